@@ -1,11 +1,9 @@
 namespace Platform.Assets;
 
 /// <summary>Base of assets loaded from the content folder.</summary>
-public abstract class Asset
+/// <remarks>An engine object, so scene fields and graph references can point at assets as at components.</remarks>
+public abstract class Asset : EngineObject
 {
-    /// <summary>File name without extension; set by the store, not stored in records.</summary>
-    [NonSerialized] public string name = "";
-
     /// <summary>Content-relative path of the file, forward slashes; set by the store.</summary>
     [NonSerialized] public string path = "";
 
