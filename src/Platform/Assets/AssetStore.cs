@@ -138,7 +138,7 @@ public sealed partial class AssetStore
     {
         if (ContainedPath.TryResolve(ContentRoot, path, allowRoot, out relative, out full))
             return true;
-        Log.Error("Asset path refused: " + path);
+        Log.Error("Asset path refused: " + ContainedPath.ForLog(path));
         return false;
     }
 

@@ -59,4 +59,16 @@ public static class ContainedPath
     /// <summary>The path of full relative to root, with forward slashes.</summary>
     public static string RelativeTo(string root, string full) =>
         Path.GetRelativePath(root, full).Replace('\\', '/');
+
+    /// <summary>The text with control characters replaced, so outside data cannot forge log lines.</summary>
+    public static string ForLog(string? text)
+    {
+        if (string.IsNullOrEmpty(text))
+            return "";
+        return string.Create(text.Length, text, static (span, source) =>
+        {
+            for (var i = 0; i < source.Length; i++)
+                span[i] = char.IsControl(source[i]) ? '?' : source[i];
+        });
+    }
 }
