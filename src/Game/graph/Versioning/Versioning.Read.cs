@@ -32,7 +32,7 @@ public static partial class Versioning
         if (fileName == AUTO_SAVE_EXTENSION)
         {
             var auto = FilePath(guid, AUTO_SAVE_EXTENSION);
-            return Files.FileExists(auto) ? ReadRecord<VersionData>(auto) : null;
+            return Files.Exists(auto) ? ReadRecord<VersionData>(auto) : null;
         }
 
         if (string.IsNullOrEmpty(fileName))
@@ -70,8 +70,8 @@ public static partial class Versioning
         if (!Files.DirectoryExists(dir))
             return false;
         foreach (var file in Files.ListFiles(dir))
-            Files.Delete(dir + "/" + file);
-        return Files.DeleteDirectory(dir);
+            Files.Delete(file);
+        return Files.DeleteDirectory(dir, recursive: false);
     }
 
     private static string FilePath(string guid, string name) => GetDirName(guid) + "/" + name + ENCODE;

@@ -1,3 +1,5 @@
+using Platform.Application;
+using Platform.Hosting;
 using Platform.Logging;
 using Platform.Serialization;
 
@@ -15,6 +17,11 @@ public static partial class Versioning
     public const string AUTO_SAVE_EXTENSION = "AUTO SAVE";
     public const string ENCODE = ".json";
 
+    /// <summary>The project data folder; the store lives in its "LD_Data" folder.</summary>
+    internal static DataFiles Files => App.Current.DataFiles;
+
+    internal static IClock Clock => App.Current.Clock;
+
     /// <summary>The folder path of a component, relative to the project data folder.</summary>
     public static string GetDirName(string guid) => MAIN_PATH + "/" + guid;
 
@@ -24,13 +31,22 @@ public static partial class Versioning
     public static List<string> GetAllGUID()
     {
         var result = new List<string>();
-        if (Files.DirectoryExists(MAIN_PATH))
-            result.AddRange(Files.ListDirectories(MAIN_PATH));
+        if (!Files.DirectoryExists(MAIN_PATH))
+            return result;
+        foreach (var dir in Files.ListDirectories(MAIN_PATH))
+            result.Add(Path.GetFileName(dir));
         return result;
     }
 
     /// <summary>Creates the component's folder with a new META file and an empty VERSIONS file.</summary>
-    public static bool AddNewGUIDVersioning(string guid, string sceneName, string objName)
+    public static bool AddNewGUIDVersioning(string guid, EngineObject? obj)
+    {
+        var scene = Runtime.Current?.Scenes.ActiveSceneOrNull;
+        var name = obj is null || string.IsNullOrEmpty(obj.name) ? "unknow" : obj.name;
+        return AddNewGUIDVersioning(guid, scene?.name ?? "unknow", name);
+    }
+
+    internal static bool AddNewGUIDVersioning(string guid, string sceneName, string objName)
     {
         if (!CheckStoreName(guid))
             return false;
@@ -100,7 +116,7 @@ public static partial class Versioning
 
         var path = FilePath(guid, VERSION_EXTENSION);
         VersionContainer? container;
-        if (Files.FileExists(path))
+        if (Files.Exists(path))
         {
             container = ReadRecord<VersionContainer>(path);
             if (container is null)
