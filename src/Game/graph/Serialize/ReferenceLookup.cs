@@ -22,5 +22,5 @@ internal static class ReferenceLookup
 
     /// <summary>The packaged asset at <paramref name="path"/> as a TComponent; the store refuses paths leaving the content folder.</summary>
     public static TComponent? LoadAsset<TComponent>(string path) where TComponent : class
-        => Platform.Assets.Assets.Current?.Load(path, typeof(TComponent)) as TComponent;
+        => Platform.Assets.AssetStore.Current?.Load(path, typeof(TComponent)) as TComponent;
 }
