@@ -3,7 +3,7 @@ using ZizizAdizirireraDedozoz.Game.TheoricalNodes;
 using ZizizAdizirireraDedozoz.Scripts.Attributes;
 using ZizizAdizirireraDedozoz.Scripts.Tools.Nodal;
 
-namespace Game.Tests.graph.Editing;
+namespace ZizizAdizirireraDedozoz.Tests.Graph.Editing;
 
 /// <summary>Small node classes for building graphs in tests.</summary>
 public static class EditNodes

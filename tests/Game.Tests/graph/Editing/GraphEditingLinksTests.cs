@@ -1,20 +1,20 @@
 using Platform.Logging;
 using ZizizAdizirireraDedozoz.Scripts;
 using ZizizAdizirireraDedozoz.Scripts.Tools.Nodal;
-using static Game.Tests.graph.Editing.EditNodes;
+using static ZizizAdizirireraDedozoz.Tests.Graph.Editing.EditNodes;
 
-namespace Game.Tests.graph.Editing;
+namespace ZizizAdizirireraDedozoz.Tests.Graph.Editing;
 
 public class GraphEditingLinksTests
 {
     private readonly NodalInteractionSystem graph = new();
-    private readonly GraphBuilder build;
+    private readonly NodalGraphBuilder build;
     private readonly Relay a;
     private readonly Relay b;
 
     public GraphEditingLinksTests()
     {
-        build = new GraphBuilder(graph);
+        build = new NodalGraphBuilder(graph);
         a = build.Add(new Relay());
         b = build.Add(new Relay());
     }

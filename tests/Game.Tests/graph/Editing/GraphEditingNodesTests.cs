@@ -2,9 +2,9 @@ using Platform.Logging;
 using ZizizAdizirireraDedozoz.Game.TheoricalNodes;
 using ZizizAdizirireraDedozoz.Scripts;
 using ZizizAdizirireraDedozoz.Scripts.Tools.Nodal;
-using static Game.Tests.graph.Editing.EditNodes;
+using static ZizizAdizirireraDedozoz.Tests.Graph.Editing.EditNodes;
 
-namespace Game.Tests.graph.Editing;
+namespace ZizizAdizirireraDedozoz.Tests.Graph.Editing;
 
 public class GraphEditingNodesTests
 {
@@ -60,7 +60,7 @@ public class GraphEditingNodesTests
     public void Removing_a_node_drops_its_records_and_every_link_to_it()
     {
         var graph = new NodalInteractionSystem();
-        var build = new GraphBuilder(graph);
+        var build = new NodalGraphBuilder(graph);
         var a = build.Add(new Relay());
         var b = build.Add(new Relay());
         var c = build.Add(new Relay());
@@ -82,7 +82,7 @@ public class GraphEditingNodesTests
     public void Removing_empty_envelopes_drops_them_and_the_records_no_node_carries()
     {
         var graph = new NodalInteractionSystem();
-        var build = new GraphBuilder(graph);
+        var build = new NodalGraphBuilder(graph);
         var kept = build.Add(new Relay());
         var dropped = build.Add(new Relay());
         build.Link(kept.output, dropped.input);
@@ -104,7 +104,7 @@ public class GraphEditingNodesTests
     public void Removing_all_nodes_empties_the_tables()
     {
         var graph = new NodalInteractionSystem();
-        var build = new GraphBuilder(graph);
+        var build = new NodalGraphBuilder(graph);
         var a = build.Add(new Relay());
         build.Link(a.output, build.Add(new Relay()).input);
 
@@ -120,7 +120,7 @@ public class GraphEditingNodesTests
     public void Refreshing_records_drops_stale_ones_and_adds_missing_ones()
     {
         var graph = new NodalInteractionSystem();
-        var node = new GraphBuilder(graph).Add(new Relay());
+        var node = new NodalGraphBuilder(graph).Add(new Relay());
         graph.emitters.Clear();
         graph.emitters.Add(new EmitterLink { guid = "stale" });
         graph.receivers.Add(new ReceiverLink { guid = "stale" });
@@ -136,7 +136,7 @@ public class GraphEditingNodesTests
     public void Receiver_of_a_node_is_found_by_the_node_guid()
     {
         var graph = new NodalInteractionSystem();
-        var build = new GraphBuilder(graph);
+        var build = new NodalGraphBuilder(graph);
         build.Add(new RectSource());
         var relay = build.Add(new Relay());
 

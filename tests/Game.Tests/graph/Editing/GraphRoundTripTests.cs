@@ -2,9 +2,9 @@ using System.Text.Json;
 using Platform.Serialization;
 using ZizizAdizirireraDedozoz.Scripts;
 using ZizizAdizirireraDedozoz.Scripts.Tools.Nodal;
-using static Game.Tests.graph.Editing.EditNodes;
+using static ZizizAdizirireraDedozoz.Tests.Graph.Editing.EditNodes;
 
-namespace Game.Tests.graph.Editing;
+namespace ZizizAdizirireraDedozoz.Tests.Graph.Editing;
 
 public class GraphRoundTripTests
 {
@@ -17,7 +17,7 @@ public class GraphRoundTripTests
     {
         var graph = new NodalInteractionSystem();
         graph.versionUtility.AssignGUID("0f8fad5b-d9cb-469f-a165-70867728950e");
-        var build = new GraphBuilder(graph);
+        var build = new NodalGraphBuilder(graph);
         var start = build.Add(new Relay { label = "start" });
         var left = build.Add(new Relay { label = "left" });
         var right = build.Add(new Relay { label = "right" });
@@ -52,12 +52,12 @@ public class GraphRoundTripTests
         using var doc = JsonDocument.Parse(JsonRecords.ToJson(BuildSample()));
         var root = doc.RootElement;
 
-        Assert.Equal(new[] { "versionUtility", "nodes", "emitters", "receivers" }, root.EnumerateObject().Select(p => p.Name).Where(n => n is "versionUtility" or "nodes" or "emitters" or "receivers"));
+        Assert.Equal(new[] { "versionUtility", "nodes", "emitters", "receivers" }, root.EnumerateObject().Select(p => p.Name));
         var envelope = root.GetProperty("nodes")[3];
         Assert.Equal(
             new[] { "guid", "pos", "materialConfig", "subjectTheorical", "theoricalData", "theoricalType", "genericsCnnectors", "genericLinks" },
             envelope.EnumerateObject().Select(p => p.Name));
-        Assert.Equal("Game.Tests.graph.Editing.EditNodes+Pointing, Game.Tests", envelope.GetProperty("theoricalType").GetString());
+        Assert.Equal("ZizizAdizirireraDedozoz.Tests.Graph.Editing.EditNodes+Pointing, Game.Tests", envelope.GetProperty("theoricalType").GetString());
         Assert.Equal("area", envelope.GetProperty("genericsCnnectors")[0].GetProperty("fieldName").GetString());
         var link = envelope.GetProperty("genericLinks")[0];
         Assert.Equal(("&Door", "door"), (link.GetProperty("guid").GetString(), link.GetProperty("fieldName").GetString()));

@@ -3,7 +3,7 @@ using ZizizAdizirireraDedozoz.Game.TheoricalNodes;
 using ZizizAdizirireraDedozoz.Scripts.Attributes;
 using ZizizAdizirireraDedozoz.Scripts.Tools.Nodal;
 
-namespace Game.Tests.graph.Styles;
+namespace ZizizAdizirireraDedozoz.Tests.Graph.Styles;
 
 public class NodeStyleTests
 {

@@ -1,6 +1,6 @@
 using ZizizAdizirireraDedozoz.Scripts.Attributes;
 
-namespace Game.Tests.graph.Styles;
+namespace ZizizAdizirireraDedozoz.Tests.Graph.Styles;
 
 public class StyleHelperTests
 {

@@ -1,9 +1,9 @@
 using System.Text.Json;
 using Platform.Logging;
 using Tools.Serialize;
-using StoredVersion = Tools.Serialize.Version;
+using Store = Tools.Serialize.Versioning;
 
-namespace Game.Tests.graph.Versioning;
+namespace ZizizAdizirireraDedozoz.Tests.Graph.Versioning;
 
 [Collection("Serial")]
 public sealed class VersioningStoreTests : IDisposable
@@ -26,7 +26,7 @@ public sealed class VersioningStoreTests : IDisposable
     [InlineData("0f8fad5b-d9cb-469f-a165-70867728950g", false)]
     public void Only_guid_shaped_folder_names_are_accepted(string? name, bool expected)
     {
-        Assert.Equal(expected, Tools.Serialize.Versioning.IsStoreName(name));
+        Assert.Equal(expected, Store.IsStoreName(name));
     }
 
     [Theory]
@@ -39,10 +39,10 @@ public sealed class VersioningStoreTests : IDisposable
         Directory.CreateDirectory(Path.Combine(store.Root, "LD_Data", "LD_Data"));
         using var cap = new LogCapture();
 
-        Assert.False(Tools.Serialize.Versioning.AddNewGUIDVersioning(name, "Scene", "Obj"));
-        Assert.False(Tools.Serialize.Versioning.RemoveDataFolder(name));
-        Assert.False(Tools.Serialize.Versioning.SaveAuto(name, new VersionData()));
-        Assert.False(Tools.Serialize.Versioning.SaveNewVersion(name, new VersionData(), "v"));
+        Assert.False(Store.AddNewGUIDVersioning(name, "Scene", "Obj"));
+        Assert.False(Store.RemoveDataFolder(name));
+        Assert.False(Store.SaveAuto(name, new VersionData()));
+        Assert.False(Store.SaveNewVersion(name, new VersionData(), "v"));
 
         Assert.True(cap.Contains("refused store folder name", LogLevel.Error));
         Assert.True(Directory.Exists(Path.Combine(store.Root, "x")));
@@ -53,7 +53,7 @@ public sealed class VersioningStoreTests : IDisposable
     [Fact]
     public void A_new_folder_holds_meta_and_empty_versions_in_the_stored_layout()
     {
-        Assert.True(Tools.Serialize.Versioning.AddNewGUIDVersioning(Id, "Level1", "Graph"));
+        Assert.True(Store.AddNewGUIDVersioning(Id, "Level1", "Graph"));
 
         var dir = Path.Combine(store.Root, "LD_Data", Id);
         Assert.Equal(new[] { "META.json", "VERSIONS.json" }, Directory.GetFiles(dir).Select(Path.GetFileName).Order(StringComparer.Ordinal));
@@ -74,43 +74,43 @@ public sealed class VersioningStoreTests : IDisposable
         Assert.All(slots, s => Assert.Equal(new[] { "name", "stamp", "content" }, s.EnumerateObject().Select(p => p.Name)));
         Assert.All(slots, s => Assert.Equal(0, s.GetProperty("stamp").GetInt64()));
 
-        Assert.True(Tools.Serialize.Versioning.GuidDataExist(Id));
-        Assert.Equal(new[] { Id }, Tools.Serialize.Versioning.GetAllGUID());
-        Assert.Equal(new[] { "AUTO SAVE" }, Tools.Serialize.Versioning.GetAllFilesName(Id));
-        Assert.Null(Tools.Serialize.Versioning.GetVersion(Id, "AUTO SAVE"));
+        Assert.True(Store.GuidDataExist(Id));
+        Assert.Equal(new[] { Id }, Store.GetAllGUID());
+        Assert.Equal(new[] { "AUTO SAVE" }, Store.GetAllFilesName(Id));
+        Assert.Null(Store.GetVersion(Id, "AUTO SAVE"));
     }
 
     [Fact]
     public void Auto_save_is_replaced_in_its_own_file()
     {
-        Tools.Serialize.Versioning.AddNewGUIDVersioning(Id, "Level1", "Graph");
+        Store.AddNewGUIDVersioning(Id, "Level1", "Graph");
 
-        Assert.True(Tools.Serialize.Versioning.SaveAuto(Id, Snapshot("_a")));
-        Assert.True(Tools.Serialize.Versioning.SaveAuto(Id, Snapshot("_b")));
+        Assert.True(Store.SaveAuto(Id, Snapshot("_a")));
+        Assert.True(Store.SaveAuto(Id, Snapshot("_b")));
 
         var text = File.ReadAllText(Path.Combine(store.Root, "LD_Data", Id, "AUTO SAVE.json"));
         Assert.Equal("{\"parts\":[{\"tag\":\"_b\",\"content\":\"\"}]}", text);
-        Assert.Equal("_b", Tools.Serialize.Versioning.GetVersion(Id, "AUTO SAVE")!.parts.Single().tag);
+        Assert.Equal("_b", Store.GetVersion(Id, "AUTO SAVE")!.parts.Single().tag);
     }
 
     [Fact]
     public void Six_named_versions_keep_the_five_newest_in_a_ring()
     {
-        Tools.Serialize.Versioning.AddNewGUIDVersioning(Id, "Level1", "Graph");
+        Store.AddNewGUIDVersioning(Id, "Level1", "Graph");
         var indices = new List<int>();
 
         for (var i = 1; i <= 6; i++)
         {
-            Assert.True(Tools.Serialize.Versioning.SaveNewVersion(Id, Snapshot("_v" + i), "v" + i));
-            indices.Add(Tools.Serialize.Versioning.GetMetaByGUID(Id)!.currentVersionIndex);
+            Assert.True(Store.SaveNewVersion(Id, Snapshot("_v" + i), "v" + i));
+            indices.Add(Store.GetMetaByGUID(Id)!.currentVersionIndex);
         }
 
         Assert.Equal(new[] { 1, 2, 3, 4, 0, 1 }, indices);
         Assert.Equal(
             new[] { "AUTO SAVE", "v6_12.05.2019_14:30", "v2_12.05.2019_14:30", "v3_12.05.2019_14:30", "v4_12.05.2019_14:30", "v5_12.05.2019_14:30" },
-            Tools.Serialize.Versioning.GetAllFilesName(Id));
-        Assert.Equal("_v6", Tools.Serialize.Versioning.GetVersion(Id, "v6_12.05.2019_14:30")!.parts.Single().tag);
-        Assert.Null(Tools.Serialize.Versioning.GetVersion(Id, "v1_12.05.2019_14:30"));
+            Store.GetAllFilesName(Id));
+        Assert.Equal("_v6", Store.GetVersion(Id, "v6_12.05.2019_14:30")!.parts.Single().tag);
+        Assert.Null(Store.GetVersion(Id, "v1_12.05.2019_14:30"));
 
         var container = Platform.Serialization.JsonRecords.FromJson<VersionContainer>(File.ReadAllText(Path.Combine(store.Root, "LD_Data", Id, "VERSIONS.json")))!;
         Assert.Equal(store.Now.Ticks, container.versions[0].stamp);
@@ -119,11 +119,11 @@ public sealed class VersioningStoreTests : IDisposable
     [Fact]
     public void A_version_without_parts_is_returned_with_an_error_line()
     {
-        Tools.Serialize.Versioning.AddNewGUIDVersioning(Id, "Level1", "Graph");
-        Tools.Serialize.Versioning.SaveNewVersion(Id, new VersionData(), "empty");
+        Store.AddNewGUIDVersioning(Id, "Level1", "Graph");
+        Store.SaveNewVersion(Id, new VersionData(), "empty");
         using var cap = new LogCapture();
 
-        var data = Tools.Serialize.Versioning.GetVersion(Id, "empty_12.05.2019_14:30");
+        var data = Store.GetVersion(Id, "empty_12.05.2019_14:30");
 
         Assert.NotNull(data);
         Assert.Empty(data.parts);
@@ -133,27 +133,27 @@ public sealed class VersioningStoreTests : IDisposable
     [Fact]
     public void A_corrupt_versions_file_is_left_as_it_is_and_the_ring_does_not_move()
     {
-        Tools.Serialize.Versioning.AddNewGUIDVersioning(Id, "Level1", "Graph");
+        Store.AddNewGUIDVersioning(Id, "Level1", "Graph");
         var path = Path.Combine(store.Root, "LD_Data", Id, "VERSIONS.json");
         File.WriteAllText(path, "{ not json");
         using var cap = new LogCapture();
 
-        Assert.False(Tools.Serialize.Versioning.SaveNewVersion(Id, Snapshot("_a"), "v"));
+        Assert.False(Store.SaveNewVersion(Id, Snapshot("_a"), "v"));
 
         Assert.Equal("{ not json", File.ReadAllText(path));
-        Assert.Equal(0, Tools.Serialize.Versioning.GetMetaByGUID(Id)!.currentVersionIndex);
+        Assert.Equal(0, Store.GetMetaByGUID(Id)!.currentVersionIndex);
         Assert.True(cap.Contains("unreadable file", LogLevel.Error));
     }
 
     [Fact]
     public void A_malformed_meta_ring_is_repaired_instead_of_overrunning()
     {
-        Tools.Serialize.Versioning.AddNewGUIDVersioning(Id, "Level1", "Graph");
+        Store.AddNewGUIDVersioning(Id, "Level1", "Graph");
         File.WriteAllText(Path.Combine(store.Root, "LD_Data", Id, "META.json"), "{\"currentVersionIndex\":7,\"guid\":\"" + Id + "\",\"versions\":[\"a\"]}");
 
-        Assert.True(Tools.Serialize.Versioning.SaveNewVersion(Id, Snapshot("_a"), "v"));
+        Assert.True(Store.SaveNewVersion(Id, Snapshot("_a"), "v"));
 
-        var meta = Tools.Serialize.Versioning.GetMetaByGUID(Id)!;
+        var meta = Store.GetMetaByGUID(Id)!;
         Assert.Equal(1, meta.currentVersionIndex);
         Assert.Equal(new[] { "v_12.05.2019_14:30", "", "", "", "" }, meta.versions);
     }
@@ -161,13 +161,13 @@ public sealed class VersioningStoreTests : IDisposable
     [Fact]
     public void Removing_a_folder_deletes_its_files_and_reports_a_missing_one()
     {
-        Tools.Serialize.Versioning.AddNewGUIDVersioning(Id, "Level1", "Graph");
-        Tools.Serialize.Versioning.SaveAuto(Id, Snapshot("_a"));
+        Store.AddNewGUIDVersioning(Id, "Level1", "Graph");
+        Store.SaveAuto(Id, Snapshot("_a"));
 
-        Assert.True(Tools.Serialize.Versioning.RemoveDataFolder(Id));
+        Assert.True(Store.RemoveDataFolder(Id));
         Assert.False(Directory.Exists(Path.Combine(store.Root, "LD_Data", Id)));
-        Assert.False(Tools.Serialize.Versioning.RemoveDataFolder(Id));
-        Assert.Empty(Tools.Serialize.Versioning.GetAllFilesName(Id));
+        Assert.False(Store.RemoveDataFolder(Id));
+        Assert.Empty(Store.GetAllFilesName(Id));
     }
 
     [Fact]
@@ -175,13 +175,13 @@ public sealed class VersioningStoreTests : IDisposable
     {
         var record = new JsonVersioning();
         record.AssignGUID(Id);
-        Tools.Serialize.Versioning.AddNewGUIDVersioning(Id, "Level1", "Graph");
+        Store.AddNewGUIDVersioning(Id, "Level1", "Graph");
 
         Assert.True(record.AutoSave(Snapshot("_auto")));
         Assert.True(record.AddVersionSave(Snapshot("_named"), "first"));
 
-        Assert.Equal("_auto", Tools.Serialize.Versioning.GetVersion(Id, "AUTO SAVE")!.parts.Single().tag);
-        Assert.Equal("_named", Tools.Serialize.Versioning.GetVersion(Id, "first_12.05.2019_14:30")!.parts.Single().tag);
+        Assert.Equal("_auto", Store.GetVersion(Id, "AUTO SAVE")!.parts.Single().tag);
+        Assert.Equal("_named", Store.GetVersion(Id, "first_12.05.2019_14:30")!.parts.Single().tag);
         Assert.False(new JsonVersioning().AutoSave(Snapshot("_x")));
     }
 

@@ -7,9 +7,9 @@ namespace ZizizAdizirireraDedozoz.Scripts;
 /// Builds a graph in code through the editing operations, the way the graph editor does, so the
 /// result is the ordinary stored graph. Used by tests and by the demo content.
 /// </summary>
-public sealed class GraphBuilder
+public sealed class NodalGraphBuilder
 {
-    public GraphBuilder(NodalInteractionSystem graph)
+    public NodalGraphBuilder(NodalInteractionSystem graph)
     {
         Graph = graph ?? throw new ArgumentNullException(nameof(graph));
     }
@@ -45,12 +45,12 @@ public sealed class GraphBuilder
     }
 
     /// <summary>Links the emitter's main layer to the receiver.</summary>
-    public GraphBuilder Link(NodeEmitter from, NodeReceiver to) => Link(from, from.MainLayer, to);
+    public NodalGraphBuilder Link(NodeEmitter from, NodeReceiver to) => Link(from, from.MainLayer, to);
 
     /// <summary>Links the emitter's indexed layer to the receiver.</summary>
-    public GraphBuilder Link(NodeEmitter from, int layerIndex, NodeReceiver to) => Link(from, from.GetLayerAt(layerIndex), to);
+    public NodalGraphBuilder Link(NodeEmitter from, int layerIndex, NodeReceiver to) => Link(from, from.GetLayerAt(layerIndex), to);
 
-    private GraphBuilder Link(NodeEmitter from, NodalLayer layer, NodeReceiver to)
+    private NodalGraphBuilder Link(NodeEmitter from, NodalLayer layer, NodeReceiver to)
     {
         if (!Graph.Connect(from.guid, to.guid, layer, null))
             throw new InvalidOperationException("Could not link emitter " + from.guid + " to receiver " + to.guid);
