@@ -12,12 +12,18 @@ internal sealed class TempStore : IDisposable
         Now = now;
         Root = Path.Combine(Path.GetTempPath(), "ld-store-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Root);
-        App.Current = new AppServices(Root, new HeadlessUrlOpener(), new FixedClock(now));
+        Services = new AppServices(Root, new HeadlessUrlOpener(), new FixedClock(now));
+        Activate();
     }
+
+    public AppServices Services { get; }
 
     public string Root { get; }
 
     public DateTime Now { get; }
+
+    /// <summary>Makes these services current again (an engine started later replaces them).</summary>
+    public void Activate() => App.Current = Services;
 
     public void Dispose()
     {

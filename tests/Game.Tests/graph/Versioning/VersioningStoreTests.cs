@@ -1,6 +1,8 @@
 using System.Text.Json;
+using Platform.Hosting;
 using Platform.Logging;
 using Tools.Serialize;
+using ZizizAdizirireraDedozoz.Scripts;
 using Store = Tools.Serialize.Versioning;
 
 namespace ZizizAdizirireraDedozoz.Tests.Graph.Versioning;
@@ -78,6 +80,28 @@ public sealed class VersioningStoreTests : IDisposable
         Assert.Equal(new[] { Id }, Store.GetAllGUID());
         Assert.Equal(new[] { "AUTO SAVE" }, Store.GetAllFilesName(Id));
         Assert.Null(Store.GetVersion(Id, "AUTO SAVE"));
+    }
+
+    [Fact]
+    public void A_new_folder_names_the_active_scene_and_the_object()
+    {
+        using var host = new HeadlessHost(Path.Combine(store.Root, "no-content"));
+        Runtime.Current = host.Runtime;
+        try
+        {
+            host.Runtime.Scenes.CreateEmpty("Level2");
+            var graph = new SceneObject("Graph").AddComponent<NodalInteractionSystem>();
+            store.Activate();
+
+            Assert.True(Store.AddNewGUIDVersioning(Id, graph));
+
+            var meta = Store.GetMetaByGUID(Id)!;
+            Assert.Equal(("Level2", "Graph"), (meta.sceneName, meta.objName));
+        }
+        finally
+        {
+            Runtime.Current = null;
+        }
     }
 
     [Fact]
