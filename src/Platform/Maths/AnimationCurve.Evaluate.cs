@@ -26,6 +26,8 @@ public sealed partial class AnimationCurve
         // NaN or an infinite time looped round: no meaningful place on the curve.
         if (float.IsNaN(time))
             return first.value;
+        if (time >= last.time)
+            return last.value;
 
         int segment = SegmentStart(time);
         return Hermite(keyList[segment], keyList[segment + 1], time);

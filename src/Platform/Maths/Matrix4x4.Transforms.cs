@@ -3,15 +3,15 @@ namespace Platform.Maths;
 public partial struct Matrix4x4
 {
     /// <summary>Translation, then rotation, then scale applied to a point in that reverse order: T · R · S.</summary>
-    public static Matrix4x4 TRS(Vector3 position, Quaternion rotation, Vector3 scale)
+    public static Matrix4x4 TRS(Vector3 pos, Quaternion rot, Vector3 scale)
     {
-        Matrix4x4 m = Rotate(rotation);
+        Matrix4x4 m = Rotate(rot);
         m.m00 *= scale.x; m.m10 *= scale.x; m.m20 *= scale.x;
         m.m01 *= scale.y; m.m11 *= scale.y; m.m21 *= scale.y;
         m.m02 *= scale.z; m.m12 *= scale.z; m.m22 *= scale.z;
-        m.m03 = position.x;
-        m.m13 = position.y;
-        m.m23 = position.z;
+        m.m03 = pos.x;
+        m.m13 = pos.y;
+        m.m23 = pos.z;
         return m;
     }
 
@@ -55,15 +55,15 @@ public partial struct Matrix4x4
     /// Projection from left-handed view space (looking down +Z) to clip space with
     /// z from −1 at the near plane to 1 at the far plane.
     /// </summary>
-    public static Matrix4x4 Perspective(float fov, float aspect, float zNear, float zFar)
+    public static Matrix4x4 Perspective(float fovYDegrees, float aspect, float near, float far)
     {
-        float f = 1f / MathF.Tan(fov * Mathf.Deg2Rad * 0.5f);
-        float depth = zFar - zNear;
+        float f = 1f / MathF.Tan(fovYDegrees * Mathf.Deg2Rad * 0.5f);
+        float depth = far - near;
         Matrix4x4 m = default;
         m.m00 = f / aspect;
         m.m11 = f;
-        m.m22 = (zFar + zNear) / depth;
-        m.m23 = -2f * zFar * zNear / depth;
+        m.m22 = (far + near) / depth;
+        m.m23 = -2f * far * near / depth;
         m.m32 = 1f;
         return m;
     }
@@ -81,13 +81,25 @@ public partial struct Matrix4x4
 
     public readonly Vector3 GetPosition() => new(m03, m13, m23);
 
-    /// <summary>Lengths of the first three columns.</summary>
-    public readonly Vector3 lossyScale => new(
-        new Vector3(m00, m10, m20).magnitude,
-        new Vector3(m01, m11, m21).magnitude,
-        new Vector3(m02, m12, m22).magnitude);
+    /// <summary>
+    /// Lengths of the first three columns; x is negative for a mirrored matrix, so that
+    /// TRS(GetPosition(), rotation, lossyScale) rebuilds it when it has no shear.
+    /// </summary>
+    public readonly Vector3 lossyScale
+    {
+        get
+        {
+            Vector3 scale = new(
+                new Vector3(m00, m10, m20).magnitude,
+                new Vector3(m01, m11, m21).magnitude,
+                new Vector3(m02, m12, m22).magnitude);
+            if (IsMirrored())
+                scale.x = -scale.x;
+            return scale;
+        }
+    }
 
-    /// <summary>Rotation of the upper 3×3 once the scale is divided out.</summary>
+    /// <summary>Rotation of the upper 3×3 once the scale (see lossyScale) is divided out.</summary>
     public readonly Quaternion rotation
     {
         get
@@ -97,7 +109,12 @@ public partial struct Matrix4x4
             Vector3 c2 = new Vector3(m02, m12, m22).normalized;
             if (c0.sqrMagnitude == 0f || c1.sqrMagnitude == 0f || c2.sqrMagnitude == 0f)
                 return Quaternion.identity;
+            if (IsMirrored())
+                c0 = -c0;
             return Quaternion.FromRotationColumns(c0, c1, c2);
         }
     }
+
+    private readonly bool IsMirrored() =>
+        Vector3.Dot(Vector3.Cross(new Vector3(m00, m10, m20), new Vector3(m01, m11, m21)), new Vector3(m02, m12, m22)) < 0f;
 }

@@ -1,6 +1,6 @@
 namespace Platform.Maths;
 
-/// <summary>Seedable random source; the same seed gives the same sequence on every run.</summary>
+/// <summary>Seedable random source; the same seed gives the same sequence on every run. One thread at a time.</summary>
 public sealed class RandomStream
 {
     private Random random;

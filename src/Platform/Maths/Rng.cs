@@ -1,26 +1,77 @@
 namespace Platform.Maths;
 
-/// <summary>The shared random source of the frame thread; InitState makes it repeatable.</summary>
+/// <summary>
+/// The process-wide random source; InitState makes it repeatable. Calls are serialised,
+/// since a System.Random used from two threads at once can break for good.
+/// </summary>
 public static class Rng
 {
     private static readonly RandomStream Shared = new();
+    private static readonly Lock Gate = new();
 
-    public static void InitState(int seed) => Shared.InitState(seed);
+    public static void InitState(int seed)
+    {
+        lock (Gate)
+            Shared.InitState(seed);
+    }
 
     /// <summary>Uniform in [0, 1].</summary>
-    public static float value => Shared.value;
+    public static float value
+    {
+        get
+        {
+            lock (Gate)
+                return Shared.value;
+        }
+    }
 
     /// <summary>Uniform in [minInclusive, maxExclusive); minInclusive when maxExclusive ≤ minInclusive.</summary>
-    public static int Range(int minInclusive, int maxExclusive) => Shared.Range(minInclusive, maxExclusive);
+    public static int Range(int minInclusive, int maxExclusive)
+    {
+        lock (Gate)
+            return Shared.Range(minInclusive, maxExclusive);
+    }
 
     /// <summary>Uniform between the two bounds, both included.</summary>
-    public static float Range(float minInclusive, float maxInclusive) => Shared.Range(minInclusive, maxInclusive);
+    public static float Range(float minInclusive, float maxInclusive)
+    {
+        lock (Gate)
+            return Shared.Range(minInclusive, maxInclusive);
+    }
 
-    public static Vector3 onUnitSphere => Shared.onUnitSphere;
+    public static Vector3 onUnitSphere
+    {
+        get
+        {
+            lock (Gate)
+                return Shared.onUnitSphere;
+        }
+    }
 
-    public static Vector3 insideUnitSphere => Shared.insideUnitSphere;
+    public static Vector3 insideUnitSphere
+    {
+        get
+        {
+            lock (Gate)
+                return Shared.insideUnitSphere;
+        }
+    }
 
-    public static Vector2 insideUnitCircle => Shared.insideUnitCircle;
+    public static Vector2 insideUnitCircle
+    {
+        get
+        {
+            lock (Gate)
+                return Shared.insideUnitCircle;
+        }
+    }
 
-    public static Quaternion rotation => Shared.rotation;
+    public static Quaternion rotation
+    {
+        get
+        {
+            lock (Gate)
+                return Shared.rotation;
+        }
+    }
 }

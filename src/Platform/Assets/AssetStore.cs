@@ -1,0 +1,146 @@
+using Platform.Logging;
+using Platform.Serialization;
+
+namespace Platform.Assets;
+
+/// <summary>
+/// Loads packaged assets by content-relative path and type, through loaders registered per
+/// type, and caches them until <see cref="Unload"/>.
+/// </summary>
+public sealed partial class AssetStore
+{
+    private static readonly string[] RecordExtensions = { ".json" };
+
+    private readonly object gate = new();
+    private readonly Dictionary<Type, Loader> loaders = new();
+    private readonly Dictionary<(string Path, Type Type), object> cache = new();
+
+    public AssetStore(string contentRoot)
+    {
+        ContentRoot = ContainedPath.NormaliseRoot(contentRoot);
+        RegisterLoader<TextAsset>((_, full, _) => TextAsset.FromFile(full), ".txt", ".csv", ".json");
+    }
+
+    /// <summary>The store game code uses; the runtime sets it.</summary>
+    public static AssetStore? Current { get; set; }
+
+    /// <summary>Full path of the content folder.</summary>
+    public string ContentRoot { get; }
+
+    /// <summary>
+    /// Registers (or replaces) the loader of T. The loader gets the store, the file's full path
+    /// and its content-relative path; the extensions are tried in order when a path has none.
+    /// </summary>
+    public void RegisterLoader<T>(Func<AssetStore, string, string, T?> loader, params string[] extensions)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(loader);
+        var normalised = new string[extensions.Length];
+        for (var i = 0; i < extensions.Length; i++)
+            normalised[i] = extensions[i].StartsWith('.') ? extensions[i] : "." + extensions[i];
+        lock (gate)
+            loaders[typeof(T)] = new Loader((store, full, relative) => loader(store, full, relative), normalised);
+    }
+
+    public T? Load<T>(string path)
+        where T : class =>
+        Load(path, typeof(T)) as T;
+
+    /// <summary>The asset at path as the type; null with a log line when refused, missing or unreadable.</summary>
+    public object? Load(string path, Type type)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        Loader? loader;
+        lock (gate)
+            loader = loaders.GetValueOrDefault(type);
+        if (loader is null && type.IsClass && !type.IsAbstract && type.IsDefined(typeof(SerializableAttribute), false))
+            loader = RecordLoader(type);
+        if (loader is null)
+        {
+            Log.Error($"No asset loader for {type.Name}: {path}");
+            return null;
+        }
+
+        return LoadWith(path, type, loader);
+    }
+
+    /// <summary>A record read from a JSON file (".json" may be omitted) by its field names.</summary>
+    public T? LoadRecord<T>(string path)
+        where T : class =>
+        LoadWith(path, typeof(T), RecordLoader(typeof(T))) as T;
+
+    /// <summary>Forgets every cached asset; the next load reads the file again.</summary>
+    public void Unload()
+    {
+        lock (gate)
+            cache.Clear();
+    }
+
+    private static Loader RecordLoader(Type type) =>
+        new((_, full, _) => JsonRecords.FromJson(File.ReadAllText(full), type), RecordExtensions);
+
+    private object? LoadWith(string path, Type type, Loader loader)
+    {
+        if (!Resolve(path, false, out var relative, out var full))
+            return null;
+        lock (gate)
+        {
+            if (cache.TryGetValue((relative, type), out var cached))
+                return cached;
+        }
+
+        var file = FindFile(full, loader.Extensions);
+        if (file is null)
+        {
+            Log.Warning("Asset not found: " + path);
+            return null;
+        }
+
+        var assetPath = ContainedPath.RelativeTo(ContentRoot, file);
+        object? asset;
+        try
+        {
+            asset = loader.Load(this, file, assetPath);
+        }
+        catch (Exception e)
+        {
+            // Loaders parse outside data; a broken file must not take the caller down.
+            Log.Error($"Asset could not be read: {path} ({e.Message})");
+            return null;
+        }
+
+        if (asset is null)
+            return null;
+        if (asset is Asset named)
+        {
+            named.name = Path.GetFileNameWithoutExtension(file);
+            named.path = assetPath;
+        }
+
+        lock (gate)
+            return cache.TryAdd((relative, type), asset) ? asset : cache[(relative, type)];
+    }
+
+    private static string? FindFile(string full, string[] extensions)
+    {
+        if (File.Exists(full))
+            return full;
+        foreach (var extension in extensions)
+        {
+            if (File.Exists(full + extension))
+                return full + extension;
+        }
+
+        return null;
+    }
+
+    private bool Resolve(string path, bool allowRoot, out string relative, out string full)
+    {
+        if (ContainedPath.TryResolve(ContentRoot, path, allowRoot, out relative, out full))
+            return true;
+        Log.Error("Asset path refused: " + ContainedPath.ForLog(path));
+        return false;
+    }
+
+    private sealed record Loader(Func<AssetStore, string, string, object?> Load, string[] Extensions);
+}

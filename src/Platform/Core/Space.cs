@@ -1,0 +1,7 @@
+namespace Platform;
+
+public enum Space
+{
+    World,
+    Self,
+}

@@ -1,0 +1,69 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using Platform.Logging;
+
+namespace Platform.Scenes;
+
+/// <summary>
+/// Component classes that scene files may name: only component types of assemblies already loaded
+/// into the process; a name never causes an assembly to load.
+/// </summary>
+public static class ComponentTypes
+{
+    private static readonly ConcurrentDictionary<string, Type> Cache = new(StringComparer.Ordinal);
+
+    public static Type? Resolve(string typeName)
+    {
+        if (string.IsNullOrEmpty(typeName))
+            return null;
+        if (Cache.TryGetValue(typeName, out var hit))
+            return hit;
+        var found = Find(typeName);
+        if (found is not null)
+            Cache[typeName] = found; // misses are not cached: an assembly may load later
+        return found;
+    }
+
+    private static Type? Find(string typeName)
+    {
+        // Accept "Namespace.Class" or "Namespace.Class, Assembly"; the assembly part only narrows the search.
+        var comma = typeName.IndexOf(',', StringComparison.Ordinal);
+        var full = comma >= 0 ? typeName[..comma].Trim() : typeName.Trim();
+        var asm = comma >= 0 ? typeName[(comma + 1)..].Trim() : null;
+        Type? shortMatch = null;
+        var shortCount = 0;
+        foreach (var a in AppDomain.CurrentDomain.GetAssemblies())
+        {
+            if (a.IsDynamic || (asm is not null && a.GetName().Name != asm))
+                continue;
+            Type[] types;
+            try
+            {
+                types = a.GetTypes();
+            }
+            catch (ReflectionTypeLoadException e)
+            {
+                types = e.Types.Where(t => t is not null).ToArray()!;
+            }
+
+            foreach (var t in types)
+            {
+                if (!typeof(Component).IsAssignableFrom(t) || t.IsAbstract || t.IsGenericTypeDefinition)
+                    continue;
+                if (t.FullName == full)
+                    return t;
+                if (t.Name == full)
+                {
+                    shortMatch = t;
+                    shortCount++;
+                }
+            }
+        }
+
+        if (shortCount == 1)
+            return shortMatch;
+        if (shortCount > 1)
+            Log.Error($"Component type name '{typeName}' is ambiguous; use the full name");
+        return null;
+    }
+}

@@ -1,0 +1,170 @@
+using System.Text.Json;
+using Platform.Logging;
+
+namespace Platform.Scenes;
+
+/// <summary>A parsed scene file: object definitions with their components' stored fields.</summary>
+public sealed class SceneFile
+{
+    public static readonly SceneFile Empty = new("", new List<ObjectDef>());
+
+    public SceneFile(string sourcePath, List<ObjectDef> objects)
+    {
+        SourcePath = sourcePath;
+        Objects = objects;
+    }
+
+    public string SourcePath { get; }
+
+    public List<ObjectDef> Objects { get; }
+
+    /// <summary>Parses scene text; a bad document gives an empty scene and a log line.</summary>
+    public static SceneFile Parse(string text, string sourcePath)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            var list = new List<ObjectDef>();
+            var root = doc.RootElement;
+            if (root.ValueKind == JsonValueKind.Object && root.TryGetProperty("objects", out var objs) && objs.ValueKind == JsonValueKind.Array)
+            {
+                foreach (var o in objs.EnumerateArray())
+                    if (ObjectDef.TryParse(o, sourcePath) is { } def)
+                        list.Add(def);
+            }
+            else if (root.ValueKind == JsonValueKind.Object && root.TryGetProperty("object", out var single))
+            {
+                if (ObjectDef.TryParse(single, sourcePath) is { } def)
+                    list.Add(def);
+            }
+            else
+            {
+                Log.Error($"Scene file {sourcePath} has no \"objects\" list");
+            }
+
+            return new SceneFile(sourcePath, list);
+        }
+        catch (JsonException e)
+        {
+            Log.Error($"Scene file {sourcePath} is not valid JSON: {e.Message}");
+            return new SceneFile(sourcePath, new List<ObjectDef>());
+        }
+    }
+}
+
+/// <summary>One object of a scene file.</summary>
+public sealed class ObjectDef
+{
+    public string Id { get; set; } = "";
+
+    public string Name { get; set; } = "Object";
+
+    public string Tag { get; set; } = "Untagged";
+
+    public int Layer { get; set; }
+
+    public bool Active { get; set; } = true;
+
+    public Vector3 Position { get; set; }
+
+    public Vector3 Rotation { get; set; }
+
+    public Vector3 Scale { get; set; } = Vector3.one;
+
+    /// <summary>A template file whose object this one copies before its own settings apply.</summary>
+    public string? Template { get; set; }
+
+    public List<ComponentDef> Components { get; } = new();
+
+    public List<ObjectDef> Children { get; } = new();
+
+    internal static ObjectDef? TryParse(JsonElement e, string source)
+    {
+        if (e.ValueKind != JsonValueKind.Object)
+        {
+            Log.Error($"Scene file {source}: an object entry is not a JSON object");
+            return null;
+        }
+
+        var d = new ObjectDef();
+        foreach (var p in e.EnumerateObject())
+        {
+            switch (p.Name)
+            {
+                case "id": d.Id = Text(p.Value); break;
+                case "name": d.Name = Text(p.Value); break;
+                case "tag": d.Tag = Text(p.Value); break;
+                case "layer": d.Layer = p.Value.ValueKind == JsonValueKind.Number ? p.Value.GetInt32() : 0; break;
+                case "active": d.Active = p.Value.ValueKind != JsonValueKind.False; break;
+                case "position": d.Position = Vec(p.Value, Vector3.zero); break;
+                case "rotation": d.Rotation = Vec(p.Value, Vector3.zero); break;
+                case "scale": d.Scale = Vec(p.Value, Vector3.one); break;
+                case "template": d.Template = Text(p.Value); break;
+                case "components":
+                    if (p.Value.ValueKind == JsonValueKind.Array)
+                        foreach (var c in p.Value.EnumerateArray())
+                            if (ComponentDef.TryParse(c, source) is { } cd)
+                                d.Components.Add(cd);
+                    break;
+                case "children":
+                    if (p.Value.ValueKind == JsonValueKind.Array)
+                        foreach (var c in p.Value.EnumerateArray())
+                            if (TryParse(c, source) is { } child)
+                                d.Children.Add(child);
+                    break;
+            }
+        }
+
+        return d;
+    }
+
+    private static string Text(JsonElement e) => e.ValueKind == JsonValueKind.String ? e.GetString()! : e.ToString();
+
+    /// <summary>A vector as [x, y, z] or {"x":..,"y":..,"z":..}.</summary>
+    internal static Vector3 Vec(JsonElement e, Vector3 fallback)
+    {
+        float F(JsonElement v) => v.ValueKind == JsonValueKind.Number ? v.GetSingle() : 0f;
+        if (e.ValueKind == JsonValueKind.Array && e.GetArrayLength() == 3)
+            return new Vector3(F(e[0]), F(e[1]), F(e[2]));
+        if (e.ValueKind == JsonValueKind.Object)
+        {
+            var r = fallback;
+            if (e.TryGetProperty("x", out var x)) r.x = F(x);
+            if (e.TryGetProperty("y", out var y)) r.y = F(y);
+            if (e.TryGetProperty("z", out var z)) r.z = F(z);
+            return r;
+        }
+
+        return fallback;
+    }
+}
+
+/// <summary>One component of a scene file: its class and its stored fields by name.</summary>
+public sealed class ComponentDef
+{
+    public string Id { get; set; } = "";
+
+    public string TypeName { get; set; } = "";
+
+    public bool Enabled { get; set; } = true;
+
+    public JsonElement? Fields { get; set; }
+
+    internal static ComponentDef? TryParse(JsonElement e, string source)
+    {
+        if (e.ValueKind != JsonValueKind.Object || !e.TryGetProperty("type", out var t) || t.ValueKind != JsonValueKind.String)
+        {
+            Log.Error($"Scene file {source}: a component entry has no \"type\"");
+            return null;
+        }
+
+        var d = new ComponentDef { TypeName = t.GetString()! };
+        if (e.TryGetProperty("id", out var id))
+            d.Id = id.ValueKind == JsonValueKind.String ? id.GetString()! : id.ToString();
+        if (e.TryGetProperty("enabled", out var en))
+            d.Enabled = en.ValueKind != JsonValueKind.False;
+        if (e.TryGetProperty("fields", out var f) && f.ValueKind == JsonValueKind.Object)
+            d.Fields = f.Clone();
+        return d;
+    }
+}

@@ -1,0 +1,100 @@
+using System.Text.Json;
+using Platform.Assets;
+using Platform.Logging;
+using Platform.Serialization;
+
+namespace Platform.Scenes;
+
+/// <summary>Builds scene objects from a parsed scene file; no hooks run until the scene wakes.</summary>
+internal static class SceneFileReader
+{
+    public static void Build(SceneFile file, Scene scene, AssetStore? assets)
+    {
+        var byId = new Dictionary<string, EngineObject>(StringComparer.Ordinal);
+        var pending = new List<(Component Comp, JsonElement Fields)>();
+        foreach (var def in file.Objects)
+            Create(def, null, scene, byId, pending, assets, file.SourcePath);
+        Fill(pending, new SceneReferenceHook(byId, assets));
+    }
+
+    /// <summary>Builds loose objects (no scene) for copies and templates.</summary>
+    internal static SceneObject? BuildLoose(ObjectDef def, AssetStore? assets, List<EngineObject>? external, string source)
+    {
+        var byId = new Dictionary<string, EngineObject>(StringComparer.Ordinal);
+        var pending = new List<(Component Comp, JsonElement Fields)>();
+        var so = Create(def, null, null, byId, pending, assets, source);
+        Fill(pending, new SceneReferenceHook(byId, assets, external));
+        return so;
+    }
+
+    private static void Fill(List<(Component Comp, JsonElement Fields)> pending, SceneReferenceHook hook)
+    {
+        var options = new JsonRecordOptions { ReferenceHook = hook };
+        foreach (var (comp, fields) in pending)
+            JsonRecordReader.ReadInto(fields, comp, options);
+    }
+
+    private static SceneObject Create(ObjectDef def, Transform? parent, Scene? scene, Dictionary<string, EngineObject> byId,
+        List<(Component, JsonElement)> pending, AssetStore? assets, string source)
+    {
+        SceneObject so;
+        if (def.Template is { Length: > 0 } tpl && assets?.Load<SceneObject>(tpl) is { } template)
+            so = Cloner.Clone(template, null, false, wake: false);
+        else
+            so = new SceneObject(def.Name, null);
+        so.name = def.Name;
+        so.tag = def.Tag;
+        so.layer = def.Layer;
+        so.transform.localPosition = def.Position;
+        so.transform.localEulerAngles = def.Rotation;
+        so.transform.localScale = def.Scale;
+        if (!def.Active)
+            so.SetActive(false);
+        if (parent is not null)
+            so.transform.SetParent(parent, false);
+        else
+            scene?.AddRoot(so);
+        if (def.Id.Length > 0 && !byId.TryAdd(def.Id, so))
+            Log.Warning($"Scene file {source}: id '{def.Id}' is used twice");
+
+        foreach (var cd in def.Components)
+        {
+            var type = ComponentTypes.Resolve(cd.TypeName);
+            if (type is null)
+            {
+                Log.Error($"Scene file {source}: unknown component type '{cd.TypeName}' on '{def.Name}'");
+                continue;
+            }
+
+            Component comp;
+            if (type == typeof(Transform))
+            {
+                comp = so.transform;
+            }
+            else
+            {
+                if (Reflect.CreateInstance(type) is not Component created)
+                {
+                    Log.Error($"Scene file {source}: component '{cd.TypeName}' can't be created");
+                    continue;
+                }
+
+                comp = created;
+                so.AttachComponent(comp, runHooks: false);
+            }
+
+            if (comp is Behaviour b)
+                b.enabled = cd.Enabled;
+            if (cd.Id.Length > 0 && !byId.TryAdd(cd.Id, comp))
+                Log.Warning($"Scene file {source}: id '{cd.Id}' is used twice");
+            if (cd.Fields is { } f)
+                pending.Add((comp, f));
+            else
+                (comp as IStorageCallbacks)?.AfterLoad(); // same after-load step as a component with fields
+        }
+
+        foreach (var child in def.Children)
+            Create(child, so.transform, scene, byId, pending, assets, source);
+        return so;
+    }
+}

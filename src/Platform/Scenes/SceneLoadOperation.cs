@@ -1,0 +1,36 @@
+namespace Platform.Scenes;
+
+/// <summary>A background scene load; activation can be held back.</summary>
+public sealed class SceneLoadOperation
+{
+    internal SceneLoadOperation(string sceneName, int buildIndex)
+    {
+        SceneName = sceneName;
+        BuildIndex = buildIndex;
+    }
+
+    public string SceneName { get; }
+
+    public int BuildIndex { get; }
+
+    /// <summary>0 to 0.9 while loading; stays at 0.9 until activation is allowed; 1 when done.</summary>
+    public float progress { get; internal set; }
+
+    public bool isDone { get; internal set; }
+
+    /// <summary>While false the loaded scene waits at 0.9 progress.</summary>
+    public bool allowSceneActivation { get; set; } = true;
+
+    public event Action<SceneLoadOperation>? completed;
+
+    internal SceneFile? Loaded { get; set; }
+
+    internal bool Failed { get; set; }
+
+    internal void Complete()
+    {
+        progress = 1f;
+        isDone = true;
+        completed?.Invoke(this);
+    }
+}

@@ -1,0 +1,31 @@
+using Platform.Hosting;
+
+namespace Platform.Scenes;
+
+/// <summary>Scene loading for game code: a facade over the running engine's scenes.</summary>
+public static class SceneManager
+{
+    private static SceneRuntime Rt => Runtime.Current?.Scenes ?? throw new InvalidOperationException("No engine is running.");
+
+    public static int sceneCountInBuildSettings => Runtime.Current?.Scenes.Build.Count ?? 0;
+
+    public static int sceneCount => Runtime.Current?.Scenes.LoadedScenes.Count ?? 0;
+
+    public static event Action<Scene>? sceneLoaded;
+
+    public static Scene GetActiveScene() => Rt.ActiveScene;
+
+    public static string GetScenePathByBuildIndex(int buildIndex) => Rt.Build.PathOf(buildIndex);
+
+    public static void LoadScene(string sceneName) => Rt.LoadScene(sceneName, additive: false);
+
+    public static void LoadScene(int buildIndex) => Rt.LoadScene(buildIndex, additive: false);
+
+    public static void LoadSceneAdditive(string sceneName) => Rt.LoadScene(sceneName, additive: true);
+
+    public static SceneLoadOperation LoadSceneAsync(string sceneName) => Rt.LoadSceneAsync(sceneName);
+
+    public static SceneLoadOperation LoadSceneAsync(int buildIndex) => Rt.LoadSceneAsync(buildIndex);
+
+    internal static void RaiseLoaded(Scene s) => sceneLoaded?.Invoke(s);
+}

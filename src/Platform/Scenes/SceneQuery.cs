@@ -1,0 +1,154 @@
+using Platform.Hosting;
+
+namespace Platform.Scenes;
+
+/// <summary>Searches of the loaded scenes, in scene order, depth first.</summary>
+internal static class SceneQuery
+{
+    private static IReadOnlyList<Scene> Scenes => Runtime.Current?.Scenes.LoadedScenes ?? Array.Empty<Scene>();
+
+    public static T? FindFirst<T>(bool includeInactive)
+        where T : Component
+    {
+        foreach (var s in Scenes)
+            foreach (var root in s.RootObjects)
+            {
+                var found = root.GetComponentInChildren<T>(includeInactive);
+                if (found is not null && (includeInactive || IsActive(found)))
+                    return found;
+            }
+
+        return null;
+    }
+
+    public static Component? FindFirst(Type type, bool includeInactive)
+    {
+        foreach (var s in Scenes)
+            foreach (var root in s.RootObjects)
+            {
+                var found = Walk(root, type, includeInactive);
+                if (found is not null)
+                    return found;
+            }
+
+        return null;
+    }
+
+    public static T[] FindAll<T>(bool includeInactive)
+        where T : Component
+    {
+        var list = new List<T>();
+        var tmp = new List<T>();
+        foreach (var s in Scenes)
+            foreach (var root in s.RootObjects)
+            {
+                root.GetComponentsInChildren(includeInactive, tmp);
+                foreach (var c in tmp)
+                    if (includeInactive || IsActive(c))
+                        list.Add(c);
+            }
+
+        return list.ToArray();
+    }
+
+    /// <summary>Active objects first, then inactive ones.</summary>
+    public static SceneObject? FindByName(string name)
+    {
+        SceneObject? inactive = null;
+        foreach (var s in Scenes)
+            foreach (var root in s.RootObjects)
+            {
+                var hit = FindNamed(root, name, ref inactive);
+                if (hit is not null)
+                    return hit;
+            }
+
+        return inactive;
+    }
+
+    public static SceneObject? FindWithTag(string tag)
+    {
+        foreach (var s in Scenes)
+            foreach (var root in s.RootObjects)
+            {
+                var hit = FindTagged(root, tag);
+                if (hit is not null)
+                    return hit;
+            }
+
+        return null;
+    }
+
+    public static SceneObject[] FindAllWithTag(string tag)
+    {
+        var list = new List<SceneObject>();
+        foreach (var s in Scenes)
+            foreach (var root in s.RootObjects)
+                CollectTagged(root, tag, list);
+        return list.ToArray();
+    }
+
+    private static bool IsActive(Component c) => c is Behaviour b ? b.isActiveAndEnabled : c.sceneObject.activeInHierarchy;
+
+    private static Component? Walk(SceneObject so, Type type, bool includeInactive)
+    {
+        if (!includeInactive && !so.activeInHierarchy)
+            return null;
+        foreach (var c in so.Components)
+            if (type.IsInstanceOfType(c) && (includeInactive || IsActive(c)))
+                return c;
+        for (var i = 0; i < so.transform.childCount; i++)
+        {
+            var hit = Walk(so.transform.GetChild(i).sceneObject, type, includeInactive);
+            if (hit is not null)
+                return hit;
+        }
+
+        return null;
+    }
+
+    private static SceneObject? FindNamed(SceneObject so, string name, ref SceneObject? inactive)
+    {
+        if (so.name == name)
+        {
+            if (so.activeInHierarchy)
+                return so;
+            inactive ??= so;
+        }
+
+        for (var i = 0; i < so.transform.childCount; i++)
+        {
+            var hit = FindNamed(so.transform.GetChild(i).sceneObject, name, ref inactive);
+            if (hit is not null)
+                return hit;
+        }
+
+        return null;
+    }
+
+    private static SceneObject? FindTagged(SceneObject so, string tag)
+    {
+        if (!so.activeInHierarchy)
+            return null;
+        if (so.CompareTag(tag))
+            return so;
+        for (var i = 0; i < so.transform.childCount; i++)
+        {
+            var hit = FindTagged(so.transform.GetChild(i).sceneObject, tag);
+            if (hit is not null)
+                return hit;
+        }
+
+        return null;
+    }
+
+    private static void CollectTagged(SceneObject so, string tag, List<SceneObject> list)
+    {
+        if (!so.activeInHierarchy)
+            return;
+        if (so.CompareTag(tag))
+            list.Add(so);
+        for (var i = 0; i < so.transform.childCount; i++)
+            CollectTagged(so.transform.GetChild(i).sceneObject, tag, list);
+    }
+}

@@ -1,0 +1,175 @@
+using Platform.Hosting;
+using Platform.Logging;
+
+namespace Platform.Scenes;
+
+/// <summary>The engine's scenes: the build list, the loaded scenes and pending loads.</summary>
+public sealed class SceneRuntime
+{
+    private readonly Runtime runtime;
+    private readonly List<Scene> loaded = new();
+    private readonly List<(string Name, bool Additive)> pendingLoads = new();
+    private readonly List<SceneLoadOperation> pendingAsync = new();
+    private Scene? active;
+
+    internal SceneRuntime(Runtime runtime)
+    {
+        this.runtime = runtime;
+        Build = BuildList.Read(runtime.Options.ContentRoot);
+    }
+
+    public BuildList Build { get; }
+
+    public IReadOnlyList<Scene> LoadedScenes => loaded;
+
+    public Scene? ActiveSceneOrNull => active;
+
+    /// <summary>The active scene; an empty untitled one when nothing was loaded.</summary>
+    public Scene ActiveScene => active ??= CreateEmpty("Untitled");
+
+    /// <summary>Creates and activates an empty live scene (tests and tools build into it).</summary>
+    public Scene CreateEmpty(string name)
+    {
+        var s = new Scene(name) { IsLive = true };
+        loaded.Add(s);
+        active ??= s;
+        return s;
+    }
+
+    public void LoadScene(int buildIndex, bool additive)
+    {
+        var n = Build.NameOf(buildIndex);
+        if (n.Length == 0)
+        {
+            Log.Error($"Scene with build index {buildIndex} is not in the build");
+            return;
+        }
+
+        LoadScene(n, additive);
+    }
+
+    public void LoadScene(string sceneName, bool additive)
+    {
+        if (!Exists(sceneName))
+        {
+            Log.Error($"Scene '{sceneName}' couldn't be loaded: it is not in the build");
+            return;
+        }
+
+        if (runtime.InFrame)
+            pendingLoads.Add((sceneName, additive));
+        else
+            Activate(ReadScene(sceneName), additive);
+    }
+
+    public SceneLoadOperation LoadSceneAsync(int buildIndex) => LoadSceneAsync(Build.NameOf(buildIndex));
+
+    public SceneLoadOperation LoadSceneAsync(string sceneName)
+    {
+        var op = new SceneLoadOperation(sceneName, Build.IndexOf(sceneName));
+        if (!Exists(sceneName))
+        {
+            Log.Error($"Scene '{sceneName}' couldn't be loaded: it is not in the build");
+            op.Failed = true;
+            op.Complete();
+            return op;
+        }
+
+        pendingAsync.Add(op);
+        return op;
+    }
+
+    private bool Exists(string sceneName) =>
+        BuildList.IsSafeName(sceneName) && (Build.IndexOf(sceneName) >= 0 || runtime.Assets.Exists(BuildList.PathFor(sceneName)));
+
+    /// <summary>End of frame: background loads advance, requested loads replace the scene.</summary>
+    internal void ProcessPending()
+    {
+        for (var i = 0; i < pendingAsync.Count; i++)
+        {
+            var op = pendingAsync[i];
+            if (op.Loaded is null)
+            {
+                op.Loaded = ReadScene(op.SceneName);
+                op.progress = 0.9f;
+                continue; // activation comes at a later frame at the earliest
+            }
+
+            if (!op.allowSceneActivation)
+                continue;
+            pendingAsync.RemoveAt(i--);
+            Activate(op.Loaded, additive: false);
+            op.Complete();
+        }
+
+        if (pendingLoads.Count == 0)
+            return;
+        var loads = pendingLoads.ToArray();
+        pendingLoads.Clear();
+        foreach (var (n, additive) in loads)
+            Activate(ReadScene(n), additive);
+    }
+
+    private SceneFile ReadScene(string sceneName)
+    {
+        var path = BuildList.PathFor(sceneName);
+        var text = runtime.Assets.ReadAllText(path);
+        if (text is null)
+        {
+            Log.Error($"Scene file missing: {path}");
+            return SceneFile.Empty;
+        }
+
+        return SceneFile.Parse(text, path);
+    }
+
+    private void Activate(SceneFile file, bool additive, string? nameOverride = null)
+    {
+        var sceneName = nameOverride ?? Path.GetFileName(file.SourcePath).Replace(".scene.json", "", StringComparison.Ordinal);
+        var scene = new Scene(sceneName, file.SourcePath, Build.IndexOf(sceneName));
+        SceneFileReader.Build(file, scene, runtime.Assets);
+        if (!additive)
+            UnloadAll();
+        loaded.Add(scene);
+        if (!additive || active is null)
+        {
+            active = scene;
+            runtime.Time.sceneLoadTime = runtime.Time.timeExact;
+        }
+
+        Wake(scene);
+        SceneManager.RaiseLoaded(scene);
+    }
+
+    /// <summary>Runs creation and enable hooks over a freshly built scene, depth first.</summary>
+    internal static void Wake(Scene scene)
+    {
+        scene.IsLive = true;
+        foreach (var root in scene.GetRootObjects())
+            WakeTree(root);
+    }
+
+    internal static void WakeTree(SceneObject so)
+    {
+        if (so.IsDestroyed || !so.activeInHierarchy)
+            return;
+        Lifecycle.OnObjectActivated(so);
+        foreach (var child in so.transform.ChildrenSnapshot())
+            WakeTree(child.sceneObject);
+    }
+
+    internal void UnloadAll()
+    {
+        foreach (var s in loaded.ToArray())
+        {
+            foreach (var root in s.GetRootObjects())
+                root.DestroyNow();
+            s.IsLive = false;
+            s.isLoaded = false;
+        }
+
+        loaded.Clear();
+        active = null;
+        runtime.MarkBehavioursDirty();
+    }
+}

@@ -1,0 +1,145 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using Platform.Logging;
+
+namespace Platform.Serialization;
+
+/// <summary>
+/// Field and attribute lookups, each built once per type and shared by every caller.
+/// </summary>
+public static class Reflect
+{
+    private const BindingFlags DeclaredInstance =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    private static readonly ConcurrentDictionary<Type, TypeFields> Fields = new();
+    private static readonly ConcurrentDictionary<Type, ConstructorInfo?> Constructors = new();
+
+    /// <summary>
+    /// The fields records store, base classes first, then declaration order: public ones and
+    /// non-public ones marked [Stored], minus [NonSerialized], compiler backing fields,
+    /// readonly fields and events unless marked. Whether a field's type can be stored is left
+    /// to the writer and reader, since a reference hook may claim it.
+    /// </summary>
+    public static IReadOnlyList<FieldInfo> StoredFields(Type type) => Of(type).Stored;
+
+    /// <summary>Every instance field, public or not, base classes first, then declaration order.</summary>
+    public static IReadOnlyList<FieldInfo> AllInstanceFields(Type type) => Of(type).All;
+
+    /// <summary>The instance field of that name, public or not; the nearest class wins.</summary>
+    public static FieldInfo? FindField(Type type, string name) =>
+        Of(type).ByName.TryGetValue(name, out var field) ? field : null;
+
+    /// <summary>A new object made by its parameterless constructor, public or not; null when impossible.</summary>
+    public static object? CreateInstance(Type type)
+    {
+        var made = TryCreate(type, out var failure);
+        if (failure is not null)
+            Log.Error($"Cannot create an instance of {type.FullName}: {failure}");
+        return made;
+    }
+
+    /// <summary>Like <see cref="CreateInstance"/> but says why instead of logging.</summary>
+    internal static object? TryCreate(Type type, out string? failure)
+    {
+        failure = null;
+        if (type.IsValueType)
+            return Activator.CreateInstance(type);
+        if (type.IsAbstract || type.IsInterface || type.ContainsGenericParameters)
+        {
+            failure = "the type is abstract or open";
+            return null;
+        }
+
+        var ctor = Constructors.GetOrAdd(type, static t => t.GetConstructor(
+            BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes));
+        if (ctor is null)
+        {
+            failure = "no parameterless constructor";
+            return null;
+        }
+
+        try
+        {
+            return ctor.Invoke(null);
+        }
+        catch (TargetInvocationException e)
+        {
+            failure = e.InnerException?.Message ?? e.Message;
+            return null;
+        }
+    }
+
+    /// <summary>The member's attribute of type T, or null; cached per member.</summary>
+    public static T? GetAttribute<T>(MemberInfo member, bool inherit)
+        where T : Attribute =>
+        AttributeCache<T>.Get(member, inherit);
+
+    internal static bool IsStoredMarked(FieldInfo field) => field.IsDefined(typeof(StoredAttribute), true);
+
+    private static TypeFields Of(Type type) => Fields.GetOrAdd(type, static t => new TypeFields(t));
+
+    private static bool IsStoredField(FieldInfo field)
+    {
+        if (field.IsDefined(typeof(NonSerializedAttribute), false))
+            return false;
+        if (typeof(Delegate).IsAssignableFrom(field.FieldType))
+            return false;
+        if (IsStoredMarked(field))
+            return true;
+        // Backing fields are private anyway; readonly ones are never data to restore.
+        return field.IsPublic && !field.IsInitOnly && !field.Name.StartsWith('<');
+    }
+
+    private sealed class TypeFields
+    {
+        public readonly FieldInfo[] All;
+        public readonly FieldInfo[] Stored;
+        public readonly Dictionary<string, FieldInfo> ByName = new(StringComparer.Ordinal);
+
+        public TypeFields(Type type)
+        {
+            var chain = new List<Type>();
+            for (var t = type; t is not null && t != typeof(object) && t != typeof(ValueType); t = t.BaseType)
+                chain.Add(t);
+
+            var all = new List<FieldInfo>();
+            for (var i = chain.Count - 1; i >= 0; i--)
+            {
+                var own = chain[i].GetFields(DeclaredInstance);
+                Array.Sort(own, static (a, b) => a.MetadataToken.CompareTo(b.MetadataToken));
+                all.AddRange(own);
+            }
+
+            All = all.ToArray();
+            // Walking from the most derived class lets a hiding field win the name.
+            for (var i = All.Length - 1; i >= 0; i--)
+                ByName.TryAdd(All[i].Name, All[i]);
+            Stored = SelectStored(All);
+        }
+
+        private static FieldInfo[] SelectStored(FieldInfo[] all)
+        {
+            var stored = new List<FieldInfo>();
+            var names = new HashSet<string>(StringComparer.Ordinal);
+            // A derived field that hides a base one of the same name keeps the key; two would clash.
+            for (var i = all.Length - 1; i >= 0; i--)
+            {
+                if (IsStoredField(all[i]) && names.Add(all[i].Name))
+                    stored.Add(all[i]);
+            }
+
+            stored.Reverse();
+            return stored.ToArray();
+        }
+    }
+
+    private static class AttributeCache<T>
+        where T : Attribute
+    {
+        private static readonly ConcurrentDictionary<(MemberInfo, bool), T?> Cache = new();
+
+        public static T? Get(MemberInfo member, bool inherit) =>
+            Cache.GetOrAdd((member, inherit), static key => key.Item1.GetCustomAttribute<T>(key.Item2));
+    }
+}

@@ -1,0 +1,173 @@
+using Platform.Hosting;
+using Platform.Logging;
+using Platform.Scenes;
+
+namespace Platform.Tests.Scenes;
+
+public sealed class SceneLoadingTests : IDisposable
+{
+    private readonly string root = Path.Combine(Path.GetTempPath(), "machines-scenes-" + Guid.NewGuid().ToString("N"));
+
+    public SceneLoadingTests()
+    {
+        Directory.CreateDirectory(Path.Combine(root, "scenes"));
+        File.WriteAllText(Path.Combine(root, "build.json"), """{"scenes": ["Menu", "Level"]}""");
+        File.WriteAllText(Path.Combine(root, "scenes", "Menu.scene.json"), """
+            {"objects": [
+              {"id": "a", "name": "Alpha", "tag": "Player", "position": [1, 2, 3],
+               "components": [{"id": "w", "type": "Platform.Tests.Scenes.Wired", "fields": {"count": 4, "label": "hi", "other": {"$ref": "b"}, "otherObject": {"$ref": "b"}}}],
+               "children": [{"id": "kid", "name": "Kid", "active": false, "components": [{"type": "Wired", "fields": {"count": 1}}]}]},
+              {"id": "b", "name": "Beta", "components": [{"id": "wb", "type": "Platform.Tests.Scenes.Wired", "enabled": false}]}
+            ]}
+            """);
+        File.WriteAllText(Path.Combine(root, "scenes", "Level.scene.json"), """{"objects": [{"name": "LevelRoot", "components": [{"type": "Platform.Tests.Scenes.Wired"}]}]}""");
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(root, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    [Fact]
+    public void A_scene_file_builds_objects_sets_fields_by_name_and_resolves_references()
+    {
+        using var host = new HeadlessHost(root).LoadFirstScene();
+        var scene = SceneManager.GetActiveScene();
+        Assert.Equal("Menu", scene.name);
+        Assert.Equal(0, scene.buildIndex);
+        Assert.Equal(2, SceneManager.sceneCountInBuildSettings);
+        Assert.Equal("scenes/Level.scene.json", SceneManager.GetScenePathByBuildIndex(1));
+
+        var alpha = EngineObject.FindByName("Alpha")!;
+        var wired = alpha.GetComponent<Wired>()!;
+        Assert.Equal(4, wired.count);
+        Assert.Equal("hi", wired.label);
+        Assert.Equal(new Vector3(1, 2, 3), alpha.transform.position);
+        var beta = EngineObject.FindByName("Beta")!;
+        Assert.Same(beta.GetComponent<Wired>(), wired.other);
+        Assert.Same(beta, wired.otherObject);
+        Assert.False(beta.GetComponent<Wired>()!.enabled);
+        Assert.True(wired.AwokeWithReference); // fields are set before any creation hook
+    }
+
+    [Fact]
+    public void Search_finds_by_type_name_and_tag_with_inactive_objects_where_asked()
+    {
+        using var host = new HeadlessHost(root).LoadFirstScene();
+        Assert.Single(EngineObject.FindAll<Wired>()); // Beta's is disabled, Kid's inactive
+        Assert.Equal(3, EngineObject.FindAll<Wired>(includeInactive: true).Length);
+        Assert.Equal("Kid", EngineObject.FindByName("Kid")!.name); // inactive found when no active one
+        Assert.Equal("Alpha", EngineObject.FindWithTag("Player")!.name);
+        Assert.Null(EngineObject.FindWithTag("Nobody"));
+    }
+
+    [Fact]
+    public void Loading_by_index_replaces_the_scene_at_the_end_of_the_frame()
+    {
+        using var host = new HeadlessHost(root).LoadFirstScene();
+        var alpha = EngineObject.FindByName("Alpha")!;
+        var wired = alpha.GetComponent<Wired>()!;
+        wired.LoadOnUpdate = 1;
+        host.Step();
+        Assert.Equal("Level", SceneManager.GetActiveScene().name);
+        Assert.True(alpha.IsDestroyed);
+        Assert.True(wired.Destroyed);
+        Assert.NotNull(EngineObject.FindByName("LevelRoot"));
+    }
+
+    [Fact]
+    public void A_background_load_stalls_at_0_9_until_activation_is_allowed()
+    {
+        using var host = new HeadlessHost(root).LoadFirstScene();
+        var op = SceneManager.LoadSceneAsync("Level");
+        op.allowSceneActivation = false;
+        host.Step(5);
+        Assert.Equal(0.9f, op.progress);
+        Assert.False(op.isDone);
+        Assert.Equal("Menu", SceneManager.GetActiveScene().name);
+
+        op.allowSceneActivation = true;
+        host.Step();
+        Assert.True(op.isDone);
+        Assert.Equal(1f, op.progress);
+        Assert.Equal("Level", SceneManager.GetActiveScene().name);
+    }
+
+    [Theory]
+    [InlineData("""{"objects": [{"name": "x", "components": [{"type": "No.Such.Type"}]}]}""", "unknown component type")]
+    [InlineData("""{"objects": [ {"name": """, "not valid JSON")]
+    [InlineData("""{"things": []}""", "has no \"objects\" list")]
+    public void Bad_scene_files_log_and_load_what_they_can(string text, string expected)
+    {
+        File.WriteAllText(Path.Combine(root, "scenes", "Level.scene.json"), text);
+        using var host = new HeadlessHost(root).LoadScene("Level");
+        Assert.True(host.LogCapture.Contains(expected));
+        Assert.Equal("Level", SceneManager.GetActiveScene().name);
+    }
+
+    [Fact]
+    public void Unknown_scenes_and_unsafe_names_are_refused()
+    {
+        using var host = new HeadlessHost(root).LoadFirstScene();
+        SceneManager.LoadScene("../Menu");
+        SceneManager.LoadScene(7);
+        Assert.Equal("Menu", SceneManager.GetActiveScene().name);
+        Assert.True(host.LogCapture.Contains("not in the build", LogLevel.Error));
+    }
+
+    [Fact]
+    public void Instantiate_copies_fields_and_remaps_references_inside_the_copy()
+    {
+        using var host = new HeadlessHost(root).LoadFirstScene();
+        var alpha = EngineObject.FindByName("Alpha")!;
+        var wired = alpha.GetComponent<Wired>()!;
+        wired.self = wired;
+        var parent = new SceneObject("Parent");
+
+        var copy = EngineObject.Instantiate(alpha, parent.transform);
+
+        var cw = copy.GetComponent<Wired>()!;
+        Assert.Equal(4, cw.count);
+        Assert.Same(cw, cw.self); // inside the copied tree: points at the copy
+        Assert.Same(wired.other, cw.other); // outside: same target as the original
+        Assert.Same(parent.transform, copy.transform.parent);
+        Assert.Equal(1, copy.transform.childCount);
+        Assert.True(cw.WasAwake);
+    }
+}
+
+public sealed class Wired : Behaviour
+{
+    public int count;
+    public string label = "";
+    public Wired? other;
+    public Wired? self;
+    public SceneObject? otherObject;
+    public int LoadOnUpdate = -1;
+
+    public bool AwokeWithReference { get; private set; }
+
+    public bool WasAwake { get; private set; }
+
+    public bool Destroyed { get; private set; }
+
+    protected override void Awake()
+    {
+        WasAwake = true;
+        AwokeWithReference = other is not null;
+    }
+
+    protected override void Update()
+    {
+        if (LoadOnUpdate >= 0)
+            SceneManager.LoadScene(LoadOnUpdate);
+    }
+
+    protected override void OnDestroy() => Destroyed = true;
+}
