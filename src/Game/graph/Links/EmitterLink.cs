@@ -10,10 +10,16 @@ public class EmitterLink : NodalLink
     public List<string> linkedReceivers = new();
     public List<NodalLayer> layers = new();
 
+    // Live receivers of the entries, resolved once by the graph; any edit here drops them.
+    [NonSerialized] internal NodeReceiver?[]? routes;
+    [NonSerialized] internal object? routesOwner;
+    [NonSerialized] internal int routesVersion;
+
     public void AddReceiver(string guid, NodalLayer layer)
     {
         linkedReceivers.Add(guid);
         layers.Add(layer);
+        routes = null;
     }
 
     public void RemoveReceiver(string guid, NodalLayer layer, bool useLayer)
@@ -34,5 +40,6 @@ public class EmitterLink : NodalLink
     {
         linkedReceivers.RemoveAt(k);
         layers.RemoveAt(k);
+        routes = null;
     }
 }

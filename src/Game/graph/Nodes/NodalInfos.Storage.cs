@@ -1,3 +1,4 @@
+using Platform.Application;
 using Platform.Logging;
 using Platform.Serialization;
 using Tools.Serialize;
@@ -61,5 +62,10 @@ public partial class NodalInfos
         return node;
     }
 
-    private static Vector2Int DefaultCanvasPosition() => new(0, 0);
+    // A new node lands in the middle of the editor's view.
+    private static Vector2Int DefaultCanvasPosition()
+    {
+        var screen = App.Current.Screen;
+        return new Vector2Int(screen.Width / 2, screen.Height / 2);
+    }
 }

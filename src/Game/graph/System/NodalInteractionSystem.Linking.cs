@@ -11,12 +11,15 @@ public partial class NodalInteractionSystem
     private readonly List<NodeReceiver> _receiverScratch = new();
     private readonly Dictionary<string, EmitterLink> _emitterLinks = new(StringComparer.Ordinal);
     private Action<NodeEmitter, NodalLayer>? _listener;
+    private int _receiverVersion;
+    private int _linkVersion;
 
     /// <summary>Maps every live port by GUID and drops links to receivers that do not exist.</summary>
     public void RefreshLinks()
     {
         guidToReceivers.Clear();
         guidToEmitter.Clear();
+        _receiverVersion++;
 
         foreach (var envelope in nodes)
         {
@@ -86,6 +89,7 @@ public partial class NodalInteractionSystem
 
     public void RegisterReceive(NodeReceiver receiver)
     {
+        _receiverVersion++;
         var key = receiver.guid ?? "";
         if (guidToReceivers.TryGetValue(key, out var record))
             record.receiver = receiver;
@@ -130,13 +134,17 @@ public partial class NodalInteractionSystem
         link.layers.RemoveRange(count, link.layers.Count - count);
     }
 
+    // Resolved once here so that routing, even the first emission, looks nothing up by text.
     private void IndexEmitterLinks()
     {
+        _linkVersion++;
         _emitterLinks.Clear();
         foreach (var link in emitters)
         {
-            if (link?.guid is { Length: > 0 } key)
-                _emitterLinks.TryAdd(key, link);
+            if (link?.guid is not { Length: > 0 } key)
+                continue;
+            _emitterLinks.TryAdd(key, link);
+            RoutesOf(link);
         }
     }
 }

@@ -29,24 +29,27 @@ public partial class NodalInteractionSystem
             return;
         }
 
-        var link = FindEmitterLink(emitter.guid);
+        var link = LinkOf(emitter);
         var linkGuid = link?.guid;
         CurrentEmitterGUID = linkGuid;
         if (link is null)
             return;
 
+        var routes = RoutesOf(link);
         _routingDepth++;
         try
         {
-            for (var k = 0; k < link.linkedReceivers.Count && k < link.layers.Count && !_unwinding; k++)
+            for (var k = 0; k < link.linkedReceivers.Count && k < routes.Length; k++)
             {
                 if (!NodalLayer.SameId(link.layers[k], layer))
                     continue;
-                var port = LiveReceiver(link.linkedReceivers[k]);
+                var port = routes[k];
                 if (port is null)
                     continue;
                 port.OnReceive(emitter);
                 CurrentEmitterGUID = linkGuid;
+                if (_unwinding)
+                    break;
             }
         }
         finally
@@ -83,6 +86,21 @@ public partial class NodalInteractionSystem
         return FindStoredReceiver(guid) ?? new ReceiverLink();
     }
 
+    private EmitterLink? LinkOf(NodeEmitter emitter)
+    {
+        var guid = emitter.guid;
+        if (emitter.routedLink is { } cached && ReferenceEquals(emitter.routedOwner, this)
+            && ReferenceEquals(emitter.routedGuid, guid) && emitter.routedVersion == _linkVersion)
+            return cached;
+
+        var link = FindEmitterLink(guid);
+        emitter.routedLink = link;
+        emitter.routedOwner = this;
+        emitter.routedGuid = guid;
+        emitter.routedVersion = _linkVersion;
+        return link;
+    }
+
     private EmitterLink? FindEmitterLink(string? guid)
     {
         if (string.IsNullOrEmpty(guid))
@@ -98,6 +116,23 @@ public partial class NodalInteractionSystem
         }
 
         return null;
+    }
+
+    /// <summary>The live receiver of each entry, resolved again only after the link or the receiver map changed.</summary>
+    private NodeReceiver?[] RoutesOf(EmitterLink link)
+    {
+        var routes = link.routes;
+        var count = Math.Min(link.linkedReceivers.Count, link.layers.Count);
+        if (routes is not null && routes.Length == count && ReferenceEquals(link.routesOwner, this) && link.routesVersion == _receiverVersion)
+            return routes;
+
+        routes = count == 0 ? Array.Empty<NodeReceiver?>() : new NodeReceiver?[count];
+        for (var k = 0; k < count; k++)
+            routes[k] = LiveReceiver(link.linkedReceivers[k]);
+        link.routes = routes;
+        link.routesOwner = this;
+        link.routesVersion = _receiverVersion;
+        return routes;
     }
 
     private NodeReceiver? LiveReceiver(string? guid)

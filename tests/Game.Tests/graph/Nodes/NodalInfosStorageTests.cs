@@ -13,7 +13,7 @@ public class NodalInfosStorageTests
     private static NodalInfos Reload(NodalInfos envelope)
     {
         envelope.BeforeSerialize();
-        var copy = JsonRecords.FromJson<NodalInfos>(JsonRecords.ToJson(envelope));
+        var copy = JsonRecords.FromJson<NodalInfos>(JsonRecords.ToJson(envelope))!;
         copy.EndSerialize();
         return copy;
     }
@@ -70,7 +70,7 @@ public class NodalInfosStorageTests
     [Fact]
     public void An_envelope_without_node_text_keeps_a_plain_base_node()
     {
-        var envelope = JsonRecords.FromJson<NodalInfos>("{\"guid\":\"g\",\"subjectTheorical\":{},\"theoricalData\":\"\"}");
+        var envelope = JsonRecords.FromJson<NodalInfos>("{\"guid\":\"g\",\"subjectTheorical\":{},\"theoricalData\":\"\"}")!;
 
         envelope.EndSerialize();
 
