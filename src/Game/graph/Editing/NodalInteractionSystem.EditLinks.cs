@@ -41,6 +41,7 @@ public partial class NodalInteractionSystem
                 record.AddEmitter(guidEmit);
         }
 
+        ForgetLinkIndex();
         return true;
     }
 
@@ -65,6 +66,8 @@ public partial class NodalInteractionSystem
                 record.linkedEmitters.Remove(guidEmit);
         }
 
+        if (removed > 0)
+            ForgetLinkIndex();
         return true;
     }
 
@@ -90,6 +93,8 @@ public partial class NodalInteractionSystem
                 break;
             }
         }
+
+        ForgetLinkIndex();
     }
 
     /// <summary>Drops emitter records that no node's port carries, then gives every emitter port a record.</summary>
@@ -129,6 +134,8 @@ public partial class NodalInteractionSystem
             foreach (var receiver in NodalTools.GetAllConnections<NodeReceiver>(node, false))
                 AddReceiver(receiver);
         }
+
+        ForgetLinkIndex();
     }
 
     public void RefreshDynamicNodesSizes()

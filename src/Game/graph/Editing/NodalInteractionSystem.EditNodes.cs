@@ -119,6 +119,10 @@ public partial class NodalInteractionSystem
             receivers.Add(new ReceiverLink { guid = receiver.guid });
     }
 
-    // The routing index is only a cache of the stored list; after edits the list is the truth.
-    private void ForgetLinkIndex() => _emitterLinks.Clear();
+    // Routing caches what it resolved from the tables; after an edit it must resolve again.
+    private void ForgetLinkIndex()
+    {
+        _receiverVersion++;
+        IndexEmitterLinks();
+    }
 }

@@ -155,6 +155,32 @@ public class GraphEditingLinksTests
     }
 
     [Fact]
+    public void Edits_made_after_linking_are_what_the_next_emission_follows()
+    {
+        var journal = new List<string>();
+        var c = build.Add(new Relay());
+        foreach (var (node, name) in new[] { (a, "a"), (b, "b"), (c, "c") })
+        {
+            node.label = name;
+            node.journal = journal;
+        }
+
+        build.Link(a.output, b.input);
+        graph.RefreshLinks();
+        graph.InitializeLinks();
+        a.output.Emit();
+
+        // The emitter's record is dropped and made anew by the next link.
+        graph.RemoveEmitterGUID(a.output.guid);
+        build.Link(a.output, c.input);
+        a.output.Emit();
+        graph.RemoveNode(c);
+        a.output.Emit();
+
+        Assert.Equal(new[] { "b", "c" }, journal);
+    }
+
+    [Fact]
     public void Removing_a_receiver_guid_unlinks_it_everywhere()
     {
         var c = build.Add(new Relay());
