@@ -5,7 +5,7 @@ using ZizizAdizirireraDedozoz.Game.TheoricalNodes;
 namespace ZizizAdizirireraDedozoz.Scripts.Tools.Nodal;
 
 /// <summary>Port scans over a node's fields (tables built once per class).</summary>
-public static class NodalTools
+public static partial class NodalTools
 {
     /// <summary>Stored record of one typed port field: its name and the port's GUID.</summary>
     [Serializable]

@@ -4,7 +4,7 @@ namespace Tools.Serialize;
 
 /// <summary>Versioning switch and folder name of a component in the level-design store.</summary>
 [Serializable]
-public class JsonVersioning
+public partial class JsonVersioning
 {
     [Stored] private bool _versioningActivated;
     [Stored] private string guid = "";

@@ -13,9 +13,9 @@ namespace ZizizAdizirireraDedozoz.Scripts;
 public partial class NodalInteractionSystem : GUIDBehaviour, IStorageCallbacks
 {
     [NonSerialized] public bool isLinked;
-    public List<NodalInfos> nodes = new();
-    public List<EmitterLink> emitters = new();
-    public List<ReceiverLink> receivers = new();
+    [Versioning("nodesInfos")] public List<NodalInfos> nodes = new();
+    [Versioning("emitters infos")] public List<EmitterLink> emitters = new();
+    [Versioning("receivers infos")] public List<ReceiverLink> receivers = new();
 
     /// <summary>GUID of the emitter link record whose delivery is under way (see <see cref="OnEmit"/>).</summary>
     [NonSerialized] public string? CurrentEmitterGUID;
