@@ -61,4 +61,18 @@ public sealed class AudioSceneTests : IDisposable
         Assert.Equal(3, all.Length);
         Assert.False(all[1].isPlaying); // on the inactive object
     }
+
+    [Fact]
+    public void The_demo_speaker_snippet_plays_the_beep_once()
+    {
+        File.WriteAllText(Path.Combine(root, "build.json"), """{"scenes": ["Snippet"]}""");
+        File.Copy(Path.Combine(RepoContent.Path, "snippets", "audio.json"), Path.Combine(root, "scenes", "Snippet.scene.json"));
+        File.Copy(Path.Combine(RepoContent.Path, "audio", "beep.wav"), Path.Combine(root, "audio", "beep.wav"));
+        using var host = new HeadlessHost(root);
+        AudioAssets.Register(host.Runtime.Assets);
+        host.LoadFirstScene();
+        var speaker = EngineObject.FindByName("Speaker")!.GetComponent<AudioSource>()!;
+        Assert.True(speaker.isPlaying);
+        Assert.True(host.StepUntil(() => !speaker.isPlaying, maxFrames: 30));
+    }
 }
