@@ -64,7 +64,12 @@ public sealed partial class Runtime
 
     public void SendApplicationFocus(bool focused) => Broadcast(b => b.InvokeFocus(focused));
 
-    public void SendApplicationQuit() => Broadcast(b => b.InvokeQuit());
+    /// <summary>Quit hooks, then the preference store is written (values set at quit must survive).</summary>
+    public void SendApplicationQuit()
+    {
+        Broadcast(b => b.InvokeQuit());
+        App.Preferences.Save();
+    }
 
     private void Broadcast(Action<Behaviour> call)
     {
