@@ -190,7 +190,6 @@ public sealed class RenderingAssetsTests : IDisposable
             ]}
             """);
         using var host = new HeadlessHost(Path.Combine(root, "content"));
-        RenderingAssets.Register(host.Runtime.Assets);
         host.LoadFirstScene().Step();
 
         var world = host.Runtime.Rendering;
