@@ -30,6 +30,7 @@ public sealed class MaterialTests : IDisposable
     {
         var a = Painted("A");
         var b = Painted("B");
+        b.sharedMaterials = a.sharedMaterials; // one slot array handed from renderer to renderer
 
         var own = a.material!;
         Assert.NotSame(shared, own);
