@@ -1,6 +1,7 @@
 using Platform.Audio;
 using Platform.Physics;
 using Platform.Rendering;
+using Platform.Scenes;
 
 namespace Platform.Hosting;
 
@@ -11,6 +12,7 @@ public sealed partial class Runtime
     {
         RenderingAssets.Register(Assets);
         AudioAssets.Register(Assets);
+        TemplateAssets.Register(Assets);
         _ = Input;
         AddSystem(new MouseDownDispatch());
         _ = Audio;
