@@ -1,0 +1,33 @@
+using Platform.Hosting;
+
+namespace Platform.Rendering;
+
+public partial class Camera
+{
+    // Every camera joins its engine's rendering when made, so headless frames run the hooks.
+    [NonSerialized]
+    private readonly RenderingSystem? joinedRendering = Runtime.Current?.Rendering;
+
+    /// <summary>What the camera publishes of its depth ("_CameraDepthTexture") for later shaders.</summary>
+    public DepthTextureMode depthTextureMode;
+
+    /// <summary>Raised before any camera renders (this runtime's cameras).</summary>
+    public static event Action<Camera>? onPreRender
+    {
+        add => RenderingSystem.Current.PreRender += value;
+        remove => RenderingSystem.Current.PreRender -= value;
+    }
+
+    /// <summary>Raised after any camera has drawn the scene.</summary>
+    public static event Action<Camera>? onPostRender
+    {
+        add => RenderingSystem.Current.PostRender += value;
+        remove => RenderingSystem.Current.PostRender -= value;
+    }
+
+    /// <summary>The camera rendering at this moment; null outside rendering (during updates).</summary>
+    public static Camera? current => RenderingSystem.Current.CurrentCamera;
+
+    /// <summary>Renders once now into the target texture (or the screen), hooks and image effects included; also for a disabled camera.</summary>
+    public void Render() => CameraRenderer.Render(joinedRendering ?? RenderingSystem.Current, this);
+}
