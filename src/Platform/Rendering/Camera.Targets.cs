@@ -6,7 +6,7 @@ public partial class Camera
 {
     // Every camera joins its engine's rendering when made, so headless frames run the hooks.
     [NonSerialized]
-    private readonly RenderingSystem? joinedRendering = Runtime.Current?.Rendering;
+    private readonly RenderPipeline? joinedPipeline = Runtime.Current?.RenderPipeline;
 
     /// <summary>What the camera publishes of its depth ("_CameraDepthTexture") for later shaders.</summary>
     public DepthTextureMode depthTextureMode;
@@ -14,20 +14,20 @@ public partial class Camera
     /// <summary>Raised before any camera renders (this runtime's cameras).</summary>
     public static event Action<Camera>? onPreRender
     {
-        add => RenderingSystem.Current.PreRender += value;
-        remove => RenderingSystem.Current.PreRender -= value;
+        add => RenderPipeline.Current.PreRender += value;
+        remove => RenderPipeline.Current.PreRender -= value;
     }
 
     /// <summary>Raised after any camera has drawn the scene.</summary>
     public static event Action<Camera>? onPostRender
     {
-        add => RenderingSystem.Current.PostRender += value;
-        remove => RenderingSystem.Current.PostRender -= value;
+        add => RenderPipeline.Current.PostRender += value;
+        remove => RenderPipeline.Current.PostRender -= value;
     }
 
     /// <summary>The camera rendering at this moment; null outside rendering (during updates).</summary>
-    public static Camera? current => RenderingSystem.Current.CurrentCamera;
+    public static Camera? current => RenderPipeline.Current.CurrentCamera;
 
     /// <summary>Renders once now into the target texture (or the screen), hooks and image effects included; also for a disabled camera.</summary>
-    public void Render() => CameraRenderer.Render(joinedRendering ?? RenderingSystem.Current, this);
+    public void Render() => CameraRenderer.Render(joinedPipeline ?? RenderPipeline.Current, this);
 }

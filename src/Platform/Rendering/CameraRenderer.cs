@@ -12,7 +12,7 @@ internal static class CameraRenderer
     internal static readonly int CameraDepthTextureId = Shader.PropertyToID("_CameraDepthTexture");
 
     /// <summary>Every enabled camera of the runtime, by depth.</summary>
-    public static void RenderAll(RenderingSystem system)
+    public static void RenderAll(RenderPipeline system)
     {
         var cameras = system.CameraBuffer(Camera.allCamerasCount);
         var n = Camera.GetAllCameras(cameras);
@@ -25,7 +25,7 @@ internal static class CameraRenderer
         }
     }
 
-    public static void Render(RenderingSystem system, Camera camera)
+    public static void Render(RenderPipeline system, Camera camera)
     {
         if (!EngineObject.Alive(camera))
             return;
@@ -53,7 +53,7 @@ internal static class CameraRenderer
         }
     }
 
-    private static void RenderFrame(RenderingSystem system, Camera camera, CameraFrame frame)
+    private static void RenderFrame(RenderPipeline system, Camera camera, CameraFrame frame)
     {
         system.RaisePreRender(camera);
         camera.sceneObject.GetComponents(frame.Pre);

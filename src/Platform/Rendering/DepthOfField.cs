@@ -49,7 +49,7 @@ public sealed class DepthOfField : ImageEffect
         m.SetFloat("_Near", cameraOnObject?.nearClipPlane ?? 0.3f);
         m.SetFloat("_Far", cameraOnObject?.farClipPlane ?? 1000f);
         m.SetVector("_TexelSize", new Vector4(1f / source.width, 1f / source.height, source.width, source.height));
-        m.SetTexture("_DepthTex", RenderingSystem.Current.CameraDepth ?? source.depthTexture);
+        m.SetTexture("_DepthTex", RenderPipeline.Current.CameraDepth ?? source.depthTexture);
         Graphics.Blit(source, destination, m, 0);
     }
 

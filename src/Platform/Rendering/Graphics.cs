@@ -13,7 +13,7 @@ public static class Graphics
     /// </summary>
     public static void Blit(Texture? source, RenderTexture? destination, Material? material, int pass = -1)
     {
-        var system = RenderingSystem.Current;
+        var system = RenderPipeline.Current;
         if (material is not null)
         {
             var passes = material.shader?.passCount ?? 1;

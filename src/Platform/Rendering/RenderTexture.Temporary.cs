@@ -12,8 +12,8 @@ public sealed partial class RenderTexture
     /// free; give it back with <see cref="ReleaseTemporary"/>.
     /// </summary>
     public static RenderTexture GetTemporary(int width, int height, int depth = 0, RenderTextureFormat format = RenderTextureFormat.Default, int antiAliasing = 1) =>
-        RenderingSystem.Current.Temporaries.Get(width, height, depth, format, antiAliasing);
+        RenderPipeline.Current.Temporaries.Get(width, height, depth, format, antiAliasing);
 
     /// <summary>Returns a temporary texture to the pool; textures unused for a few frames are freed.</summary>
-    public static void ReleaseTemporary(RenderTexture? texture) => RenderingSystem.Current.Temporaries.Return(texture);
+    public static void ReleaseTemporary(RenderTexture? texture) => RenderPipeline.Current.Temporaries.Return(texture);
 }

@@ -89,8 +89,8 @@ public sealed partial class RenderTexture : Texture
     /// <summary>The texture cameras and copies write into; null means the screen.</summary>
     public static RenderTexture? active
     {
-        get => RenderingSystem.Current.Active;
-        set => RenderingSystem.Current.Active = value;
+        get => RenderPipeline.Current.Active;
+        set => RenderPipeline.Current.Active = value;
     }
 
     /// <summary>The depth buffer seen as a texture (for shaders that read depth); null without one.</summary>
@@ -114,7 +114,7 @@ public sealed partial class RenderTexture : Texture
             return false;
         }
 
-        var rendering = RenderingSystem.Current;
+        var rendering = RenderPipeline.Current;
         if (!rendering.Device.CreateRenderTexture(this))
         {
             Log.Error($"Render texture '{name}' could not be created");
@@ -131,7 +131,7 @@ public sealed partial class RenderTexture : Texture
         if (!created)
             return;
         created = false;
-        RenderingSystem.Current.Device.ReleaseRenderTexture(this);
+        RenderPipeline.Current.Device.ReleaseRenderTexture(this);
         NativeData = null;
     }
 

@@ -2,7 +2,7 @@ namespace Platform.Rendering;
 
 public sealed partial class Shader
 {
-    private static ShaderGlobals Globals => RenderingSystem.Current.Globals;
+    private static ShaderGlobals Globals => RenderPipeline.Current.Globals;
 
     public static void SetGlobalFloat(string name, float value) => Globals.SetFloat(PropertyToID(name), value);
 

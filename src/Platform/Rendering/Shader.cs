@@ -1,4 +1,5 @@
 using Platform.Assets;
+using Platform.Hosting;
 
 namespace Platform.Rendering;
 
@@ -64,7 +65,8 @@ public sealed partial class Shader : Asset
         var builtIn = BuiltInShaders.Find(name);
         if (builtIn is not null)
             return builtIn;
-        return AssetStore.Current?.Load<Shader>(Folder + "/" + name);
+        var store = Runtime.Current?.Assets ?? AssetStore.Current;
+        return store?.Load<Shader>(Folder + "/" + name);
     }
 
     /// <summary>The number standing for a property name (process-wide).</summary>

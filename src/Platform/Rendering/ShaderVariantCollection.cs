@@ -35,7 +35,7 @@ public sealed class ShaderVariantCollection : Asset
     /// <summary>Compiles every pass of the set on the device.</summary>
     public void WarmUp()
     {
-        var device = RenderingSystem.Current.Device;
+        var device = RenderPipeline.Current.Device;
         foreach (var (shader, passes) in entries)
             foreach (var pass in passes)
                 device.WarmUp(shader, pass);

@@ -10,7 +10,7 @@ public sealed class BlitTests : IDisposable
     private readonly RecordingDevice device = new();
     private readonly Shader post = new("Test/Post", "#pragma passes 5\nuniform sampler2D _MainTex;\n");
 
-    public BlitTests() => engine.Runtime.Rendering.Device = device;
+    public BlitTests() => engine.Runtime.RenderPipeline.Device = device;
 
     public void Dispose() => engine.Dispose();
 
@@ -24,7 +24,7 @@ public sealed class BlitTests : IDisposable
         Graphics.Blit(source, destination, material, 1);
         Graphics.Blit(null, destination, material, 0);
 
-        var journal = engine.Runtime.Rendering.Journal;
+        var journal = engine.Runtime.RenderPipeline.Journal;
         Assert.Equal(2, journal.Count);
         Assert.Equal(new RenderCommand(RenderCommandKind.Blit, null, source, destination, material, 1), journal[0]);
         Assert.Null(journal[1].Source);
@@ -44,7 +44,7 @@ public sealed class BlitTests : IDisposable
         Graphics.Blit(null, destination, material, 5);
         Graphics.Blit(null, destination, material, 5);
 
-        Assert.Empty(engine.Runtime.Rendering.Journal);
+        Assert.Empty(engine.Runtime.RenderPipeline.Journal);
         Assert.Single(log.Entries, e => e.Message.Contains("has no pass 5", StringComparison.Ordinal));
     }
 
@@ -53,6 +53,6 @@ public sealed class BlitTests : IDisposable
     {
         Graphics.Blit(null, null);
         engine.Step();
-        Assert.Empty(engine.Runtime.Rendering.Journal);
+        Assert.Empty(engine.Runtime.RenderPipeline.Journal);
     }
 }

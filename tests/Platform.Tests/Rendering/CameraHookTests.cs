@@ -46,12 +46,12 @@ public sealed class CameraHookTests : IDisposable
         Assert.Null(off.Source);
 
         var kinds = new List<RenderCommandKind>();
-        foreach (var c in engine.Runtime.Rendering.Journal)
+        foreach (var c in engine.Runtime.RenderPipeline.Journal)
             kinds.Add(c.Kind);
         Assert.Equal(
             new[] { RenderCommandKind.PreRender, RenderCommandKind.DrawCamera, RenderCommandKind.PostRender, RenderCommandKind.RenderImage, RenderCommandKind.Blit, RenderCommandKind.RenderImage, RenderCommandKind.Blit },
             kinds);
-        Assert.Same(src1, engine.Runtime.Rendering.Journal[1].Destination);
+        Assert.Same(src1, engine.Runtime.RenderPipeline.Journal[1].Destination);
         Assert.Null(Camera.current);
 
         Camera.onPreRender -= pre;
@@ -74,7 +74,7 @@ public sealed class CameraHookTests : IDisposable
         engine.Step();
 
         Assert.Equal(new[] { "f pre Front", "f post Front", "b pre Back", "b post Back" }, journal);
-        var draw = engine.Runtime.Rendering.Journal[1];
+        var draw = engine.Runtime.RenderPipeline.Journal[1];
         Assert.Equal(RenderCommandKind.DrawCamera, draw.Kind);
         Assert.Same(front, draw.Camera);
         Assert.Null(draw.Destination);
@@ -96,7 +96,7 @@ public sealed class CameraHookTests : IDisposable
 
         Assert.Equal(new[] { "s pre Shot", "s post Shot" }, journal);
         Assert.True(shot.IsCreated());
-        Assert.Contains(engine.Runtime.Rendering.Journal, c => c.Kind == RenderCommandKind.DrawCamera && c.Destination == shot);
+        Assert.Contains(engine.Runtime.RenderPipeline.Journal, c => c.Kind == RenderCommandKind.DrawCamera && c.Destination == shot);
     }
 
     [Fact]

@@ -40,7 +40,7 @@ public sealed class ImageEffectTests : IDisposable
         Assert.Same(effect.Materials[0], effect.Materials[1]);
         Assert.Same(effect.shader, effect.Materials[0].shader);
         Assert.Same(effect.scanline, effect.Materials[0].GetTexture("_Scanline"));
-        var blit = engine.Runtime.Rendering.Journal[^1];
+        var blit = engine.Runtime.RenderPipeline.Journal[^1];
         Assert.Equal(RenderCommandKind.Blit, blit.Kind);
         Assert.Same(camera.targetTexture, blit.Destination);
         Assert.Same(effect.Materials[0], blit.Material);
@@ -76,7 +76,7 @@ public sealed class ImageEffectTests : IDisposable
 
         Assert.Equal("Hidden/DepthOfField", dof.shader!.name);
         Assert.Equal(8f, dof.currentFocusDistance, 4);
-        var blit = engine.Runtime.Rendering.Journal[^1];
+        var blit = engine.Runtime.RenderPipeline.Journal[^1];
         Assert.Equal(0, blit.Pass);
         var material = blit.Material!;
         Assert.Equal(applied, material.GetFloat("_FocalLength"));
@@ -93,15 +93,15 @@ public sealed class ImageEffectTests : IDisposable
         dof.focalLengthMultiplier = 0f;
 
         engine.Step();
-        var blit = engine.Runtime.Rendering.Journal[^1];
+        var blit = engine.Runtime.RenderPipeline.Journal[^1];
         Assert.Equal(RenderCommandKind.Blit, blit.Kind);
         Assert.Null(blit.Material);
         Assert.Equal(dof.focusDistance, dof.currentFocusDistance);
 
         dof.enabled = false;
         engine.Step();
-        Assert.DoesNotContain(engine.Runtime.Rendering.Journal, c => c.Kind == RenderCommandKind.RenderImage);
-        Assert.Same(camera.targetTexture, engine.Runtime.Rendering.Journal[1].Destination);
+        Assert.DoesNotContain(engine.Runtime.RenderPipeline.Journal, c => c.Kind == RenderCommandKind.RenderImage);
+        Assert.Same(camera.targetTexture, engine.Runtime.RenderPipeline.Journal[1].Destination);
     }
 
     private sealed class ScanLines : ImageEffect

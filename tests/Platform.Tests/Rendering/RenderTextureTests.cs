@@ -9,7 +9,7 @@ public sealed class RenderTextureTests : IDisposable
     private readonly EngineFixture engine = new();
     private readonly RecordingDevice device = new();
 
-    public RenderTextureTests() => engine.Runtime.Rendering.Device = device;
+    public RenderTextureTests() => engine.Runtime.RenderPipeline.Device = device;
 
     public void Dispose() => engine.Dispose();
 

@@ -23,7 +23,7 @@ public sealed class ShaderTests : IDisposable
     public ShaderTests()
     {
         RenderingAssets.Register(engine.Runtime.Assets);
-        engine.Runtime.Rendering.Device = device;
+        engine.Runtime.RenderPipeline.Device = device;
         Write("shaders/Hidden/Post.fs", PostSource);
         Write("shaders/Hidden/Post.vs", "#version 330\nuniform mat4 mvp;\nuniform float _Wave;\nvoid main() { }\n");
         Write("shaders/Plain.fs", "#version 330\nuniform sampler2D _MainTex;\nvoid main() { }\n");

@@ -8,12 +8,12 @@ namespace Platform.Rendering;
 /// texture pool, camera callbacks and the journal of the frame's render steps. Without a
 /// backend render callback (headless) it renders the enabled cameras itself after late update.
 /// </summary>
-public sealed partial class RenderingSystem : IFrameSystem
+public sealed partial class RenderPipeline : IFrameSystem
 {
     /// <summary>Journal entries kept per frame; beyond this the oldest half is dropped.</summary>
     public const int JournalLimit = 4096;
 
-    private static readonly RenderingSystem Detached = new();
+    private static readonly RenderPipeline Detached = new();
 
     private readonly List<RenderCommand> journal = new();
     private readonly HashSet<(int, int)> warned = new();
@@ -36,7 +36,7 @@ public sealed partial class RenderingSystem : IFrameSystem
     internal event Action<Camera>? PostRender;
 
     /// <summary>The running engine's rendering, or a detached one when no engine runs on this thread.</summary>
-    public static RenderingSystem Current => Runtime.Current?.Rendering ?? Detached;
+    public static RenderPipeline Current => Runtime.Current?.RenderPipeline ?? Detached;
 
     public void OnFramePhase(Runtime runtime, FramePhase phase)
     {

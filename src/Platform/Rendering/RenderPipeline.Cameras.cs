@@ -1,6 +1,6 @@
 namespace Platform.Rendering;
 
-public sealed partial class RenderingSystem
+public sealed partial class RenderPipeline
 {
     private readonly List<CameraFrame> frames = new();
     private readonly List<Camera> rendering = new();

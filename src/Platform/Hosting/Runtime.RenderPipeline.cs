@@ -4,20 +4,20 @@ namespace Platform.Hosting;
 
 public sealed partial class Runtime
 {
-    private RenderingSystem? rendering;
+    private RenderPipeline? renderPipeline;
 
     /// <summary>Render state and camera rendering; made and registered on first use (every camera uses it).</summary>
-    public RenderingSystem Rendering
+    public RenderPipeline RenderPipeline
     {
         get
         {
-            if (rendering is null)
+            if (renderPipeline is null)
             {
-                rendering = new RenderingSystem();
-                AddSystem(rendering);
+                renderPipeline = new RenderPipeline();
+                AddSystem(renderPipeline);
             }
 
-            return rendering;
+            return renderPipeline;
         }
     }
 }
