@@ -34,7 +34,7 @@ public abstract class ImageEffect : Behaviour, IRenderImageHandler
 
     protected override void Start()
     {
-        if (shader is null || !shader.isSupported)
+        if (shader is null || !shader.isSupported || !shader.hasSource)
         {
             Log.Warning($"Image effect {GetType().Name} on '{name}' has no usable shader; it is switched off");
             enabled = false;

@@ -1,24 +1,29 @@
+using System.Collections.Concurrent;
 using Platform.Assets;
 using Platform.Hosting;
 
 namespace Platform.Rendering;
 
 /// <summary>
-/// A GLSL program from the content folder: "shaders/&lt;name&gt;.fs" with an optional
-/// "shaders/&lt;name&gt;.vs" beside it (the backend's default vertex stage otherwise). Its name
-/// is the path under "shaders/" without the extension, e.g. "Hidden/DepthOfField".
+/// A shader by name. Either a GLSL program from the content folder, "shaders/&lt;name&gt;.fs"
+/// with an optional "shaders/&lt;name&gt;.vs" beside it (the backend's default vertex stage
+/// otherwise), named by its path under "shaders/" without the extension (e.g.
+/// "Hidden/DepthOfField"); or a bare name such as "Standard" that the backend draws its own way.
 /// </summary>
 public sealed partial class Shader : Asset
 {
+    public const string DefaultName = "Standard";
     public const string Folder = "shaders";
 
-    private readonly List<ShaderProperty> properties = new();
-    private string? shaderName;
+    private static readonly ConcurrentDictionary<string, Shader> ByName = new(StringComparer.Ordinal);
 
+    private readonly List<ShaderProperty> properties = new();
+    private readonly string shaderName;
+
+    /// <summary>A GLSL shader; "#pragma passes N" in the fragment source declares N passes.</summary>
     public Shader(string shaderName, string fragmentSource, string vertexSource = "")
     {
-        this.shaderName = shaderName;
-        base.name = shaderName;
+        this.shaderName = shaderName ?? "";
         this.fragmentSource = fragmentSource ?? "";
         this.vertexSource = vertexSource ?? "";
         passCount = ShaderSource.PassCount(this.fragmentSource);
@@ -28,19 +33,20 @@ public sealed partial class Shader : Asset
 
     public override string name
     {
-        get => shaderName ?? base.name;
+        get => shaderName;
         set
         {
             // The store names assets by file name; a shader keeps its folder-qualified name.
-            if (shaderName is null)
-                base.name = value;
         }
     }
 
+    /// <summary>"" for a bare-name shader the backend draws itself.</summary>
     public string fragmentSource { get; }
 
     /// <summary>"" when the backend's default vertex stage is used.</summary>
     public string vertexSource { get; }
+
+    public bool hasSource => fragmentSource.Length > 0;
 
     public int passCount { get; }
 
@@ -57,16 +63,26 @@ public sealed partial class Shader : Asset
 
     public bool HasProperty(int id) => FindProperty(id) >= 0;
 
-    /// <summary>A shader by name: a built-in one, else "shaders/&lt;name&gt;" from the content; null when there is none.</summary>
-    public static Shader? Find(string name)
+    /// <summary>
+    /// The shader of that name: a built-in one, else "shaders/&lt;name&gt;.fs" of the running
+    /// engine's content, else the one bare-name shader of that name (the default for an empty name).
+    /// </summary>
+    public static Shader Find(string? shaderName)
     {
-        if (string.IsNullOrEmpty(name))
-            return null;
-        var builtIn = BuiltInShaders.Find(name);
+        var key = string.IsNullOrWhiteSpace(shaderName) ? DefaultName : shaderName.Trim();
+        var builtIn = BuiltInShaders.Find(key);
         if (builtIn is not null)
             return builtIn;
         var store = Runtime.Current?.Assets ?? AssetStore.Current;
-        return store?.Load<Shader>(Folder + "/" + name);
+        var path = Folder + "/" + key + ".fs";
+        if (store is not null && ContainedPath.TryResolve(store.ContentRoot, path, false, out _, out _) && store.Exists(path))
+        {
+            var loaded = store.Load<Shader>(path);
+            if (loaded is not null)
+                return loaded;
+        }
+
+        return ByName.GetOrAdd(key, static k => new Shader(k, ""));
     }
 
     /// <summary>The number standing for a property name (process-wide).</summary>

@@ -22,7 +22,7 @@ public sealed class ShaderTests : IDisposable
 
     public ShaderTests()
     {
-        RenderingAssets.Register(engine.Runtime.Assets);
+        RenderPipelineAssets.Register(engine.Runtime.Assets);
         engine.Runtime.RenderPipeline.Device = device;
         Write("shaders/Hidden/Post.fs", PostSource);
         Write("shaders/Hidden/Post.vs", "#version 330\nuniform mat4 mvp;\nuniform float _Wave;\nvoid main() { }\n");
@@ -57,8 +57,10 @@ public sealed class ShaderTests : IDisposable
         Assert.Empty(plain.vertexSource);
         Assert.Same(plain, Shader.Find("Plain"));
         Assert.NotNull(Shader.Find("Hidden/BlitCopy"));
-        Assert.Null(Shader.Find("Nope"));
-        Assert.Null(Shader.Find("../outside"));
+        var bare = Shader.Find("Standard");
+        Assert.False(bare.hasSource); // drawn by the backend its own way
+        Assert.Same(bare, Shader.Find(null));
+        Assert.False(Shader.Find("../outside").hasSource);
     }
 
     [Fact]
