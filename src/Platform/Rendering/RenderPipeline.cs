@@ -47,13 +47,19 @@ public sealed partial class RenderPipeline : IFrameSystem
                 break;
             case FramePhase.AfterLateUpdate:
                 if (runtime.Render is null)
-                    CameraRenderer.RenderAll(this);
+                    RenderFrame();
                 break;
             case FramePhase.EndFrame:
                 Temporaries.EndFrame();
                 break;
         }
     }
+
+    /// <summary>
+    /// Renders every enabled camera by depth, hooks and image effects included. A backend that
+    /// draws in its own render callback calls this there; without one the frame calls it.
+    /// </summary>
+    public void RenderFrame() => CameraRenderer.RenderAll(this);
 
     internal void Record(in RenderCommand command)
     {

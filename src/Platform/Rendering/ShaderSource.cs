@@ -26,7 +26,7 @@ internal static partial class ShaderSource
             foreach (var p in into)
                 known |= p.Name == name;
             if (!known)
-                into.Add(new ShaderProperty(name, ShaderPropertyIds.Of(name), KindOf(m.Groups[1].Value)));
+                into.Add(new ShaderProperty(name, ShaderPropertyIds.Of(name), KindOf(m.Groups[1].Value), ComponentsOf(m.Groups[1].Value)));
         }
     }
 
@@ -38,6 +38,10 @@ internal static partial class ShaderSource
         _ when glslType.StartsWith("sampler", StringComparison.Ordinal) => ShaderPropertyKind.Texture,
         _ => ShaderPropertyKind.Vector,
     };
+
+    private static int ComponentsOf(string glslType) => glslType.Length == 4 && glslType.StartsWith("vec", StringComparison.Ordinal) && glslType[3] is >= '2' and <= '4'
+        ? glslType[3] - '0'
+        : 1;
 
     [GeneratedRegex(@"^\s*#pragma\s+passes\s+(\d+)", RegexOptions.Multiline)]
     private static partial Regex PassesPragma();

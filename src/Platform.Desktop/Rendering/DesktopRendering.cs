@@ -1,0 +1,48 @@
+using Platform.Hosting;
+using Platform.Rendering;
+
+namespace Platform.Desktop.Rendering;
+
+/// <summary>
+/// Puts the runtime's render pipeline and video players on the GPU. The backend makes one after
+/// the window opens, calls <see cref="RenderFrame"/> inside its drawing in place of drawing each
+/// camera itself, and disposes it before the window closes.
+/// </summary>
+public sealed class DesktopRendering : IDisposable
+{
+    private readonly Runtime runtime;
+    private readonly RaylibRenderDevice device;
+    private readonly RaylibVideoOutput video;
+    private readonly RaylibTextures frameFiles;
+
+    /// <param name="drawScene">
+    /// Draws what a camera sees into the bound framebuffer: with a target texture, filling the
+    /// whole texture; without one, in the camera's pixel rectangle of the screen (clear included).
+    /// </param>
+    public DesktopRendering(Runtime runtime, Action<Camera, RenderTexture?> drawScene)
+    {
+        this.runtime = runtime ?? throw new ArgumentNullException(nameof(runtime));
+        device = new RaylibRenderDevice(runtime.RenderPipeline, runtime.Assets.ContentRoot, drawScene);
+        frameFiles = new RaylibTextures(runtime.Assets.ContentRoot);
+        video = new RaylibVideoOutput(device, frameFiles);
+        runtime.RenderPipeline.Device = device;
+        runtime.Video.Output = video;
+    }
+
+    /// <summary>Video frames first, then every enabled camera by depth with hooks and image effects.</summary>
+    public void RenderFrame()
+    {
+        video.Flush();
+        runtime.RenderPipeline.RenderFrame();
+    }
+
+    public void Dispose()
+    {
+        if (ReferenceEquals(runtime.Video.Output, video))
+            runtime.Video.Output = null;
+        if (ReferenceEquals(runtime.RenderPipeline.Device, device))
+            runtime.RenderPipeline.Device = HeadlessRenderDevice.Instance;
+        device.Dispose();
+        frameFiles.Dispose();
+    }
+}
