@@ -1,6 +1,7 @@
 using Platform.Audio;
 using Platform.Physics;
 using Platform.Rendering;
+using Platform.Video;
 
 namespace Platform.Hosting;
 
@@ -10,9 +11,12 @@ public sealed partial class Runtime
     partial void InitSystems()
     {
         RenderingAssets.Register(Assets);
+        RenderPipelineAssets.Register(Assets);
+        VideoClipLoader.Register(Assets);
         AudioAssets.Register(Assets);
         _ = Input;
         AddSystem(new MouseDownDispatch());
         _ = Audio;
+        _ = RenderPipeline;
     }
 }

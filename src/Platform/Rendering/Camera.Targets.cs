@@ -1,13 +1,7 @@
-using Platform.Hosting;
-
 namespace Platform.Rendering;
 
 public partial class Camera
 {
-    // Every camera joins its engine's rendering when made, so headless frames run the hooks.
-    [NonSerialized]
-    private readonly RenderPipeline? joinedPipeline = Runtime.Current?.RenderPipeline;
-
     /// <summary>What the camera publishes of its depth ("_CameraDepthTexture") for later shaders.</summary>
     public DepthTextureMode depthTextureMode;
 
@@ -29,5 +23,5 @@ public partial class Camera
     public static Camera? current => RenderPipeline.Current.CurrentCamera;
 
     /// <summary>Renders once now into the target texture (or the screen), hooks and image effects included; also for a disabled camera.</summary>
-    public void Render() => CameraRenderer.Render(joinedPipeline ?? RenderPipeline.Current, this);
+    public void Render() => CameraRenderer.Render(RenderPipeline.Current, this);
 }

@@ -11,7 +11,6 @@ public sealed class ImageEffectTests : IDisposable
 
     public ImageEffectTests()
     {
-        RenderPipelineAssets.Register(engine.Runtime.Assets);
         var folder = Path.Combine(engine.Root, "shaders", "Hidden");
         Directory.CreateDirectory(folder);
         File.WriteAllText(Path.Combine(folder, "DepthOfField.fs"), "uniform sampler2D _MainTex;\nuniform sampler2D _DepthTex;\nuniform float _FocusDistance;\n");

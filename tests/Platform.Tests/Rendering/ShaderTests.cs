@@ -22,7 +22,6 @@ public sealed class ShaderTests : IDisposable
 
     public ShaderTests()
     {
-        RenderPipelineAssets.Register(engine.Runtime.Assets);
         engine.Runtime.RenderPipeline.Device = device;
         Write("shaders/Hidden/Post.fs", PostSource);
         Write("shaders/Hidden/Post.vs", "#version 330\nuniform mat4 mvp;\nuniform float _Wave;\nvoid main() { }\n");

@@ -40,12 +40,7 @@ public sealed class VideoClipLoaderTests : IDisposable
         File.WriteAllText(full, text);
     }
 
-    private HeadlessHost Host()
-    {
-        var host = new HeadlessHost(root);
-        VideoClipLoader.Register(host.Runtime.Assets);
-        return host;
-    }
+    private HeadlessHost Host() => new(root);
 
     [Fact]
     public void A_film_file_lists_a_folder_in_name_order_then_its_own_frames()
