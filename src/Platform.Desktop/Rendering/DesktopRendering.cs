@@ -29,6 +29,19 @@ public sealed class DesktopRendering : IDisposable
         runtime.Video.Output = video;
     }
 
+    /// <summary>
+    /// The GPU colour texture of a created render texture, for drawing it elsewhere (a panel, a
+    /// raw image). Its rows lie bottom-up: draw it with a negative source height.
+    /// </summary>
+    public static bool TryGetTexture(RenderTexture texture, out Raylib_cs.Texture2D native)
+    {
+        native = default;
+        if (texture is null || !texture.IsCreated() || RaylibRenderTargets.Native(texture) is not { } target)
+            return false;
+        native = target.Color;
+        return true;
+    }
+
     /// <summary>Video frames first, then every enabled camera by depth with hooks and image effects.</summary>
     public void RenderFrame()
     {
