@@ -42,6 +42,19 @@ public sealed class DesktopRendering : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// What a mesh samples for a render texture: its colour texture, with the tiling (x, y) and
+    /// offset (z, w) turned so that mesh coordinates, uploaded top row first for image files,
+    /// read its bottom-up rows the right way round. The fallback until the texture exists.
+    /// </summary>
+    public static Raylib_cs.Texture2D ForMesh(RenderTexture texture, ref System.Numerics.Vector4 tiling, Raylib_cs.Texture2D fallback)
+    {
+        if (!TryGetTexture(texture, out var native))
+            return fallback;
+        tiling = new System.Numerics.Vector4(tiling.X, -tiling.Y, tiling.Z, tiling.Y + tiling.W);
+        return native;
+    }
+
     /// <summary>Video frames first, then every enabled camera by depth with hooks and image effects.</summary>
     public void RenderFrame()
     {

@@ -9,14 +9,21 @@ public sealed class VideoClip : Asset
 
     private readonly string[] frames;
 
-    public VideoClip(IReadOnlyList<string> framePaths, double frameRate)
+    public VideoClip(IReadOnlyList<string> framePaths, double frameRate, int width = 0, int height = 0)
     {
+        this.width = (uint)Math.Max(0, width);
+        this.height = (uint)Math.Max(0, height);
         ArgumentNullException.ThrowIfNull(framePaths);
         frames = new string[framePaths.Count];
         for (var i = 0; i < frames.Length; i++)
             frames[i] = framePaths[i];
         this.frameRate = frameRate > 0 && double.IsFinite(frameRate) ? frameRate : DefaultFrameRate;
     }
+
+    /// <summary>Size of the images in pixels (of the first one); 0 when unknown.</summary>
+    public uint width { get; }
+
+    public uint height { get; }
 
     /// <summary>Number of images in the film.</summary>
     public ulong frameCount => (ulong)frames.Length;

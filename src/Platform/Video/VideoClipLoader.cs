@@ -1,5 +1,6 @@
 using Platform.Assets;
 using Platform.Logging;
+using Platform.Rendering;
 using Platform.Serialization;
 
 namespace Platform.Video;
@@ -46,7 +47,8 @@ public static class VideoClipLoader
 
         if (paths.Count == 0)
             Log.Warning($"Video {relativePath} has no frames");
-        return new VideoClip(paths, file.frameRate);
+        FrameSize(store, paths, out var w, out var h);
+        return new VideoClip(paths, file.frameRate, w, h);
     }
 
     /// <summary>A film of every image in a content folder, sorted by name.</summary>
@@ -55,7 +57,8 @@ public static class VideoClipLoader
         ArgumentNullException.ThrowIfNull(store);
         var paths = new List<string>();
         AddFolder(store, folder, paths);
-        return new VideoClip(paths, frameRate) { name = Path.GetFileName(folder.TrimEnd('/')), path = folder };
+        FrameSize(store, paths, out var w, out var h);
+        return new VideoClip(paths, frameRate, w, h) { name = Path.GetFileName(folder.TrimEnd('/')), path = folder };
     }
 
     private static void AddFolder(AssetStore store, string folder, List<string> paths)
@@ -76,6 +79,13 @@ public static class VideoClipLoader
 
         if (paths.Count == before)
             Log.Warning($"Video folder {ContainedPath.ForLog(folder)} holds no images");
+    }
+
+    private static void FrameSize(AssetStore store, List<string> paths, out int width, out int height)
+    {
+        width = height = 0;
+        if (paths.Count > 0 && ContainedPath.TryResolve(store.ContentRoot, paths[0], false, out _, out var full))
+            ImageHeader.TryReadSize(full, out width, out height);
     }
 
     private static string FolderOf(string relativePath)

@@ -1,9 +1,12 @@
 using Platform.Hosting;
+using Platform.Rendering;
 
 namespace Platform.Video;
 
 public sealed partial class VideoPlayer
 {
+    private const int DefaultTextureSize = 256;
+
     /// <summary>One frame of the film clock: finish preparing, advance time, handle the end.</summary>
     internal void Tick(float dt)
     {
@@ -61,8 +64,27 @@ public sealed partial class VideoPlayer
         if (index == shownFrame || index < 0)
             return;
         shownFrame = index;
-        if (renderMode == VideoRenderMode.RenderTexture)
+        if (renderMode == VideoRenderMode.MaterialOverride)
+            OverrideMaterial();
+        if (renderMode != VideoRenderMode.APIOnly)
             Runtime.Current?.Video.Output?.ShowFrame(this, clip!, index);
+    }
+
+    /// <summary>Puts the target texture (made at the film's size when missing) into the renderer's material.</summary>
+    private void OverrideMaterial()
+    {
+        if (targetMaterialRenderer is null || targetMaterialRenderer.IsDestroyed || string.IsNullOrEmpty(targetMaterialProperty))
+            return;
+        if (targetTexture is null)
+        {
+            var w = clip!.width > 0 ? (int)clip.width : DefaultTextureSize;
+            var h = clip.height > 0 ? (int)clip.height : DefaultTextureSize;
+            targetTexture = new RenderTexture(w, h) { name = name + " film" };
+        }
+
+        var m = targetMaterialRenderer.material;
+        if (m is not null && !ReferenceEquals(m.GetTexture(targetMaterialProperty), targetTexture))
+            m.SetTexture(targetMaterialProperty, targetTexture);
     }
 
     /// <summary>A new clip assigned since preparation: the old preparation no longer counts.</summary>

@@ -22,7 +22,14 @@ public sealed partial class VideoPlayer : Behaviour
     public float playbackSpeed = 1f;
 
     public VideoRenderMode renderMode = VideoRenderMode.RenderTexture;
+
+    /// <summary>Where frames go; in material-override mode one is made when none is set.</summary>
     public RenderTexture? targetTexture;
+
+    /// <summary>Material-override mode: the renderer whose material shows the film.</summary>
+    public Renderer? targetMaterialRenderer;
+
+    public string targetMaterialProperty = "_MainTex";
 
     private VideoClip? loadedClip;
     private bool preparing;

@@ -11,8 +11,9 @@ public sealed class VideoClipLoaderTests : IDisposable
 
     public VideoClipLoaderTests()
     {
-        foreach (var frame in new[] { "videos/intro/b.png", "videos/intro/a.png", "videos/intro/notes.txt", "videos/loose/x.jpg" })
+        foreach (var frame in new[] { "videos/intro/b.png", "videos/intro/notes.txt", "videos/loose/x.jpg" })
             Write(frame, "");
+        WritePngHeader("videos/intro/a.png", 96, 54);
         Write("build.json", """{"scenes": ["Film"]}""");
         Write("scenes/Film.scene.json", """
             {"objects": [
@@ -40,6 +41,14 @@ public sealed class VideoClipLoaderTests : IDisposable
         File.WriteAllText(full, text);
     }
 
+    private void WritePngHeader(string relative, int width, int height)
+    {
+        var bytes = new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R', 0, 0, 0, (byte)width, 0, 0, 0, (byte)height };
+        var full = Path.Combine(root, relative);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        File.WriteAllBytes(full, bytes);
+    }
+
     private HeadlessHost Host() => new(root);
 
     [Fact]
@@ -53,6 +62,7 @@ public sealed class VideoClipLoaderTests : IDisposable
         Assert.Equal(3ul, clip.frameCount);
         Assert.Equal(12.0, clip.frameRate);
         Assert.Equal(0.25, clip.length);
+        Assert.Equal((96u, 54u), (clip.width, clip.height)); // from the first frame's header
         Assert.Equal("videos/intro/a.png", clip.FramePath(0));
         Assert.Equal("videos/intro/b.png", clip.FramePath(1));
         Assert.Equal("videos/loose/x.jpg", clip.FramePath(2));

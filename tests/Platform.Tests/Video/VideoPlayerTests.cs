@@ -1,3 +1,4 @@
+using Platform.Rendering;
 using Platform.Tests.Core;
 using Platform.Video;
 
@@ -228,6 +229,38 @@ public sealed class VideoPlayerTests : IDisposable
 
         Assert.Equal(new long[] { 0, 1, 2 }, output.Frames);
         Assert.Equal(2, player.shownFrameIndex);
+    }
+
+    [Fact]
+    public void Material_override_puts_a_film_sized_texture_into_the_renderers_own_material()
+    {
+        var shared = new Material(Shader.Find("Standard"));
+        var screen = new SceneObject("Panel").AddComponent<MeshRenderer>();
+        screen.sharedMaterials = new[] { shared };
+        var player = Player(new VideoClip(new[] { "a.png" }, 8, 160, 90));
+        player.renderMode = VideoRenderMode.MaterialOverride;
+        player.targetMaterialRenderer = screen;
+
+        player.Prepare();
+        engine.Step(1, Dt);
+
+        var film = player.targetTexture!;
+        Assert.Equal((160, 90), (film.width, film.height));
+        Assert.Same(film, screen.sharedMaterial!.GetTexture("_MainTex"));
+        Assert.Null(shared.GetTexture("_MainTex"));
+        Assert.Equal(new long[] { 0 }, output.Frames);
+    }
+
+    [Fact]
+    public void A_player_that_only_keeps_time_draws_nothing()
+    {
+        var player = Player(Clip(16));
+        player.renderMode = VideoRenderMode.APIOnly;
+        player.Play();
+        engine.Step(4, Dt);
+
+        Assert.Equal(3, player.frame);
+        Assert.Empty(output.Frames);
     }
 
     private sealed class FrameRecorder : IVideoOutput
