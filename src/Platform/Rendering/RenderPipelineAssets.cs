@@ -16,6 +16,14 @@ public static class RenderPipelineAssets
         store.RegisterLoader(static (s, full, relative) => LoadShader(s, full, relative), ".fs");
         store.RegisterLoader(static (s, full, relative) => LoadVariants(s, File.ReadAllText(full), relative), VariantsExtension);
         store.RegisterLoader(static (_, full, relative) => LoadRenderTexture(File.ReadAllText(full), relative), RenderTextureExtension);
+
+        // A field or material texture typed as the base class may name a render texture too
+        // (a camera's target shown on a panel); it gets the same cached asset as the camera.
+        store.RegisterLoader<Texture>(
+            static (s, _, relative) => relative.EndsWith(RenderTextureExtension, StringComparison.OrdinalIgnoreCase)
+                ? s.Load<RenderTexture>(relative)
+                : s.Load<Texture2D>(relative),
+            ".png", ".jpg", ".jpeg", RenderTextureExtension);
     }
 
     internal static Shader LoadShader(AssetStore store, string fullPath, string relativePath)

@@ -84,6 +84,43 @@ public sealed class ShaderTests : IDisposable
     }
 
     [Fact]
+    public void A_uniform_takes_the_materials_value_before_the_global_one()
+    {
+        var post = Shader.Find("Hidden/Post");
+        ShaderProperty Prop(string name)
+        {
+            foreach (var p in post.Properties)
+                if (p.Name == name)
+                    return p;
+            throw new KeyNotFoundException(name);
+        }
+
+        var globals = engine.Runtime.RenderPipeline.Globals;
+        var material = new Material(post);
+        var own = new RenderTexture(4, 4);
+        var shared = new RenderTexture(8, 8);
+        Shader.SetGlobalFloat("_DepthFar", 30f);
+        Shader.SetGlobalTexture("_BlurTexA", shared);
+        Shader.SetGlobalColor("_Tint", Color.red);
+
+        Assert.True(ShaderInputs.TryGetFloat(material, Prop("_DepthFar"), globals, out var far));
+        Assert.Equal(30f, far);
+        Assert.Same(shared, ShaderInputs.GetTexture(material, Prop("_BlurTexA"), globals));
+        Assert.True(ShaderInputs.TryGetVector(null, Prop("_Tint"), globals, out var tint));
+        Assert.Equal(new Vector4(1, 0, 0, 1), tint);
+
+        material.SetFloat("_DepthFar", 2f);
+        material.SetTexture("_BlurTexA", own);
+        material.SetColor("_Tint", Color.green);
+        Assert.True(ShaderInputs.TryGetFloat(material, Prop("_DepthFar"), globals, out far));
+        Assert.Equal(2f, far);
+        Assert.Same(own, ShaderInputs.GetTexture(material, Prop("_BlurTexA"), globals));
+        Assert.True(ShaderInputs.TryGetVector(material, Prop("_Tint"), globals, out tint));
+        Assert.Equal(new Vector4(0, 1, 0, 1), tint);
+        Assert.Equal(4, Prop("_Tint").Components);
+    }
+
+    [Fact]
     public void Global_values_belong_to_their_engine()
     {
         Shader.SetGlobalFloat("_DepthFar", 12f);
@@ -140,5 +177,19 @@ public sealed class ShaderTests : IDisposable
         Assert.False(pad.IsCreated()); // made on first use
         Assert.Equal((256, 256), (broken.width, broken.height));
         Assert.True(log.Contains("not usable", LogLevel.Warning));
+    }
+
+    [Fact]
+    public void A_material_can_show_the_render_texture_a_camera_draws_into()
+    {
+        Write("textures/Pad.rendertexture.json", """{"width": 128, "height": 128}""");
+        Write("materials/pad.mat.json", """{"shader": "Standard", "textures": {"_MainTex": "textures/Pad.rendertexture.json"}}""");
+
+        var target = engine.Runtime.Assets.Load<RenderTexture>("textures/Pad.rendertexture.json");
+        var pad = engine.Runtime.Assets.Load<Material>("materials/pad")!;
+
+        Assert.NotNull(target);
+        Assert.Same(target, pad.mainTexture);
+        Assert.Same(target, engine.Runtime.Assets.Load<Texture>("textures/Pad.rendertexture.json"));
     }
 }
