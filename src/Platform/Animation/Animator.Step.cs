@@ -27,6 +27,9 @@ public sealed partial class Animator
 
     private void Advance(AnimatorLayerPlayback playback, PropertyBinder b, float dt)
     {
+        // A state that reached its exit time was shown there for one frame; it hands over now.
+        if (playback.PendingTransition >= 0)
+            playback.Enter(playback.PendingTransition, 0f);
         if (playback.State is not { } state)
             return;
         var length = state.length;
@@ -57,7 +60,7 @@ public sealed partial class Animator
         {
             if (normalized >= t.exitTime)
             {
-                playback.Enter(t.destination, 0f);
+                playback.PendingTransition = t.destination;
                 break;
             }
         }

@@ -24,6 +24,9 @@ internal sealed class AnimatorLayerPlayback : IPlayhead
 
     public bool Fresh { get; set; }
 
+    /// <summary>A transition found due at the last step, taken at the start of the next one; −1 for none.</summary>
+    public int PendingTransition { get; set; } = -1;
+
     public int Generation { get; private set; }
 
     public bool CanContinue(int generation) => generation == Generation && owner.isActiveAndEnabled;
@@ -48,6 +51,7 @@ internal sealed class AnimatorLayerPlayback : IPlayhead
             time = 0f;
         Time = state is null || state.loop ? time : Math.Clamp(time, 0f, state.length);
         Fresh = true;
+        PendingTransition = -1;
         Generation++;
     }
 
