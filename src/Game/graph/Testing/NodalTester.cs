@@ -1,4 +1,5 @@
 using Platform.Logging;
+using Platform.Physics;
 using Platform.Serialization;
 using ZizizAdizirireraDedozoz.Scripts.Tools.Nodal;
 
@@ -8,7 +9,7 @@ namespace ZizizAdizirireraDedozoz.Scripts.Tester_Tools;
 /// Developer component for trying ports outside a graph: a press on the object, or a delivery to
 /// <see cref="receive"/>, fires <see cref="send"/> and then <see cref="sendInt"/>.
 /// </summary>
-public class NodalTester : NodalBehaviour
+public class NodalTester : NodalBehaviour, IMouseDownHandler
 {
     [Stored] protected NodeEmitter send = new();
     [Stored] protected NodeEmitter<Rect> sendInt = new();

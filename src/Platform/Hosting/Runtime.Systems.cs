@@ -1,0 +1,18 @@
+using Platform.Audio;
+using Platform.Physics;
+using Platform.Rendering;
+
+namespace Platform.Hosting;
+
+public sealed partial class Runtime
+{
+    // Input first: every later system and hook reads the input latched for the frame.
+    partial void InitSystems()
+    {
+        RenderingAssets.Register(Assets);
+        AudioAssets.Register(Assets);
+        _ = Input;
+        AddSystem(new MouseDownDispatch());
+        _ = Audio;
+    }
+}
