@@ -1,3 +1,4 @@
+using Platform.Animation;
 using Platform.Audio;
 using Platform.Physics;
 using Platform.Rendering;
@@ -11,6 +12,7 @@ public sealed partial class Runtime
     {
         RenderingAssets.Register(Assets);
         AudioAssets.Register(Assets);
+        AnimationAssets.Register(Assets);
         _ = Input;
         AddSystem(new MouseDownDispatch());
         _ = Audio;

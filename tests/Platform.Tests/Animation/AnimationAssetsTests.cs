@@ -47,9 +47,7 @@ public sealed class AnimationAssetsTests : IDisposable
     [Fact]
     public void SceneObjectsPlayClipsAndControllersFromContent()
     {
-        using var host = new HeadlessHost(root);
-        AnimationAssets.Register(host.Runtime.Assets);
-        host.LoadFirstScene();
+        using var host = new HeadlessHost(root).LoadFirstScene();
         host.Step(30, 1f / 60f);
 
         var drum = EngineObject.FindByName("Drum")!;

@@ -67,22 +67,3 @@ public sealed class Gauge : Behaviour
 
     public float ReadOnly => level;
 }
-
-/// <summary>Stand-in for a renderer: a material whose named values clips drive.</summary>
-public sealed class PaintedPart : Component
-{
-    public Paint material { get; } = new();
-}
-
-public sealed class Paint
-{
-    public Dictionary<string, float> Floats { get; } = new();
-
-    public Dictionary<string, Color> Colors { get; } = new();
-
-    public void SetFloat(string name, float value) => Floats[name] = value;
-
-    public Color GetColor(string name) => Colors.TryGetValue(name, out var c) ? c : Color.white;
-
-    public void SetColor(string name, Color value) => Colors[name] = value;
-}

@@ -1,5 +1,6 @@
 using Platform.Animation;
 using Platform.Logging;
+using Platform.Rendering;
 using Platform.Tests.Core;
 using static Platform.Tests.Animation.AnimationTestKit;
 
@@ -62,21 +63,24 @@ public class PropertyBindingTests
     }
 
     [Fact]
-    public void MaterialValuesAreWrittenThroughTheRenderersMaterial()
+    public void MaterialValuesGoToTheRenderersOwnCopy()
     {
         using var engine = new EngineFixture();
+        var shared = new Material(Shader.Find(null)) { color = new Color(0.2f, 0.4f, 0.6f, 1f) };
         var o = new SceneObject("cube");
-        var part = o.AddComponent<PaintedPart>();
+        var renderer = o.AddComponent<MeshRenderer>();
+        renderer.sharedMaterial = shared;
         var clip = new AnimationClip { name = "Glow", length = 1f };
         clip.AddCurve(new ClipCurve("", "", "material._EmissionStrength", AnimationCurve.Linear(0f, 0f, 1f, 4f)));
-        clip.AddCurve(new ClipCurve("", "PaintedPart", "material._Color.a", AnimationCurve.Linear(0f, 1f, 1f, 0f)));
+        clip.AddCurve(new ClipCurve("", "Renderer", "material._Color.a", AnimationCurve.Linear(0f, 1f, 1f, 0f)));
         var player = Player(o, clip);
         player.Play();
         engine.Step(5, 0.1f);
 
-        Assert.Equal(2f, part.material.Floats["_EmissionStrength"], 3);
-        Assert.Equal(0.5f, part.material.Colors["_Color"].a, 3);
-        Assert.Equal(1f, part.material.Colors["_Color"].g);
+        Assert.Equal(2f, renderer.material!.GetFloat("_EmissionStrength"), 3);
+        Assert.Equal(new Color(0.2f, 0.4f, 0.6f, 0.5f), renderer.material.color);
+        Assert.Equal(1f, shared.color.a);
+        Assert.False(shared.HasProperty("_EmissionStrength"));
     }
 
     [Theory]
