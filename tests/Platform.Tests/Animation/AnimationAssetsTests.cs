@@ -1,5 +1,6 @@
 using Platform.Animation;
 using Platform.Hosting;
+using Platform.Tests.Audio;
 
 namespace Platform.Tests.Animation;
 
@@ -62,5 +63,23 @@ public sealed class AnimationAssetsTests : IDisposable
         var controller = EngineObject.FindByName("Lift")!.GetComponent<Animator>()!.runtimeAnimatorController!;
         Assert.Equal("Lift", controller.name);
         Assert.Same(player["LiftUp"]!.clip, controller.animationClips[0]);
+    }
+
+    [Fact]
+    public void DemoLeverSnippetRocksBackAndForth()
+    {
+        File.WriteAllText(Path.Combine(root, "build.json"), """{"scenes": ["Snippet"]}""");
+        File.Copy(Path.Combine(RepoContent.Path, "snippets", "animation.json"), Path.Combine(root, "scenes", "Snippet.scene.json"));
+        File.Copy(Path.Combine(RepoContent.Path, "animations", "LeverRock.anim.json"), Path.Combine(root, "animations", "LeverRock.anim.json"));
+        using var host = new HeadlessHost(root).LoadFirstScene();
+        var lever = EngineObject.FindByName("Lever")!;
+        var player = lever.GetComponent<Platform.Animation.Animation>()!;
+        Assert.True(player.isPlaying);
+
+        host.Step(60, 1f / 60f);
+        Assert.Equal(25f, lever.transform.localEulerAngles.z, 1);
+        host.Step(60, 1f / 60f);
+        Assert.Equal(335f, lever.transform.localEulerAngles.z, 1);
+        Assert.True(player.isPlaying);
     }
 }
