@@ -80,6 +80,8 @@ public static class AnimationClipReader
         if (v.ValueKind == JsonValueKind.String && Enum.TryParse<WrapMode>(v.GetString(), true, out var mode)
             && Enum.IsDefined(mode) && !int.TryParse(v.GetString(), out _))
             return mode;
+        if (v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var number) && Enum.IsDefined((WrapMode)number))
+            return (WrapMode)number;
         Log.Warning($"Animation clip {label}: unknown wrapMode {v}; the clip plays once");
         return WrapMode.Default;
     }
