@@ -1,10 +1,12 @@
+using Platform.Desktop.Launch;
+
 namespace Demo;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        _ = args;
-        return 0;
+        ZizizAdizirireraDedozoz.GameAssembly.Register();
+        return Launcher.Run(args, Console.Out, Console.Error);
     }
 }
