@@ -1,3 +1,4 @@
+using Platform.Animation;
 using Platform.Audio;
 using Platform.Desktop.Launch;
 using Platform.Hosting;
@@ -73,5 +74,22 @@ public sealed class DemoPlayThroughTests : IDisposable
         Assert.Equal((int)frames, seen.Count); // every frame shown
         host.StepSeconds((float)film.clip!.length);
         Assert.True(film.isPlaying); // and it loops
+    }
+
+    [Fact]
+    public void The_lever_rocks_back_and_forth()
+    {
+        var lever = EngineObject.FindByName("Lever")!;
+        Assert.True(lever.GetComponent<Animation>()!.isPlaying);
+        float min = float.MaxValue, max = float.MinValue;
+        for (var i = 0; i < 150; i++)
+        {
+            var z = Mathf.DeltaAngle(0f, lever.transform.localEulerAngles.z);
+            min = MathF.Min(min, z);
+            max = MathF.Max(max, z);
+            host.Step();
+        }
+
+        Assert.True(max - min > 30f, $"lever swung only {max - min} degrees");
     }
 }
