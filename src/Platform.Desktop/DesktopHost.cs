@@ -42,6 +42,9 @@ public sealed partial class DesktopHost : IDisposable
 
     public bool IsOpen { get; private set; }
 
+    /// <summary>Why the window did not open, when it did not.</summary>
+    public string FailureReason { get; private set; } = "";
+
     /// <summary>Drawn after every camera, in order (the HUD and the interface add theirs here).</summary>
     public List<IDesktopOverlay> Overlays { get; } = new();
 
@@ -53,7 +56,7 @@ public sealed partial class DesktopHost : IDisposable
     {
         if (!IsOpen)
         {
-            Console.Error.WriteLine("no display: the window could not be opened (try --headless --frames N)");
+            Log.Error($"No window: {FailureReason}");
             return 1;
         }
 
@@ -81,7 +84,7 @@ public sealed partial class DesktopHost : IDisposable
 
         if (shot is not null && !shotTaken)
         {
-            Console.Error.WriteLine($"screenshot not taken: the run ended after {frames} frames");
+            Log.Error($"Screenshot not taken: the run ended after {frames} frames");
             code = 1;
         }
 

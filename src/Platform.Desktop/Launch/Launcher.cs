@@ -90,8 +90,12 @@ public static class Launcher
             ScreenshotFrame = options.ScreenshotFrame,
         };
         using var host = new DesktopHost(runtime, hostOptions);
-        if (!LoadStartScene(runtime, options.SceneName, errors))
+        if (!host.IsOpen)
+        {
+            errors.WriteLine($"no window: {host.FailureReason} (try --headless --frames N)");
             return ExitFailed;
-        return host.Run();
+        }
+
+        return LoadStartScene(runtime, options.SceneName, errors) ? host.Run() : ExitFailed;
     }
 }
