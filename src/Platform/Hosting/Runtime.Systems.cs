@@ -1,6 +1,8 @@
 using Platform.Audio;
 using Platform.Physics;
 using Platform.Rendering;
+using Platform.Scenes;
+using Platform.Video;
 
 namespace Platform.Hosting;
 
@@ -10,9 +12,13 @@ public sealed partial class Runtime
     partial void InitSystems()
     {
         RenderingAssets.Register(Assets);
+        RenderPipelineAssets.Register(Assets);
+        VideoClipLoader.Register(Assets);
         AudioAssets.Register(Assets);
+        TemplateAssets.Register(Assets);
         _ = Input;
         AddSystem(new MouseDownDispatch());
         _ = Audio;
+        _ = RenderPipeline;
     }
 }

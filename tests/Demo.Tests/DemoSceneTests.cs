@@ -4,7 +4,7 @@ using Platform.Logging;
 using Platform.Rendering;
 using PhysicsQueries = Platform.Physics.Physics;
 
-namespace Platform.Desktop.Tests.Launch;
+namespace Demo.Tests;
 
 /// <summary>The scene the executable starts with: it loads cleanly and its machine can be seen and pointed at.</summary>
 public sealed class DemoSceneTests : IDisposable
@@ -15,6 +15,7 @@ public sealed class DemoSceneTests : IDisposable
     {
         var content = ContentLocator.FindUpwards(AppContext.BaseDirectory)
             ?? throw new DirectoryNotFoundException("no content/build.json above the test binaries");
+        ZizizAdizirireraDedozoz.GameAssembly.Register();
         host = new HeadlessHost(content);
         host.LoadFirstScene().Step(3);
     }
