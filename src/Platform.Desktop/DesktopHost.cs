@@ -40,12 +40,17 @@ public sealed partial class DesktopHost : IDisposable
         audio.Open();
     }
 
+    public Runtime Runtime => runtime;
+
     public bool IsOpen { get; private set; }
 
     /// <summary>Why the window did not open, when it did not.</summary>
     public string FailureReason { get; private set; } = "";
 
-    /// <summary>Drawn after every camera, in order (the HUD and the interface add theirs here).</summary>
+    /// <summary>
+    /// Drawn after every camera, in order (the HUD and the interface add theirs here once the window
+    /// is open). Overlays that hold GPU resources are disposed with the host, before the window closes.
+    /// </summary>
     public List<IDesktopOverlay> Overlays { get; } = new();
 
     /// <summary>Frames completed so far.</summary>
@@ -99,6 +104,9 @@ public sealed partial class DesktopHost : IDisposable
         disposed = true;
         if (ReferenceEquals(runtime.Render, render))
             runtime.Render = null;
+        foreach (var overlay in Overlays)
+            (overlay as IDisposable)?.Dispose();
+        Overlays.Clear();
         renderer?.Dispose();
         audio.Dispose();
         if (IsOpen)
