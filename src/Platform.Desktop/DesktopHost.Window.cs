@@ -12,6 +12,12 @@ public sealed partial class DesktopHost
 
     private bool OpenWindow()
     {
+        if (!DisplayProbe.CanOpenWindow(out var reason))
+        {
+            FailureReason = reason;
+            return false;
+        }
+
         var app = runtime.App;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
@@ -21,7 +27,10 @@ public sealed partial class DesktopHost
         appliedVSync = app.VSyncCount;
         Raylib.InitWindow(Math.Max(1, app.Screen.Width), Math.Max(1, app.Screen.Height), options.Title);
         if (!Raylib.IsWindowReady())
+        {
+            FailureReason = "Raylib could not open a window";
             return false;
+        }
 
         // Escape belongs to the game (it closes boxes and panels), not to the window.
         Raylib.SetExitKey(KeyboardKey.Null);

@@ -40,9 +40,17 @@ public sealed partial class DesktopHost : IDisposable
         audio.Open();
     }
 
+    public Runtime Runtime => runtime;
+
     public bool IsOpen { get; private set; }
 
-    /// <summary>Drawn after every camera, in order (the HUD and the interface add theirs here).</summary>
+    /// <summary>Why the window did not open, when it did not.</summary>
+    public string FailureReason { get; private set; } = "";
+
+    /// <summary>
+    /// Drawn after every camera, in order (the HUD and the interface add theirs here once the window
+    /// is open). Overlays that hold GPU resources are disposed with the host, before the window closes.
+    /// </summary>
     public List<IDesktopOverlay> Overlays { get; } = new();
 
     /// <summary>Frames completed so far.</summary>
@@ -53,7 +61,7 @@ public sealed partial class DesktopHost : IDisposable
     {
         if (!IsOpen)
         {
-            Console.Error.WriteLine("no display: the window could not be opened (try --headless --frames N)");
+            Log.Error($"No window: {FailureReason}");
             return 1;
         }
 
@@ -81,7 +89,7 @@ public sealed partial class DesktopHost : IDisposable
 
         if (shot is not null && !shotTaken)
         {
-            Console.Error.WriteLine($"screenshot not taken: the run ended after {frames} frames");
+            Log.Error($"Screenshot not taken: the run ended after {frames} frames");
             code = 1;
         }
 
@@ -96,6 +104,9 @@ public sealed partial class DesktopHost : IDisposable
         disposed = true;
         if (ReferenceEquals(runtime.Render, render))
             runtime.Render = null;
+        foreach (var overlay in Overlays)
+            (overlay as IDisposable)?.Dispose();
+        Overlays.Clear();
         renderer?.Dispose();
         audio.Dispose();
         if (IsOpen)

@@ -4,7 +4,8 @@ namespace Platform.Desktop;
 
 /// <summary>
 /// Drawing over the 3-D views (HUD and interface). Overlays draw in list order after every
-/// camera, in screen pixels with Raylib's 2-D calls.
+/// camera, with Raylib's 2-D calls, whose origin is the top-left corner: an engine screen
+/// position (from the bottom-left) is drawn at y = screenHeight − y.
 /// </summary>
 public interface IDesktopOverlay
 {

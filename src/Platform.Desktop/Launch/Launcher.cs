@@ -11,7 +11,13 @@ public static class Launcher
     public const int ExitUsage = 2;
 
     /// <param name="persistentDataPath">Where saves and preferences go; null for the platform's folder.</param>
-    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors, string? persistentDataPath = null)
+    /// <param name="configureWindow">Called once the window is open, before the first scene loads (overlays are added here).</param>
+    public static int Run(
+        IReadOnlyList<string> args,
+        TextWriter output,
+        TextWriter errors,
+        string? persistentDataPath = null,
+        Action<DesktopHost>? configureWindow = null)
     {
         var options = LaunchOptions.Parse(args, out var error);
         if (options is null)
@@ -41,7 +47,7 @@ public static class Launcher
             PersistentDataPath = persistentDataPath,
             Headless = options.Headless,
         });
-        return options.Headless ? RunHeadless(runtime, options, output, errors) : RunWindow(runtime, options, errors);
+        return options.Headless ? RunHeadless(runtime, options, output, errors) : RunWindow(runtime, options, errors, configureWindow);
     }
 
     /// <summary>Loads the asked scene, or the build's first; false with a message when it did not load.</summary>
@@ -81,7 +87,7 @@ public static class Launcher
         return ExitOk;
     }
 
-    private static int RunWindow(Runtime runtime, LaunchOptions options, TextWriter errors)
+    private static int RunWindow(Runtime runtime, LaunchOptions options, TextWriter errors, Action<DesktopHost>? configureWindow)
     {
         var hostOptions = new DesktopOptions
         {
@@ -90,8 +96,13 @@ public static class Launcher
             ScreenshotFrame = options.ScreenshotFrame,
         };
         using var host = new DesktopHost(runtime, hostOptions);
-        if (!LoadStartScene(runtime, options.SceneName, errors))
+        if (!host.IsOpen)
+        {
+            errors.WriteLine($"no window: {host.FailureReason} (try --headless --frames N)");
             return ExitFailed;
-        return host.Run();
+        }
+
+        configureWindow?.Invoke(host);
+        return LoadStartScene(runtime, options.SceneName, errors) ? host.Run() : ExitFailed;
     }
 }

@@ -40,6 +40,26 @@ public sealed class LauncherTests : IDisposable
     }
 
     [Fact]
+    public void WindowedRunWithoutADisplayFailsInsteadOfCrashing()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        var saved = Environment.GetEnvironmentVariable("DISPLAY");
+        Environment.SetEnvironmentVariable("DISPLAY", ":65000");
+        try
+        {
+            var code = Launcher.Run(["--screenshot", Path.Combine(data, "shot.png"), "--content", Content], output, errors, data);
+
+            Assert.Equal(Launcher.ExitFailed, code);
+            Assert.Contains("no window: the X display :65000 cannot be opened", errors.ToString(), StringComparison.Ordinal);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", saved);
+        }
+    }
+
+    [Fact]
     public void ContentIsFoundNextToTheExecutableOrWhereAsked()
     {
         var root = Path.GetDirectoryName(Content)!;
