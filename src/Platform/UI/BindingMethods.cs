@@ -1,0 +1,46 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Platform.UI;
+
+/// <summary>Public instance methods by name and single parameter type, looked up once per type.</summary>
+internal static class BindingMethods
+{
+    private static readonly ConcurrentDictionary<(Type Type, string Name, Type? Parameter), MethodInfo?> Cache = new();
+
+    /// <summary>The method taking exactly one parameter of that type, or none when the type is null.</summary>
+    public static MethodInfo? Find(Type type, string name, Type? parameter) =>
+        Cache.GetOrAdd((type, name, parameter), static key =>
+        {
+            foreach (var m in key.Type.GetMethods(BindingFlags.Instance | BindingFlags.Public))
+            {
+                if (m.Name != key.Name || m.IsGenericMethodDefinition)
+                    continue;
+                var ps = m.GetParameters();
+                if (key.Parameter is null ? ps.Length == 0 : ps.Length == 1 && ps[0].ParameterType == key.Parameter)
+                    return m;
+            }
+
+            return null;
+        });
+
+    /// <summary>A void delegate over a method that returns a value.</summary>
+    public static Delegate Discarding(Type delegateType, object instance, MethodInfo m)
+    {
+        if (delegateType == typeof(Action))
+            return new Action(() => m.Invoke(instance, null));
+        var argument = delegateType.GetGenericArguments()[0];
+        var wrap = typeof(BindingMethods).GetMethod(nameof(Wrap), BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(argument);
+        return (Delegate)wrap.Invoke(null, new object[] { instance, m })!;
+    }
+
+    private static Action<T> Wrap<T>(object instance, MethodInfo m)
+    {
+        var args = new object?[1];
+        return value =>
+        {
+            args[0] = value;
+            m.Invoke(instance, args);
+        };
+    }
+}
