@@ -8,21 +8,27 @@ internal static class BindingMethods
 {
     private static readonly ConcurrentDictionary<(Type Type, string Name, Type? Parameter), MethodInfo?> Cache = new();
 
-    /// <summary>The method taking exactly one parameter of that type, or none when the type is null.</summary>
+    /// <summary>
+    /// The method taking exactly one parameter of that type (none when the type is null); a
+    /// property's setter answers to the property's name.
+    /// </summary>
     public static MethodInfo? Find(Type type, string name, Type? parameter) =>
         Cache.GetOrAdd((type, name, parameter), static key =>
-        {
-            foreach (var m in key.Type.GetMethods(BindingFlags.Instance | BindingFlags.Public))
-            {
-                if (m.Name != key.Name || m.IsGenericMethodDefinition)
-                    continue;
-                var ps = m.GetParameters();
-                if (key.Parameter is null ? ps.Length == 0 : ps.Length == 1 && ps[0].ParameterType == key.Parameter)
-                    return m;
-            }
+            Search(key.Type, key.Name, key.Parameter) ?? (key.Parameter is null ? null : Search(key.Type, "set_" + key.Name, key.Parameter)));
 
-            return null;
-        });
+    private static MethodInfo? Search(Type type, string name, Type? parameter)
+    {
+        foreach (var m in type.GetMethods(BindingFlags.Instance | BindingFlags.Public))
+        {
+            if (m.Name != name || m.IsGenericMethodDefinition)
+                continue;
+            var ps = m.GetParameters();
+            if (parameter is null ? ps.Length == 0 : ps.Length == 1 && ps[0].ParameterType == parameter)
+                return m;
+        }
+
+        return null;
+    }
 
     /// <summary>A void delegate over a method that returns a value.</summary>
     public static Delegate Discarding(Type delegateType, object instance, MethodInfo m)
