@@ -8,7 +8,8 @@ public static class App
     /// <summary>Set by the runtime at start; a default instance is made when nothing set it.</summary>
     public static AppServices Current
     {
-        get => LazyInitializer.EnsureInitialized(ref current, static () => new AppServices());
+        // The engine of this thread first, so engines running side by side in tests stay apart.
+        get => Hosting.Runtime.Current?.App ?? LazyInitializer.EnsureInitialized(ref current, static () => new AppServices());
         set => current = value ?? throw new ArgumentNullException(nameof(value));
     }
 }

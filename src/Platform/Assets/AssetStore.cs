@@ -22,7 +22,14 @@ public sealed partial class AssetStore
     }
 
     /// <summary>The store game code uses; the runtime sets it.</summary>
-    public static AssetStore? Current { get; set; }
+    public static AssetStore? Current
+    {
+        // The engine of this thread first, so engines running side by side in tests stay apart.
+        get => Hosting.Runtime.Current?.Assets ?? fallback;
+        set => fallback = value;
+    }
+
+    private static AssetStore? fallback;
 
     /// <summary>Full path of the content folder.</summary>
     public string ContentRoot { get; }

@@ -1,9 +1,15 @@
+using Platform.Assets;
+
 namespace Platform.Rendering;
 
-// Stand-in until the rendering model lands; the engine branch's file replaces it.
-public class Texture : Platform.Assets.Asset
+/// <summary>Base of the images materials and cameras use.</summary>
+public abstract class Texture : Asset
 {
     public int width { get; set; }
 
     public int height { get; set; }
+
+    public TextureWrapMode wrapMode { get; set; } = TextureWrapMode.Repeat;
+
+    public FilterMode filterMode { get; set; } = FilterMode.Bilinear;
 }

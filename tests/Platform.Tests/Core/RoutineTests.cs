@@ -14,6 +14,15 @@ public sealed class RoutineTests : IDisposable
 
     private static Host NewHost() => new SceneObject("host").AddComponent<Host>();
 
+    private static IEnumerator Forever(Action tick)
+    {
+        while (true)
+        {
+            tick();
+            yield return null;
+        }
+    }
+
     [Fact]
     public void A_routine_runs_at_once_to_its_first_wait_then_once_per_frame()
     {
@@ -140,16 +149,7 @@ public sealed class RoutineTests : IDisposable
     {
         var host = NewHost();
         var ticks = 0;
-        IEnumerator Tick()
-        {
-            while (true)
-            {
-                ticks++;
-                yield return null;
-            }
-        }
-
-        var r = host.StartRoutine(Tick());
+        var r = host.StartRoutine(Forever(() => ticks++));
         host.enabled = false;
         engine.Step(2);
         Assert.Equal(3, ticks);
@@ -184,16 +184,7 @@ public sealed class RoutineTests : IDisposable
     {
         var host = NewHost();
         var ticks = 0;
-        IEnumerator Tick()
-        {
-            while (true)
-            {
-                ticks++;
-                yield return null;
-            }
-        }
-
-        host.StartRoutine(Tick());
+        host.StartRoutine(Forever(() => ticks++));
         EngineObject.Destroy(host.sceneObject);
         engine.Step(3);
         Assert.Equal(1, ticks);

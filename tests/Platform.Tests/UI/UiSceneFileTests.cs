@@ -1,4 +1,5 @@
 using Platform.Hosting;
+using Platform.Input;
 using Platform.Logging;
 using Platform.UI;
 
@@ -87,6 +88,46 @@ public sealed class UiSceneFileTests : IDisposable
         recorder.Calls.Clear();
         EngineObject.FindFirst<Slider>()!.value = 3f;
         Assert.Equal(new[] { "level 3", "note Volume_MUSIC" }, recorder.Calls);
+    }
+
+    [Fact]
+    public void The_host_pointer_clicks_through_the_ray_caster_and_keys_move_and_step_the_selection()
+    {
+        using var host = new HeadlessHost(root).LoadFirstScene();
+        host.Step();
+        var recorder = EngineObject.FindFirst<EventRecorder>()!;
+
+        host.Click(new Vector2(100f, 670f)); // inside Play, which spans 20..220 x 640..700
+        Assert.Equal("Clicked", EngineObject.FindByName("Label")!.GetComponent<Text>()!.text);
+
+        host.KeyDown(KeyCode.DownArrow).Step().KeyUp(KeyCode.DownArrow).Step();
+        Assert.Equal("Volume", EventSystem.current!.currentSelectedGameObject!.name);
+        recorder.Calls.Clear();
+        host.KeyDown(KeyCode.RightArrow).Step().KeyUp(KeyCode.RightArrow).Step();
+        Assert.Equal(new[] { "level 1", "note Volume_MUSIC" }, recorder.Calls);
+
+        host.Click(new Vector2(1000f, 100f)); // nothing there: the selection clears
+        Assert.Null(EventSystem.current.currentSelectedGameObject);
+    }
+
+    [Fact]
+    public void Typed_text_reaches_a_field_through_the_engine_input()
+    {
+        using var host = new HeadlessHost(root).LoadFirstScene();
+        var canvas = EngineObject.FindByName("HUD")!;
+        var fieldObject = new SceneObject("Mail");
+        fieldObject.transform.SetParent(canvas.transform, false);
+        fieldObject.AddComponent<RectTransform>().sizeDelta = new Vector2(300f, 40f);
+        fieldObject.AddComponent<Image>();
+        var field = fieldObject.AddComponent<InputField>();
+        field.contentType = InputField.ContentType.EmailAddress;
+        var ended = new List<string>();
+        field.onEndEdit.AddListener(ended.Add);
+        host.Step();
+
+        host.Click(new Vector2(640f, 360f)).TypeText("me@@x.fr").TypeText("\b\bfr\n");
+        Assert.Equal(new[] { "me@x.fr" }, ended);
+        Assert.False(field.isFocused);
     }
 
     [Fact]

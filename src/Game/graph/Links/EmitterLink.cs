@@ -1,0 +1,45 @@
+namespace ZizizAdizirireraDedozoz.Scripts.Tools.Nodal;
+
+/// <summary>
+/// Links of one emitter port: entry k goes from layer <see cref="layers"/>[k] to the receiver
+/// <see cref="linkedReceivers"/>[k]; the two lists are parallel.
+/// </summary>
+[Serializable]
+public class EmitterLink : NodalLink
+{
+    public List<string> linkedReceivers = new();
+    public List<NodalLayer> layers = new();
+
+    // Live receivers of the entries, resolved once by the graph; any edit here drops them.
+    [NonSerialized] internal NodeReceiver?[]? routes;
+    [NonSerialized] internal object? routesOwner;
+    [NonSerialized] internal int routesVersion;
+
+    public void AddReceiver(string guid, NodalLayer layer)
+    {
+        linkedReceivers.Add(guid);
+        layers.Add(layer);
+        routes = null;
+    }
+
+    public void RemoveReceiver(string guid, NodalLayer layer, bool useLayer)
+    {
+        for (var k = Math.Min(linkedReceivers.Count, layers.Count) - 1; k >= 0; k--)
+        {
+            if (!string.Equals(linkedReceivers[k], guid, StringComparison.Ordinal))
+                continue;
+            if (useLayer && !NodalLayer.SameId(layers[k], layer))
+                continue;
+            RemoveAt(k);
+        }
+    }
+
+    public void RemoveReceiver(string guid) => RemoveReceiver(guid, null!, false);
+
+    internal void RemoveAt(int k)
+    {
+        linkedReceivers.RemoveAt(k);
+        layers.RemoveAt(k);
+        routes = null;
+    }
+}

@@ -1,0 +1,47 @@
+namespace ZizizAdizirireraDedozoz.Scripts.Tools.Nodal;
+
+/// <summary>One output layer of a port. Routing compares layers by id only.</summary>
+[Serializable]
+public sealed class NodalLayer : IEquatable<NodalLayer>
+{
+    public string layerID = "";
+    public string content = "";
+    public string desc = "";
+    public Color color;
+    public bool hide;
+
+    public NodalLayer()
+    {
+    }
+
+    public NodalLayer(string content, string desc, Color c)
+    {
+        this.content = content;
+        this.desc = desc;
+        color = c;
+    }
+
+    public void ResetStyle()
+    {
+        color = default;
+        content = "";
+        desc = "";
+    }
+
+    /// <summary>A copy for a link record; links keep the layer they were made with.</summary>
+    public NodalLayer Clone() => (NodalLayer)MemberwiseClone();
+
+    public bool Equals(NodalLayer? other) => other is not null && string.Equals(layerID, other.layerID, StringComparison.Ordinal);
+
+    public override bool Equals(object? obj) => obj is NodalLayer other && Equals(other);
+
+    public override int GetHashCode() => (layerID ?? "").GetHashCode(StringComparison.Ordinal);
+
+    public static bool operator ==(NodalLayer? a, NodalLayer? b) => a is null ? b is null : a.Equals(b);
+
+    public static bool operator !=(NodalLayer? a, NodalLayer? b) => !(a == b);
+
+    /// <summary>Ordinal id comparison that treats a missing id as "".</summary>
+    internal static bool SameId(NodalLayer? a, NodalLayer? b)
+        => a is not null && b is not null && string.Equals(a.layerID ?? "", b.layerID ?? "", StringComparison.Ordinal);
+}

@@ -1,0 +1,45 @@
+using Platform.Logging;
+
+namespace ZizizAdizirireraDedozoz.Scripts.Tools.Nodal;
+
+/// <summary>
+/// Output port. Emitting hands this port and one of its layers to the single listener
+/// that the graph installs; the listener delivers to every linked receiver before returning.
+/// </summary>
+[Serializable]
+public class NodeEmitter : NodeConnector
+{
+    [NonSerialized] public Action<NodeEmitter, NodalLayer>? OnEmit;
+
+    // The graph's link record for this port, remembered with the GUID and graph it was found for.
+    [NonSerialized] internal EmitterLink? routedLink;
+    [NonSerialized] internal object? routedOwner;
+    [NonSerialized] internal string? routedGuid;
+    [NonSerialized] internal int routedVersion;
+
+    /// <summary>Whether a typed emission has left a payload in this port.</summary>
+    public virtual bool HasValue => false;
+
+    public virtual void Emit() => OnEmit?.Invoke(this, MainLayer);
+
+    public virtual void Emit(int index)
+    {
+        // The bound test comes first: a bad index is reported even without a listener.
+        if (index < 0 || index >= LayerCount)
+        {
+            Log.Error("Index " + index.ToString(System.Globalization.CultureInfo.InvariantCulture) + " does not exist inside this emitter !");
+            return;
+        }
+
+        OnEmit?.Invoke(this, layers[index]);
+    }
+
+    public void SetListener(Action<NodeEmitter, NodalLayer>? listener) => OnEmit = listener;
+
+    /// <summary>Reads the payload as a <typeparamref name="TValue"/>; false when there is none of that type.</summary>
+    public virtual bool TryGetPayload<TValue>(out TValue value)
+    {
+        value = default!;
+        return false;
+    }
+}

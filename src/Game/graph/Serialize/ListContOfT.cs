@@ -1,0 +1,7 @@
+namespace Tools.Serialize;
+
+[Serializable]
+public class ListCont<T> : ListCont
+{
+    public List<T> content = new();
+}

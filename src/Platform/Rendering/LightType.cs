@@ -1,0 +1,8 @@
+namespace Platform.Rendering;
+
+public enum LightType
+{
+    Spot,
+    Directional,
+    Point,
+}

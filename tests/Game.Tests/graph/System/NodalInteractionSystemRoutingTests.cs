@@ -1,0 +1,218 @@
+using Platform.Logging;
+using ZizizAdizirireraDedozoz.Scripts;
+using ZizizAdizirireraDedozoz.Scripts.Tools.Nodal;
+using ZizizAdizirireraDedozoz.Tests.Graph.Fixtures;
+
+namespace ZizizAdizirireraDedozoz.Tests.Graph.System;
+
+public class NodalInteractionSystemRoutingTests
+{
+    [Fact]
+    public void Emissions_reach_only_the_links_of_the_emitted_layer_in_link_order()
+    {
+        var b = new GraphBuilder();
+        var source = b.Add(new RelayNode());
+        var r1 = b.Add(new RelayNode { label = 1 });
+        var r2 = b.Add(new RelayNode { label = 2 });
+        var r3 = b.Add(new RelayNode { label = 3 });
+        var layerA = GraphBuilder.AddLayer(source.output!, "A");
+        b.Link(source.output!, r1.input!);
+        b.Link(source.output!, r2.input!, layerA);
+        b.Link(source.output!, r3.input!);
+        var order = new List<int>();
+        foreach (var r in new[] { r1, r2, r3 })
+            r.OnInput = n => order.Add(n.label);
+        b.Start();
+
+        source.output!.Emit();
+        Assert.Equal(new[] { 1, 3 }, order);
+
+        order.Clear();
+        source.output.Emit(0);
+        Assert.Equal(new[] { 2 }, order);
+    }
+
+    [Fact]
+    public void A_receiver_served_after_a_nested_emission_reads_its_own_emitter()
+    {
+        // E -> (R1, R2); R1's handler emits F -> R3. R2 must still see E.
+        var b = new GraphBuilder();
+        var e = b.Add(new RelayNode());
+        var f = b.Add(new RelayNode());
+        var r1 = b.Add(new RelayNode());
+        var r2 = b.Add(new RelayNode());
+        var r3 = b.Add(new RelayNode());
+        b.Link(e.output!, r1.input!);
+        b.Link(e.output!, r2.input!);
+        b.Link(f.output!, r3.input!);
+        r1.OnInput = _ => f.output!.Emit();
+        var graph = b.Start();
+
+        e.output!.Emit();
+
+        Assert.Equal(new[] { e.output.guid }, r1.SeenSources);
+        Assert.Equal(new[] { f.output!.guid }, r3.SeenSources);
+        Assert.Equal(new[] { e.output.guid }, r2.SeenSources);
+        Assert.Equal(e.output.guid, graph.CurrentEmitterGUID);
+    }
+
+    [Fact]
+    public void A_gate_fed_by_two_sources_credits_each_delivery_to_the_source_that_made_it()
+    {
+        // Both E1 and E2 feed the gate; E1's first receiver makes E2 fire before E1 reaches the gate.
+        var b = new GraphBuilder();
+        var e1 = b.Add(new RelayNode());
+        var e2 = b.Add(new RelayNode());
+        var trigger = b.Add(new RelayNode());
+        var gate = b.Add(new RelayNode());
+        b.Link(e1.output!, trigger.input!);
+        b.Link(e1.output!, gate.input!);
+        b.Link(e2.output!, gate.input!);
+        trigger.OnInput = _ => e2.output!.Emit();
+        b.Start();
+
+        e1.output!.Emit();
+
+        Assert.Equal(new[] { e2.output!.guid, e1.output.guid }, gate.SeenSources);
+    }
+
+    [Fact]
+    public void An_emission_made_while_the_graph_initialises_reaches_nothing_and_logs_nothing()
+    {
+        var b = new GraphBuilder();
+        var early = b.Add(new EmitOnInitNode());
+        var target = b.Add(new RelayNode());
+        b.Link(early.output!, target.input!);
+        using var cap = new LogCapture();
+
+        b.Start();
+
+        Assert.Equal(0, target.Received);
+        Assert.Empty(cap.Entries);
+        early.output!.Emit();
+        Assert.Equal(1, target.Received);
+    }
+
+    [Fact]
+    public void An_emitter_without_a_link_record_delivers_nothing_and_clears_the_current_emitter()
+    {
+        var b = new GraphBuilder();
+        var source = b.Add(new RelayNode());
+        var other = b.Add(new RelayNode());
+        var target = b.Add(new RelayNode());
+        b.Link(other.output!, target.input!);
+        b.Graph.emitters.Remove(b.RecordOf(source.output!));
+        var graph = b.Start();
+        other.output!.Emit();
+
+        source.output!.Emit();
+
+        Assert.True(string.IsNullOrEmpty(graph.CurrentEmitterGUID));
+        Assert.Equal(1, target.Received);
+    }
+
+    [Fact]
+    public void When_two_receivers_share_a_guid_only_the_later_node_receives()
+    {
+        var b = new GraphBuilder();
+        var source = b.Add(new RelayNode());
+        var first = b.Add(new RelayNode());
+        var second = b.Add(new RelayNode());
+        second.input!.ForceAffectGUID(first.input!.guid);
+        b.Link(source.output!, first.input);
+        b.Start();
+
+        source.output!.Emit();
+
+        Assert.Equal(0, first.Received);
+        Assert.Equal(1, second.Received);
+    }
+
+    [Fact]
+    public void A_synchronous_cycle_is_stopped_at_the_depth_bound_with_one_error()
+    {
+        var b = new GraphBuilder();
+        var loop = b.Add(new RelayNode());
+        b.Link(loop.output!, loop.input!);
+        loop.OnInput = n => n.output!.Emit();
+        b.Start();
+        using var cap = new LogCapture();
+
+        loop.output!.Emit();
+
+        Assert.Equal(NodalInteractionSystem.MaxRoutingDepth, loop.Received);
+        Assert.Equal(1, cap.Count("nested deeper than"));
+
+        // The bound is per chain: the next emission runs again.
+        loop.Received = 0;
+        loop.output.Emit();
+        Assert.Equal(NodalInteractionSystem.MaxRoutingDepth, loop.Received);
+    }
+
+    [Fact]
+    public void A_branching_cycle_ends_too()
+    {
+        // Two links back into itself would double the work at every level without the unwind.
+        var b = new GraphBuilder();
+        var loop = b.Add(new RelayNode());
+        b.Link(loop.output!, loop.input!);
+        b.Link(loop.output!, loop.input!);
+        loop.OnInput = n => n.output!.Emit();
+        b.Start();
+        using var cap = new LogCapture();
+
+        loop.output!.Emit();
+
+        Assert.Equal(NodalInteractionSystem.MaxRoutingDepth, loop.Received);
+        Assert.Equal(1, cap.Count("nested deeper than"));
+    }
+
+    [Fact]
+    public void A_link_to_a_stored_but_not_live_receiver_is_kept_and_delivers_nothing()
+    {
+        var b = new GraphBuilder();
+        var source = b.Add(new RelayNode());
+        b.Graph.receivers.Add(new ReceiverLink { guid = "stored-only", receiver = new NodeReceiver() });
+        b.RecordOf(source.output!).AddReceiver("stored-only", new NodalLayer());
+        using var cap = new LogCapture();
+        b.Start();
+
+        source.output!.Emit();
+
+        Assert.Equal(new[] { "stored-only" }, b.RecordOf(source.output).linkedReceivers);
+        Assert.Empty(cap.Entries);
+    }
+
+    [Fact]
+    public void Routing_allocates_nothing()
+    {
+        var b = new GraphBuilder();
+        var source = b.Add(new RelayNode());
+        var layer = GraphBuilder.AddLayer(source.output!, "A");
+        var count = 0;
+        var targets = new List<RelayNode>();
+        for (var i = 0; i < 10; i++)
+        {
+            var t = b.Add(new RelayNode());
+            b.Link(source.output!, t.input!, i % 2 == 0 ? null : layer);
+            targets.Add(t);
+        }
+
+        b.Start();
+        Action counter = () => count++;
+        foreach (var t in targets)
+            t.input!.Receive = counter;
+        source.output!.Emit();
+        source.output.Emit(0);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 1000; i++)
+        {
+            source.output.Emit();
+            source.output.Emit(0);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(10 * 1001, count);
+    }
+}

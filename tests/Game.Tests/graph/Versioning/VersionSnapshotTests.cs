@@ -1,0 +1,75 @@
+using Platform.Logging;
+using Tools.Serialize;
+using ZizizAdizirireraDedozoz.Scripts;
+using ZizizAdizirireraDedozoz.Scripts.Tools.Nodal;
+
+namespace ZizizAdizirireraDedozoz.Tests.Graph.Versioning;
+
+public class VersionSnapshotTests
+{
+    [Serializable]
+    public class Settings
+    {
+        [Versioning("size")] public List<int> sizes = new() { 1, 2 };
+    }
+
+    private sealed class Board : GUIDBehaviour
+    {
+        [Versioning(VERSIONING_TAG.ACTION_START)] public List<string> actions = new() { "a" };
+        [Versionable("grid")] public Settings settings = new();
+        [Versioning("both"), Versionable("both")] public Settings doubled = new();
+        public List<string> untagged = new() { "kept" };
+    }
+
+    [Fact]
+    public void A_graph_snapshot_has_one_empty_part_per_tagged_table()
+    {
+        var graph = new NodalInteractionSystem();
+        new NodalGraphBuilder(graph).Add(new Editing.EditNodes.Relay());
+
+        var data = graph.SaveVersion();
+
+        Assert.Equal(new[] { "_nodesInfos", "_emitters infos", "_receivers infos" }, data.parts.Select(p => p.tag));
+        Assert.All(data.parts, p => Assert.Equal("", p.content));
+    }
+
+    [Fact]
+    public void Tagged_objects_are_walked_into_with_their_tag_as_prefix()
+    {
+        using var cap = new LogCapture();
+
+        var data = new Board().SaveVersion();
+
+        Assert.Equal(new[] { "_ACTION_START", "_grid_size", "_both" }, data.parts.Select(p => p.tag));
+        Assert.True(cap.Contains(" class can't be Versionable & Versioning at the same time", LogLevel.Error));
+    }
+
+    [Fact]
+    public void Applying_resets_fields_missing_from_the_snapshot_and_keeps_the_others()
+    {
+        var board = new Board();
+        board.settings.sizes.Add(3);
+        board.doubled.sizes.Add(3);
+        var snapshot = new VersionData { parts = { new VersionPart("_grid_size", "") } };
+
+        board.ApplyVersion(snapshot);
+
+        Assert.Empty(board.actions);
+        Assert.Equal(new[] { 1, 2, 3 }, board.settings.sizes);
+        Assert.Equal(new[] { 1, 2 }, board.doubled.sizes);
+        Assert.Equal(new[] { "kept" }, board.untagged);
+    }
+
+    [Fact]
+    public void Applying_its_own_snapshot_leaves_a_graph_intact()
+    {
+        var graph = new NodalInteractionSystem();
+        new NodalGraphBuilder(graph).Add(new Editing.EditNodes.Relay());
+
+        graph.ApplyVersion(graph.SaveVersion());
+
+        Assert.Single(graph.nodes);
+        Assert.Single(graph.emitters);
+        Assert.Single(graph.receivers);
+    }
+}
