@@ -1,10 +1,13 @@
+using Platform.Desktop.Launch;
+
 namespace Demo;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        _ = args;
-        return 0;
+        // Scene files name game components by type; only loaded assemblies are searched.
+        _ = typeof(ZizizAdizirireraDedozoz.Scripts.NodalInteractionSystem).Assembly;
+        return Launcher.Run(args, Console.Out, Console.Error);
     }
 }

@@ -1,0 +1,92 @@
+using Raylib_cs;
+
+namespace Platform.Desktop;
+
+public sealed partial class DesktopHost
+{
+    private const int FallbackFrameRate = 60;
+
+    private bool focused = true;
+    private int appliedFrameRate = int.MinValue;
+    private int appliedVSync = -1;
+
+    private bool OpenWindow()
+    {
+        var app = runtime.App;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (app.VSyncCount > 0)
+            flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        appliedVSync = app.VSyncCount;
+        Raylib.InitWindow(Math.Max(1, app.Screen.Width), Math.Max(1, app.Screen.Height), options.Title);
+        if (!Raylib.IsWindowReady())
+            return false;
+
+        // Escape belongs to the game (it closes boxes and panels), not to the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        ApplyFrameRate();
+        SyncScreenSize();
+        return true;
+    }
+
+    /// <summary>Screen size, mode requests, frame rate and focus, before the frame's input and step.</summary>
+    private void SyncWindow()
+    {
+        var screen = runtime.App.Screen;
+        if (screen.RequestedResolution is { } wanted)
+        {
+            if (screen.RequestedFullScreen != Raylib.IsWindowFullscreen())
+                Raylib.ToggleFullscreen();
+            Raylib.SetWindowSize(wanted.width, wanted.height);
+            screen.ApplyRequest();
+        }
+
+        SyncScreenSize();
+        ApplyFrameRate();
+        SyncFocus();
+    }
+
+    private void SyncScreenSize()
+    {
+        var screen = runtime.App.Screen;
+        screen.Width = Math.Max(1, Raylib.GetScreenWidth());
+        screen.Height = Math.Max(1, Raylib.GetScreenHeight());
+        screen.FullScreen = Raylib.IsWindowFullscreen();
+    }
+
+    private void ApplyFrameRate()
+    {
+        var app = runtime.App;
+        if (app.VSyncCount != appliedVSync)
+        {
+            appliedVSync = app.VSyncCount;
+            if (appliedVSync > 0)
+                Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else
+                Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+
+        if (app.TargetFrameRate == appliedFrameRate)
+            return;
+        appliedFrameRate = app.TargetFrameRate;
+
+        // The platform's own rate is the monitor's; without vertical sync (or a monitor) the loop would spin.
+        var rate = appliedFrameRate > 0 ? appliedFrameRate : Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        Raylib.SetTargetFPS(rate > 0 ? rate : FallbackFrameRate);
+    }
+
+    /// <summary>Losing the window's focus (or being minimised) pauses the game; getting it back resumes it.</summary>
+    private void SyncFocus()
+    {
+        var now = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        if (now == focused)
+            return;
+        focused = now;
+        var app = runtime.App;
+        app.IsFocused = now;
+        runtime.SendApplicationFocus(now);
+        app.IsPaused = !now;
+        runtime.SendApplicationPause(!now);
+    }
+}

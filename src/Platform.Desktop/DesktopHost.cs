@@ -1,0 +1,124 @@
+using Platform.Desktop.Audio;
+using Platform.Desktop.Input;
+using Platform.Desktop.Rendering;
+using Platform.Hosting;
+using Platform.Logging;
+using Raylib_cs;
+
+namespace Platform.Desktop;
+
+/// <summary>
+/// Runs a runtime in a resizable Raylib window: each frame feeds the devices into the engine's
+/// input, steps the engine with the frame's duration and draws its cameras, then the overlays.
+/// Escape never closes the window; the close button and the engine's quit do.
+/// </summary>
+public sealed partial class DesktopHost : IDisposable
+{
+    private readonly Runtime runtime;
+    private readonly DesktopOptions options;
+    private readonly DesktopInput input = new();
+    private readonly DesktopAudio audio = new();
+    private readonly SceneRenderer? renderer;
+    private readonly Action<Runtime> render;
+    private int frames;
+    private bool disposed;
+
+    /// <summary>Opens the window; <see cref="IsOpen"/> is false when there is no display to open it on.</summary>
+    public DesktopHost(Runtime runtime, DesktopOptions options)
+    {
+        this.runtime = runtime ?? throw new ArgumentNullException(nameof(runtime));
+        this.options = options ?? throw new ArgumentNullException(nameof(options));
+        render = Draw;
+        IsOpen = OpenWindow();
+        if (!IsOpen)
+            return;
+        renderer = new SceneRenderer(runtime.Options.ContentRoot);
+        runtime.Render = render;
+        audio.Open();
+    }
+
+    public bool IsOpen { get; private set; }
+
+    /// <summary>Drawn after every camera, in order (the HUD and the interface add theirs here).</summary>
+    public List<IDesktopOverlay> Overlays { get; } = new();
+
+    /// <summary>Frames completed so far.</summary>
+    public int Frames => frames;
+
+    /// <summary>Runs until the window closes, the engine quits or the frame limit is reached; returns the exit code.</summary>
+    public int Run()
+    {
+        if (!IsOpen)
+        {
+            Console.Error.WriteLine("no display: the window could not be opened (try --headless --frames N)");
+            return 1;
+        }
+
+        var shot = options.ScreenshotPath;
+        var shotTaken = false;
+        var code = 0;
+        while (!Raylib.WindowShouldClose() && !runtime.App.QuitRequested)
+        {
+            SyncWindow();
+            input.Feed(runtime.Input, runtime.App.Screen.Height);
+            Raylib.BeginDrawing();
+            runtime.Step(Raylib.GetFrameTime());
+            audio.Update(runtime);
+            frames++;
+            if (shot is not null && frames == options.ScreenshotFrame)
+            {
+                shotTaken = true;
+                code = ScreenCapture.Save(shot) ? 0 : 1;
+            }
+
+            Raylib.EndDrawing();
+            if (shotTaken || (options.FrameLimit > 0 && frames >= options.FrameLimit))
+                break;
+        }
+
+        if (shot is not null && !shotTaken)
+        {
+            Console.Error.WriteLine($"screenshot not taken: the run ended after {frames} frames");
+            code = 1;
+        }
+
+        runtime.SendApplicationQuit();
+        return code;
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+            return;
+        disposed = true;
+        if (ReferenceEquals(runtime.Render, render))
+            runtime.Render = null;
+        renderer?.Dispose();
+        audio.Dispose();
+        if (IsOpen)
+            Raylib.CloseWindow();
+        IsOpen = false;
+    }
+
+    private void Draw(Runtime rt)
+    {
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        var w = Raylib.GetRenderWidth();
+        var h = Raylib.GetRenderHeight();
+        renderer!.DrawCameras(rt, w, h);
+        var screen = rt.App.Screen;
+        for (var i = 0; i < Overlays.Count; i++)
+        {
+            try
+            {
+                Overlays[i].Draw(rt, screen.Width, screen.Height);
+            }
+            catch (Exception e)
+            {
+                // Dropped, so one broken overlay does not fill the log every frame.
+                Log.Error($"Overlay {Overlays[i].GetType().Name} failed and was removed: {e}");
+                Overlays.RemoveAt(i--);
+            }
+        }
+    }
+}

@@ -1,0 +1,114 @@
+using System.Globalization;
+
+namespace Platform.Desktop.Launch;
+
+/// <summary>What the command line asked for.</summary>
+public sealed class LaunchOptions
+{
+    /// <summary>Frames a windowed run waits before it takes the screenshot.</summary>
+    public const int DefaultScreenshotFrame = 60;
+
+    public const string Usage =
+        "usage: machines [--content DIR] [--scene NAME] [--frames N] [--headless] [--screenshot FILE.png]";
+
+    public bool Headless { get; private set; }
+
+    /// <summary>Frames to run; 0 runs until the window closes (a headless run needs a count).</summary>
+    public int Frames { get; private set; }
+
+    public string? ScreenshotPath { get; private set; }
+
+    public string? SceneName { get; private set; }
+
+    public string? ContentPath { get; private set; }
+
+    public bool ShowHelp { get; private set; }
+
+    /// <summary>Parses the arguments; null with an error text for anything it does not understand.</summary>
+    public static LaunchOptions? Parse(IReadOnlyList<string> args, out string error)
+    {
+        var o = new LaunchOptions();
+        error = "";
+        for (var i = 0; i < args.Count; i++)
+        {
+            var a = args[i];
+            switch (a)
+            {
+                case "--headless":
+                    o.Headless = true;
+                    break;
+                case "--help" or "-h":
+                    o.ShowHelp = true;
+                    break;
+                case "--frames":
+                    if (!TryValue(args, ref i, out var n) || !int.TryParse(n, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames <= 0)
+                    {
+                        error = "--frames needs a positive whole number";
+                        return null;
+                    }
+
+                    o.Frames = frames;
+                    break;
+                case "--screenshot":
+                    if (!TryValue(args, ref i, out var file))
+                    {
+                        error = "--screenshot needs a file name";
+                        return null;
+                    }
+
+                    o.ScreenshotPath = file;
+                    break;
+                case "--scene":
+                    if (!TryValue(args, ref i, out var scene))
+                    {
+                        error = "--scene needs a scene name";
+                        return null;
+                    }
+
+                    o.SceneName = scene;
+                    break;
+                case "--content":
+                    if (!TryValue(args, ref i, out var dir))
+                    {
+                        error = "--content needs a folder";
+                        return null;
+                    }
+
+                    o.ContentPath = dir;
+                    break;
+                default:
+                    error = $"unknown argument '{a}'";
+                    return null;
+            }
+        }
+
+        if (o.Headless && o.ScreenshotPath is not null)
+        {
+            error = "--screenshot needs a window; drop --headless";
+            return null;
+        }
+
+        if (o.Headless && o.Frames == 0)
+        {
+            error = "--headless needs --frames N";
+            return null;
+        }
+
+        return o;
+    }
+
+    /// <summary>The frame whose image the screenshot keeps (the last one when fewer frames were asked).</summary>
+    public int ScreenshotFrame => Frames > 0 ? Math.Min(Frames, DefaultScreenshotFrame) : DefaultScreenshotFrame;
+
+    private static bool TryValue(IReadOnlyList<string> args, ref int i, out string value)
+    {
+        if (i + 1 < args.Count && args[i + 1].Length > 0 && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            value = args[++i];
+            return true;
+        }
+
+        value = "";
+        return false;
+    }
+}

@@ -1,0 +1,91 @@
+using Platform.Hosting;
+using Platform.Logging;
+
+namespace Platform.Desktop.Launch;
+
+/// <summary>Starts the build from the command line: headless for a number of frames, or in a window.</summary>
+public static class Launcher
+{
+    public const int ExitOk = 0;
+    public const int ExitFailed = 1;
+    public const int ExitUsage = 2;
+
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
+    {
+        var options = LaunchOptions.Parse(args, out var error);
+        if (options is null)
+        {
+            errors.WriteLine(error);
+            errors.WriteLine(LaunchOptions.Usage);
+            return ExitUsage;
+        }
+
+        if (options.ShowHelp)
+        {
+            output.WriteLine(LaunchOptions.Usage);
+            return ExitOk;
+        }
+
+        var content = ContentLocator.Find(options.ContentPath, AppContext.BaseDirectory);
+        if (content is null)
+        {
+            errors.WriteLine($"content folder not found (no {ContentLocator.BuildFile}): {options.ContentPath ?? Path.Combine(AppContext.BaseDirectory, "content")}");
+            return ExitFailed;
+        }
+
+        Log.EchoToConsole = true;
+        using var runtime = new Runtime(new RuntimeOptions { ContentRoot = content, Headless = options.Headless });
+        return options.Headless ? RunHeadless(runtime, options, output, errors) : RunWindow(runtime, options, errors);
+    }
+
+    /// <summary>Loads the asked scene, or the build's first; false with a message when it did not load.</summary>
+    public static bool LoadStartScene(Runtime runtime, string? sceneName, TextWriter errors)
+    {
+        Runtime.Current = runtime;
+        var wanted = sceneName ?? runtime.Scenes.Build.NameOf(0);
+        if (wanted.Length == 0)
+        {
+            errors.WriteLine("the build lists no scene");
+            return false;
+        }
+
+        runtime.Scenes.LoadScene(wanted, additive: false);
+        if (runtime.Scenes.ActiveSceneOrNull?.name != wanted)
+        {
+            errors.WriteLine($"scene '{wanted}' did not load");
+            return false;
+        }
+
+        return true;
+    }
+
+    private static int RunHeadless(Runtime runtime, LaunchOptions options, TextWriter output, TextWriter errors)
+    {
+        if (!LoadStartScene(runtime, options.SceneName, errors))
+            return ExitFailed;
+        var frames = 0;
+        while (frames < options.Frames && !runtime.App.QuitRequested)
+        {
+            runtime.Step(HeadlessHost.DefaultDelta);
+            frames++;
+        }
+
+        runtime.SendApplicationQuit();
+        output.WriteLine($"headless: {frames} frames, scene {runtime.Scenes.ActiveScene.name}");
+        return ExitOk;
+    }
+
+    private static int RunWindow(Runtime runtime, LaunchOptions options, TextWriter errors)
+    {
+        var hostOptions = new DesktopOptions
+        {
+            FrameLimit = options.Frames,
+            ScreenshotPath = options.ScreenshotPath,
+            ScreenshotFrame = options.ScreenshotFrame,
+        };
+        using var host = new DesktopHost(runtime, hostOptions);
+        if (!LoadStartScene(runtime, options.SceneName, errors))
+            return ExitFailed;
+        return host.Run();
+    }
+}

@@ -1,0 +1,41 @@
+using Platform.Logging;
+using Raylib_cs;
+
+namespace Platform.Desktop.Rendering;
+
+/// <summary>Writes what has been drawn so far this frame to a PNG file.</summary>
+internal static class ScreenCapture
+{
+    public static bool Save(string path)
+    {
+        var full = Path.GetFullPath(path);
+        if (!full.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            Log.Error($"Screenshot {path}: the file name must end in .png");
+            return false;
+        }
+
+        var folder = Path.GetDirectoryName(full);
+        if (folder is { Length: > 0 })
+            Directory.CreateDirectory(folder);
+
+        // Raylib's own screenshot call keeps only the file name; read the pixels and export instead.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (!Raylib.ExportImage(image, full))
+            {
+                Log.Error($"Screenshot {full} could not be written");
+                return false;
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+
+        Log.Info($"Screenshot written: {full}");
+        return true;
+    }
+}
