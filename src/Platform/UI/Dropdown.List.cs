@@ -49,7 +49,10 @@ public partial class Dropdown
         var label = Alive(m_ItemText) && m_ItemText!.transform.IsChildOf(templateItem.transform)
             ? (Text)Cloner.Counterpart(m_ItemText, templateRoot, copy)
             : item.GetComponentInChildren<Text>(includeInactive: true);
-        var entries = BuildEntries(item, label, copy.GetComponent<RectTransform>());
+        var picture = Alive(m_ItemImage) && m_ItemImage!.transform.IsChildOf(templateItem.transform)
+            ? (Image)Cloner.Counterpart(m_ItemImage, templateRoot, copy)
+            : null;
+        var entries = BuildEntries(item, label, picture, copy.GetComponent<RectTransform>());
 
         list = copy;
         copy.SetActive(true);
@@ -66,7 +69,7 @@ public partial class Dropdown
     internal bool ContainsInList(SceneObject? o) =>
         o is not null && IsExpanded && o.transform.IsChildOf(list!.transform);
 
-    private List<Toggle> BuildEntries(Toggle item, Text? label, RectTransform? listRect)
+    private List<Toggle> BuildEntries(Toggle item, Text? label, Image? picture, RectTransform? listRect)
     {
         var itemRect = item.rectTransform;
         var height = itemRect.rect.height;
@@ -84,6 +87,11 @@ public partial class Dropdown
             var entryLabel = label is null ? null : (Text)Cloner.Counterpart(label, item.sceneObject, entry.sceneObject);
             if (entryLabel is not null)
                 entryLabel.text = m_Options[i]?.text ?? "";
+            if (picture is not null && Cloner.Counterpart(picture, item.sceneObject, entry.sceneObject) is Image entryImage)
+            {
+                entryImage.sprite = m_Options[i]?.image;
+                entryImage.enabled = entryImage.sprite is not null;
+            }
             entry.SetIsOnWithoutNotify(i == m_Value);
             entry.onValueChanged.AddListener(_ => OnSelectItem(index));
             var nav = new Navigation { mode = Navigation.Mode.Explicit };

@@ -1,3 +1,4 @@
+using Platform.Rendering;
 using Platform.Serialization;
 
 namespace Platform.UI;
@@ -13,7 +14,9 @@ public partial class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler
 {
     [Stored] private RectTransform? m_Template;
     [Stored] private Text? m_CaptionText;
+    [Stored] private Image? m_CaptionImage;
     [Stored] private Text? m_ItemText;
+    [Stored] private Image? m_ItemImage;
     [Stored] private int m_Value;
     [Stored] private List<OptionData> m_Options = new();
     [Stored] private UiEvent<int> m_OnValueChanged = new();
@@ -33,6 +36,24 @@ public partial class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler
             m_CaptionText = value;
             RefreshShownValue();
         }
+    }
+
+    /// <summary>Shows the chosen option's image; hidden when it has none.</summary>
+    public Image? captionImage
+    {
+        get => m_CaptionImage;
+        set
+        {
+            m_CaptionImage = value;
+            RefreshShownValue();
+        }
+    }
+
+    /// <summary>The entry's image inside the template.</summary>
+    public Image? itemImage
+    {
+        get => m_ItemImage;
+        set => m_ItemImage = value;
     }
 
     /// <summary>The entry's label inside the template.</summary>
@@ -66,12 +87,17 @@ public partial class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler
 
     public void SetValueWithoutNotify(int input) => Set(input, false);
 
-    /// <summary>Shows the chosen option's text in the caption.</summary>
+    /// <summary>Shows the chosen option's text and image in the caption.</summary>
     public void RefreshShownValue()
     {
-        var text = m_Options.Count > 0 ? m_Options[Math.Clamp(m_Value, 0, m_Options.Count - 1)]?.text ?? "" : "";
+        var option = m_Options.Count > 0 ? m_Options[Math.Clamp(m_Value, 0, m_Options.Count - 1)] : null;
         if (Alive(m_CaptionText))
-            m_CaptionText!.text = text;
+            m_CaptionText!.text = option?.text ?? "";
+        if (Alive(m_CaptionImage))
+        {
+            m_CaptionImage!.sprite = option?.image;
+            m_CaptionImage.enabled = option?.image is not null;
+        }
     }
 
     public void AddOptions(List<OptionData> options)
@@ -82,6 +108,14 @@ public partial class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler
     }
 
     public void AddOptions(List<string> options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        foreach (var o in options)
+            m_Options.Add(new OptionData(o));
+        RefreshShownValue();
+    }
+
+    public void AddOptions(List<Sprite> options)
     {
         ArgumentNullException.ThrowIfNull(options);
         foreach (var o in options)

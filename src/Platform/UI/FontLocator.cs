@@ -8,9 +8,10 @@ namespace Platform.UI;
 
 /// <summary>
 /// Finds font files on the system by family and language with fontconfig
-/// (<c>fc-match -f '%{file}' 'family:lang=xx'</c>, run directly, never through a shell), and
-/// remembers each answer. Without fontconfig, or when it names no file, the usual Debian paths of
-/// the three families that cover the game's languages are tried. Null means nothing was found.
+/// (<c>fc-match -f '%{file}\n%{lang}' 'family:lang=xx'</c>, run directly, never through a shell),
+/// and remembers each answer. fontconfig always names some font, so its answer counts only when
+/// the font covers the language. Without fontconfig, or without a covering font, the usual Debian
+/// paths of the three families that cover the game's languages are tried. Null means nothing was found.
 /// </summary>
 public sealed class FontLocator
 {
@@ -26,7 +27,10 @@ public sealed class FontLocator
     private readonly Func<string, bool> fileExists;
     private int missingReported;
 
-    /// <summary>A locator over a query (pattern to file path, null when none); fontconfig by default.</summary>
+    /// <summary>
+    /// A locator over a query: pattern to the font's file, a line feed and the languages it covers
+    /// separated by '|' (null when none); fontconfig by default.
+    /// </summary>
     public FontLocator(Func<string, string?>? query = null, Func<string, bool>? fileExists = null)
     {
         this.query = query ?? RunFcMatch;
@@ -61,9 +65,14 @@ public sealed class FontLocator
 
     private string? Lookup(string family, string language)
     {
-        var found = query(Pattern(family.Length > 0 ? family : "sans-serif", language));
-        if (!string.IsNullOrWhiteSpace(found) && fileExists(found.Trim()))
-            return found.Trim();
+        var answer = query(Pattern(family.Length > 0 ? family : "sans-serif", language));
+        if (!string.IsNullOrWhiteSpace(answer))
+        {
+            var lines = answer.Split('\n', 2);
+            var file = lines[0].Trim();
+            if (file.Length > 0 && Covers(lines.Length > 1 ? lines[1] : "", language) && fileExists(file))
+                return file;
+        }
         if (KnownFiles.TryGetValue(family, out var known))
         {
             foreach (var path in known)
@@ -87,7 +96,7 @@ public sealed class FontLocator
                 CreateNoWindow = true,
             };
             start.ArgumentList.Add("-f");
-            start.ArgumentList.Add("%{file}");
+            start.ArgumentList.Add("%{file}\n%{lang}");
             start.ArgumentList.Add(pattern);
             using var process = Process.Start(start);
             if (process is null)
@@ -107,6 +116,18 @@ public sealed class FontLocator
                 Log.Warning("fc-match is not available; fonts are looked for in the usual places only");
             return null;
         }
+    }
+
+    /// <summary>Whether fontconfig's '|'-separated language list holds the language; an empty list is not held back.</summary>
+    private static bool Covers(string languages, string language)
+    {
+        languages = languages.Trim();
+        if (languages.Length == 0)
+            return true;
+        foreach (var l in languages.Split('|'))
+            if (l.Trim().Equals(language, StringComparison.OrdinalIgnoreCase))
+                return true;
+        return false;
     }
 
     private static bool ValidLanguage(string? language)

@@ -11,13 +11,22 @@ public sealed class FontLocatorTests
         var locator = new FontLocator(pattern =>
         {
             asked.Add(pattern);
-            return pattern.StartsWith("NanumGothic", StringComparison.Ordinal) ? "/fonts/NanumGothic.ttf\n" : "/fonts/DejaVuSans.ttf";
+            return pattern.StartsWith("NanumGothic", StringComparison.Ordinal) ? "/fonts/NanumGothic.ttf\nko|en\n" : "/fonts/DejaVuSans.ttf\nen|ru|uk";
         }, _ => true);
 
         Assert.Equal("/fonts/NanumGothic.ttf", locator.Find("NanumGothic", "ko"));
         Assert.Equal("/fonts/NanumGothic.ttf", locator.Find("NanumGothic", "ko"));
         Assert.Equal("/fonts/DejaVuSans.ttf", locator.Find("DejaVu Sans", "ru"));
         Assert.Equal(new[] { "NanumGothic:lang=ko", "DejaVu Sans:lang=ru" }, asked);
+    }
+
+    [Fact]
+    public void A_font_that_does_not_cover_the_language_is_no_answer()
+    {
+        // fontconfig names its nearest font even when none draws Japanese.
+        var locator = new FontLocator(_ => "/fonts/DejaVuSans.ttf\nen|ru|uk", _ => true);
+        Assert.Equal("/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf", locator.Find("Droid Sans Fallback", "ja"));
+        Assert.Null(new FontLocator(_ => "/fonts/DejaVuSans.ttf\nen|ru", p => p.StartsWith("/fonts", StringComparison.Ordinal)).Find("Droid Sans Fallback", "ja"));
     }
 
     [Fact]
