@@ -25,14 +25,25 @@ internal static class UiQuads
         Rlgl.SetTexture(texture);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.TexCoord2f(u0, vTop);
-        Rlgl.Vertex2f(tl.x, tl.y);
-        Rlgl.TexCoord2f(u0, vBottom);
-        Rlgl.Vertex2f(bl.x, bl.y);
-        Rlgl.TexCoord2f(u1, vBottom);
-        Rlgl.Vertex2f(br.x, br.y);
-        Rlgl.TexCoord2f(u1, vTop);
-        Rlgl.Vertex2f(tr.x, tr.y);
+
+        // A mirrored element (a negative scale) turns the quad over; Raylib culls back faces,
+        // so its corners are sent the other way round.
+        var cross = (bl.x - tl.x) * (br.y - bl.y) - (bl.y - tl.y) * (br.x - bl.x);
+        if (cross <= 0f)
+        {
+            Corner(u0, vTop, tl);
+            Corner(u0, vBottom, bl);
+            Corner(u1, vBottom, br);
+            Corner(u1, vTop, tr);
+        }
+        else
+        {
+            Corner(u1, vTop, tr);
+            Corner(u1, vBottom, br);
+            Corner(u0, vBottom, bl);
+            Corner(u0, vTop, tl);
+        }
+
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
@@ -48,6 +59,12 @@ internal static class UiQuads
         (byte)Math.Clamp((int)MathF.Round(c.g * 255f), 0, 255),
         (byte)Math.Clamp((int)MathF.Round(c.b * 255f), 0, 255),
         (byte)Math.Clamp((int)MathF.Round(c.a * 255f), 0, 255));
+
+    private static void Corner(float u, float v, Vector2 p)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(p.x, p.y);
+    }
 
     private static Vector2 Screen(in Matrix4x4 m, Vector2 local, int screenHeight)
     {

@@ -30,6 +30,41 @@ internal static class BindingMethods
         return null;
     }
 
+    /// <summary>
+    /// A one-parameter method of that name that can take the object: the object itself, its scene
+    /// object, or the component of the parameter's type on it.
+    /// </summary>
+    public static bool FindTaking(Type type, string name, EngineObject argument, out MethodInfo? method, out object? value)
+    {
+        foreach (var m in type.GetMethods(BindingFlags.Instance | BindingFlags.Public))
+        {
+            if ((m.Name != name && m.Name != "set_" + name) || m.IsGenericMethodDefinition)
+                continue;
+            var ps = m.GetParameters();
+            if (ps.Length != 1 || Fit(argument, ps[0].ParameterType) is not { } fitted)
+                continue;
+            method = m;
+            value = fitted;
+            return true;
+        }
+
+        method = null;
+        value = null;
+        return false;
+    }
+
+    private static object? Fit(EngineObject o, Type parameter)
+    {
+        if (parameter.IsInstanceOfType(o))
+            return o;
+        var so = o as SceneObject ?? (o as Component)?.sceneObject;
+        if (so is null)
+            return null;
+        if (parameter == typeof(SceneObject))
+            return so;
+        return typeof(Component).IsAssignableFrom(parameter) ? so.GetComponent(parameter) : null;
+    }
+
     /// <summary>A void delegate over a method that returns a value.</summary>
     public static Delegate Discarding(Type delegateType, object instance, MethodInfo m)
     {

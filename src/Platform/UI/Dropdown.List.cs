@@ -60,6 +60,7 @@ public partial class Dropdown
             ui.ExpandedDropdown = this;
         var chosen = entries[Math.Clamp(m_Value, 0, entries.Count - 1)];
         EventSystem.current?.SetSelectedGameObject(chosen.sceneObject);
+        m_OnShow.Invoke();
     }
 
     /// <summary>Closes the list and gives the selection back to the dropdown.</summary>
@@ -116,6 +117,7 @@ public partial class Dropdown
 
     private void CloseList(bool reselect)
     {
+        var wasOpen = IsExpanded;
         if (Alive(list))
         {
             list!.SetActive(false);
@@ -127,5 +129,7 @@ public partial class Dropdown
             ui.ExpandedDropdown = null;
         if (reselect && isActiveAndEnabled)
             Select();
+        if (wasOpen)
+            m_OnHide.Invoke();
     }
 }

@@ -7,7 +7,7 @@ namespace Platform.UI;
 /// A list of options showing the chosen one in its caption. Clicking or submitting opens the
 /// list, built from the template child, as a further child of the dropdown with its own canvas
 /// drawn on top; choosing an entry sets <see cref="value"/> and closes it, and so do a press
-/// elsewhere and cancel. Every change of the value, from code too, raises
+/// elsewhere and cancel (<see cref="onShow"/> and <see cref="onHide"/> follow). Every change of the value, from code too, raises
 /// <see cref="onValueChanged"/>; a set to the present value, or on an empty list, does not.
 /// </summary>
 public partial class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler, ICancelHandler
@@ -20,6 +20,8 @@ public partial class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler
     [Stored] private int m_Value;
     [Stored] private List<OptionData> m_Options = new();
     [Stored] private UiEvent<int> m_OnValueChanged = new();
+    [Stored] private UiEvent m_OnShow = new();
+    [Stored] private UiEvent m_OnHide = new();
 
     /// <summary>The hidden child the open list is copied from: it holds a toggle whose copies are the entries.</summary>
     public RectTransform? template
@@ -83,6 +85,20 @@ public partial class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler
     {
         get => m_OnValueChanged;
         set => m_OnValueChanged = value ?? new UiEvent<int>();
+    }
+
+    /// <summary>Raised when the list opens.</summary>
+    public UiEvent onShow
+    {
+        get => m_OnShow;
+        set => m_OnShow = value ?? new UiEvent();
+    }
+
+    /// <summary>Raised when the open list closes, by a choice, a press elsewhere or cancel.</summary>
+    public UiEvent onHide
+    {
+        get => m_OnHide;
+        set => m_OnHide = value ?? new UiEvent();
     }
 
     public void SetValueWithoutNotify(int input) => Set(input, false);

@@ -111,8 +111,9 @@ public partial class StandaloneInputModule : BaseInputModule
         baseData!.Reset();
         if (m_SubmitButton.Length > 0 && input.GetButtonDown(m_SubmitButton))
             UiEvents.Execute(selected, baseData, UiEvents.Submit);
+        // Cancel goes up to the first parent taking it, so an open list closes from its entries.
         if (m_CancelButton.Length > 0 && input.GetButtonDown(m_CancelButton))
-            UiEvents.Execute(es.currentSelectedGameObject, baseData, UiEvents.Cancel);
+            UiEvents.ExecuteUp(es.currentSelectedGameObject, baseData, UiEvents.Cancel);
     }
 
     private bool SendMove(EventSystem es)

@@ -5,10 +5,12 @@ using Platform.Logging;
 namespace Platform.UI;
 
 /// <summary>
-/// A call that a designer binds to a widget event in the scene: a public method by name on a
-/// component (or on a scene object, whose own methods and then its components' are searched).
-/// With an empty <see cref="argument"/> the method takes the event's value, or nothing; otherwise
-/// it takes one string, int, float or bool read from <see cref="argument"/>.
+/// A call that a designer binds to a widget event in the scene: a public method (or property
+/// setter) by name on a component, or on a scene object, whose own methods and then its
+/// components' are searched. With <see cref="objectArgument"/> set, the method takes that object
+/// (or the component of the parameter's type on it); else with an empty <see cref="argument"/>
+/// it takes the event's value, or nothing; otherwise one string, int, float or bool read from
+/// <see cref="argument"/>.
 /// </summary>
 [Serializable]
 public sealed class UiEventBinding
@@ -16,10 +18,12 @@ public sealed class UiEventBinding
     public EngineObject? target;
     public string method = "";
     public string argument = "";
+    public EngineObject? objectArgument;
 
     [NonSerialized] private object? resolvedTarget;
     [NonSerialized] private string? resolvedMethod;
     [NonSerialized] private string? resolvedArgument;
+    [NonSerialized] private EngineObject? resolvedObject;
     [NonSerialized] private Delegate? call;
     [NonSerialized] private CallKind kind;
     [NonSerialized] private bool reported;
@@ -29,7 +33,7 @@ public sealed class UiEventBinding
     {
         if (!EngineObject.Alive(target) || method.Length == 0)
             return;
-        if (!ReferenceEquals(resolvedTarget, target) || resolvedMethod != method || resolvedArgument != argument)
+        if (!ReferenceEquals(resolvedTarget, target) || resolvedMethod != method || resolvedArgument != argument || !ReferenceEquals(resolvedObject, objectArgument))
             Resolve(typeof(T), hasValue);
         if (call is null)
             return;
@@ -61,6 +65,7 @@ public sealed class UiEventBinding
         resolvedTarget = target;
         resolvedMethod = method;
         resolvedArgument = argument;
+        resolvedObject = objectArgument;
         call = null;
         if (target is SceneObject so)
         {
@@ -87,6 +92,8 @@ public sealed class UiEventBinding
     private Delegate? Bind(object instance, Type valueType, bool hasValue)
     {
         var type = instance.GetType();
+        if (objectArgument is not null)
+            return BindingMethods.FindTaking(type, method, objectArgument, out var m, out var value) ? Make(CallKind.Plain, instance, m!, value) : null;
         if (argument.Length == 0)
         {
             if (hasValue && BindingMethods.Find(type, method, valueType) is { } withValue)
@@ -105,6 +112,14 @@ public sealed class UiEventBinding
         if (bool.TryParse(argument, out _) && BindingMethods.Find(type, method, typeof(bool)) is { } b)
             return Make(CallKind.Bool, typeof(Action<bool>), instance, b);
         return null;
+    }
+
+    /// <summary>A call with a fixed object argument.</summary>
+    private Delegate Make(CallKind callKind, object instance, MethodInfo m, object? value)
+    {
+        kind = callKind;
+        var args = new[] { value };
+        return new Action(() => m.Invoke(instance, args));
     }
 
     private Delegate? Make(CallKind callKind, Type delegateType, object instance, MethodInfo m)

@@ -68,16 +68,31 @@ public sealed class DropdownTests : IDisposable
     }
 
     [Fact]
-    public void A_press_outside_the_open_list_closes_it_without_choosing()
+    public void A_press_outside_or_cancel_from_an_entry_closes_the_list_without_choosing()
     {
         var dropdown = NewDropdown("A", "B");
-        var (_, _, input) = ui.EventSystem();
+        var shown = new List<string>();
+        dropdown.onShow.AddListener(() => shown.Add("show"));
+        dropdown.onHide.AddListener(() => shown.Add("hide"));
+        var (es, _, input) = ui.EventSystem();
         input.Click(ui, new Vector2(640f, 360f));
         Assert.True(dropdown.IsExpanded);
-
         input.Click(ui, new Vector2(100f, 100f));
         Assert.False(dropdown.IsExpanded);
+
+        input.Click(ui, new Vector2(640f, 360f));
+        input.SetAxis("Vertical", -1f); // down to the second entry
+        ui.Step();
+        input.SetAxis("Vertical", 0f);
+        Assert.Equal("Item 1: B", es.currentSelectedGameObject!.name);
+        input.PressButton("Cancel");
+        ui.Step();
+        input.EndFrame();
+
+        Assert.False(dropdown.IsExpanded);
+        Assert.Same(dropdown.sceneObject, es.currentSelectedGameObject);
         Assert.Empty(raised);
+        Assert.Equal(new[] { "show", "hide", "show", "hide" }, shown);
     }
 
     /// <summary>A 160 x 30 dropdown at the screen centre with the usual caption, arrow and template children.</summary>

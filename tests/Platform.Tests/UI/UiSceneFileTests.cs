@@ -15,6 +15,8 @@ public sealed class EventRecorder : Behaviour
     public void Level(float value) => Calls.Add("level " + value);
 
     public void Pick(int index) => Calls.Add("pick " + index);
+
+    public void Show(Text area) => Calls.Add("show " + area.name);
 }
 
 public sealed class UiSceneFileTests : IDisposable
@@ -43,7 +45,8 @@ public sealed class UiSceneFileTests : IDisposable
                   {"type": "Platform.UI.Button", "fields": {"m_OnClick": {"bindings": [
                     {"target": {"$ref": "label"}, "method": "text", "argument": "Clicked"},
                     {"target": {"$ref": "hud"}, "method": "Note", "argument": "play"},
-                    {"target": {"$ref": "hud"}, "method": "Missing"}]}}}],
+                    {"target": {"$ref": "hud"}, "method": "Missing"},
+                    {"target": {"$ref": "rec"}, "method": "Show", "objectArgument": {"$ref": "label"}}]}}}],
                  "children": [
                   {"id": "label", "name": "Label", "components": [
                     {"type": "Platform.UI.Text", "fields": {"m_Text": "<b>Play</b>", "m_FontSize": 24, "m_Alignment": "MiddleCenter"}}]}]},
@@ -82,7 +85,7 @@ public sealed class UiSceneFileTests : IDisposable
         play.GetComponent<Button>()!.onClick.Invoke();
         play.GetComponent<Button>()!.onClick.Invoke();
         Assert.Equal("Clicked", play.GetComponentInChildren<Text>()!.text);
-        Assert.Equal(new[] { "note play", "note play" }, recorder.Calls);
+        Assert.Equal(new[] { "note play", "show Label", "note play", "show Label" }, recorder.Calls);
         Assert.Single(host.LogCapture.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("Missing", StringComparison.Ordinal));
 
         recorder.Calls.Clear();
