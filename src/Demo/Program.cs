@@ -6,8 +6,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        // Scene files name game components by type; only loaded assemblies are searched.
-        _ = typeof(ZizizAdizirireraDedozoz.Scripts.NodalInteractionSystem).Assembly;
+        ZizizAdizirireraDedozoz.GameAssembly.Register();
         return Launcher.Run(args, Console.Out, Console.Error);
     }
 }

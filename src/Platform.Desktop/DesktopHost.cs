@@ -14,6 +14,9 @@ namespace Platform.Desktop;
 /// </summary>
 public sealed partial class DesktopHost : IDisposable
 {
+    /// <summary>Longest frame passed to the engine: a stalled window (dragged, in a debugger) must not make timed steps jump.</summary>
+    public const float MaxFrameDelta = 1f / 3f;
+
     private readonly Runtime runtime;
     private readonly DesktopOptions options;
     private readonly DesktopInput input = new();
@@ -62,7 +65,7 @@ public sealed partial class DesktopHost : IDisposable
             SyncWindow();
             input.Feed(runtime.Input, runtime.App.Screen.Height);
             Raylib.BeginDrawing();
-            runtime.Step(Raylib.GetFrameTime());
+            runtime.Step(MathF.Min(Raylib.GetFrameTime(), MaxFrameDelta));
             audio.Update(runtime);
             frames++;
             if (shot is not null && frames == options.ScreenshotFrame)

@@ -50,9 +50,9 @@ public sealed class LaunchOptions
                     o.Frames = frames;
                     break;
                 case "--screenshot":
-                    if (!TryValue(args, ref i, out var file))
+                    if (!TryValue(args, ref i, out var file) || !file.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
                     {
-                        error = "--screenshot needs a file name";
+                        error = "--screenshot needs a file name ending in .png";
                         return null;
                     }
 

@@ -10,7 +10,8 @@ public static class Launcher
     public const int ExitFailed = 1;
     public const int ExitUsage = 2;
 
-    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
+    /// <param name="persistentDataPath">Where saves and preferences go; null for the platform's folder.</param>
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors, string? persistentDataPath = null)
     {
         var options = LaunchOptions.Parse(args, out var error);
         if (options is null)
@@ -34,7 +35,12 @@ public static class Launcher
         }
 
         Log.EchoToConsole = true;
-        using var runtime = new Runtime(new RuntimeOptions { ContentRoot = content, Headless = options.Headless });
+        using var runtime = new Runtime(new RuntimeOptions
+        {
+            ContentRoot = content,
+            PersistentDataPath = persistentDataPath,
+            Headless = options.Headless,
+        });
         return options.Headless ? RunHeadless(runtime, options, output, errors) : RunWindow(runtime, options, errors);
     }
 

@@ -58,7 +58,8 @@ internal sealed unsafe partial class SceneRenderer
                 continue;
             var m = slots.Length > 0 ? slots[s] : null;
             maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(ColorOf(block, m));
-            maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(TextureOf(block, m, out var st));
+            var texture = TextureOf(block, m, out var st);
+            maps[(int)MaterialMapIndex.Albedo].Texture = texture is RenderTexture rt ? DesktopRendering.ForMesh(rt, ref st, textures.White) : textures.Get(texture);
             if (lit.IsReady)
                 lit.SetTextureTransform(st);
             Raylib.DrawMesh(parts[s], material, model);

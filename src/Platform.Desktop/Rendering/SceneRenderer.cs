@@ -29,7 +29,9 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     private readonly LitShader lit;
     private readonly List<Renderer> transparent = new();
     private RlMaterial material;
-    private bool warnedTarget;
+    private DesktopRendering? pipeline;
+    private Runtime? drawRuntime;
+    private (int Width, int Height) renderSize;
     private long frame;
 
     public SceneRenderer(string contentRoot)
@@ -49,30 +51,30 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     public void DrawCameras(Runtime runtime, int renderWidth, int renderHeight)
     {
         frame++;
-        var world = runtime.Rendering;
-        var cameras = world.AllCameras;
-        for (var i = 0; i < cameras.Length; i++)
-        {
-            var camera = cameras[i];
-            if (!EngineObject.Alive(camera) || !camera.isActiveAndEnabled)
-                continue;
-            if (camera.targetTexture is not null)
-            {
-                if (!warnedTarget)
-                    Log.Warning($"Camera '{camera.name}' draws into a render texture; the desktop renderer does not draw those yet");
-                warnedTarget = true;
-                continue;
-            }
+        drawRuntime = runtime;
+        renderSize = (renderWidth, renderHeight);
 
-            DrawCamera(world, camera, renderWidth, renderHeight);
-        }
+        // The pipeline runs each camera's hooks, render texture and image effects, and calls DrawInto to draw it.
+        pipeline ??= new DesktopRendering(runtime, DrawInto);
+        pipeline.RenderFrame();
 
         if (frame % SweepEvery == 0)
             meshes.Sweep(frame);
     }
 
+    /// <summary>Draws one camera into the bound framebuffer: a target texture whole (in its own pixels), or its part of the window.</summary>
+    private void DrawInto(EngineCamera camera, RenderTexture? target)
+    {
+        var world = drawRuntime!.Rendering;
+        if (target is null)
+            DrawCamera(world, camera, renderSize.Width, renderSize.Height);
+        else
+            DrawCamera(world, camera, world.Screen.Width, world.Screen.Height);
+    }
+
     public void Dispose()
     {
+        pipeline?.Dispose();
         meshes.Dispose();
         textures.Dispose();
 

@@ -8,13 +8,8 @@ internal static class ScreenCapture
 {
     public static bool Save(string path)
     {
+        // The extension picks the format; the command line allows only .png.
         var full = Path.GetFullPath(path);
-        if (!full.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
-        {
-            Log.Error($"Screenshot {path}: the file name must end in .png");
-            return false;
-        }
-
         var folder = Path.GetDirectoryName(full);
         if (folder is { Length: > 0 })
             Directory.CreateDirectory(folder);

@@ -62,7 +62,13 @@ internal sealed class TextureCache : IDisposable
         }
 
         Raylib.SetTextureFilter(t, texture.filterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(t, texture.wrapMode == Platform.Rendering.TextureWrapMode.Clamp ? Raylib_cs.TextureWrap.Clamp : Raylib_cs.TextureWrap.Repeat);
+        Raylib.SetTextureWrap(t, texture.wrapMode switch
+        {
+            Platform.Rendering.TextureWrapMode.Clamp => TextureWrap.Clamp,
+            Platform.Rendering.TextureWrapMode.Mirror => TextureWrap.MirrorRepeat,
+            Platform.Rendering.TextureWrapMode.MirrorOnce => TextureWrap.MirrorClamp,
+            _ => TextureWrap.Repeat,
+        });
         return t;
     }
 }

@@ -1,7 +1,9 @@
 using Platform.Audio;
 using Platform.Physics;
 using Platform.Rendering;
+using Platform.Scenes;
 using Platform.UI;
+using Platform.Video;
 
 namespace Platform.Hosting;
 
@@ -11,10 +13,14 @@ public sealed partial class Runtime
     partial void InitSystems()
     {
         RenderingAssets.Register(Assets);
+        RenderPipelineAssets.Register(Assets);
+        VideoClipLoader.Register(Assets);
         AudioAssets.Register(Assets);
+        TemplateAssets.Register(Assets);
         UiAssets.Register(Assets);
         _ = Input;
         AddSystem(new MouseDownDispatch());
         _ = Audio;
+        _ = RenderPipeline;
     }
 }

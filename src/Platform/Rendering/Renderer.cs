@@ -12,6 +12,7 @@ public abstract class Renderer : Behaviour
     public Material?[] sharedMaterials = Array.Empty<Material?>();
 
     private Material?[] ownCopies = Array.Empty<Material?>();
+    private Material?[]? ownSlots;
     private MaterialPropertyBlock? block;
     private RenderWorld? world;
 
@@ -102,6 +103,10 @@ public abstract class Renderer : Behaviour
             return source;
         var copy = new Material(source) { name = source.name + " (Instance)" };
         ownCopies[slot] = copy;
+
+        // The slot array may have been handed over from another renderer; the copy goes into ours only.
+        if (!ReferenceEquals(ownSlots, slots))
+            sharedMaterials = ownSlots = slots = (Material?[])slots.Clone();
         slots[slot] = copy;
         return copy;
     }

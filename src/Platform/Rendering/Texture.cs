@@ -5,9 +5,9 @@ namespace Platform.Rendering;
 /// <summary>Base of the images materials and cameras use.</summary>
 public abstract class Texture : Asset
 {
-    public int width { get; set; }
+    public virtual int width { get; set; }
 
-    public int height { get; set; }
+    public virtual int height { get; set; }
 
     public TextureWrapMode wrapMode { get; set; } = TextureWrapMode.Repeat;
 

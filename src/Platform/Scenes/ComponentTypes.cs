@@ -11,6 +11,10 @@ namespace Platform.Scenes;
 public static class ComponentTypes
 {
     private static readonly ConcurrentDictionary<string, Type> Cache = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<Assembly, bool> Registered = new();
+
+    /// <summary>Makes an assembly's components nameable even before anything has loaded it.</summary>
+    public static void Register(Assembly assembly) => Registered[assembly] = true;
 
     public static Type? Resolve(string typeName)
     {
@@ -32,7 +36,9 @@ public static class ComponentTypes
         var asm = comma >= 0 ? typeName[(comma + 1)..].Trim() : null;
         Type? shortMatch = null;
         var shortCount = 0;
-        foreach (var a in AppDomain.CurrentDomain.GetAssemblies())
+        var assemblies = new HashSet<Assembly>(AppDomain.CurrentDomain.GetAssemblies());
+        assemblies.UnionWith(Registered.Keys);
+        foreach (var a in assemblies)
         {
             if (a.IsDynamic || (asm is not null && a.GetName().Name != asm))
                 continue;

@@ -122,6 +122,28 @@ public sealed class SceneLoadingTests : IDisposable
     }
 
     [Fact]
+    public void A_template_asset_is_instantiated_under_a_parent_and_wakes_there()
+    {
+        Directory.CreateDirectory(Path.Combine(root, "templates"));
+        File.WriteAllText(Path.Combine(root, "templates", "Crate.prefab.json"), """
+            {"object": {"name": "Crate", "components": [{"type": "Platform.Tests.Scenes.Wired", "fields": {"count": 9}}],
+                        "children": [{"name": "Lid"}]}}
+            """);
+        using var host = new HeadlessHost(root).LoadFirstScene();
+        var template = host.Runtime.Assets.Load<SceneObject>("templates/Crate.prefab.json")!;
+        Assert.False(template.GetComponent<Wired>()!.WasAwake); // a template never runs hooks
+        var parent = EngineObject.FindByName("Beta")!;
+
+        var crate = EngineObject.Instantiate(template, parent.transform);
+
+        Assert.Same(parent.transform, crate.transform.parent);
+        Assert.Equal(9, crate.GetComponent<Wired>()!.count);
+        Assert.True(crate.GetComponent<Wired>()!.WasAwake);
+        Assert.NotNull(crate.transform.Find("Lid"));
+        Assert.Null(host.Runtime.Assets.Load<SceneObject>("templates/../../Crate.prefab.json"));
+    }
+
+    [Fact]
     public void Instantiate_copies_fields_and_remaps_references_inside_the_copy()
     {
         using var host = new HeadlessHost(root).LoadFirstScene();

@@ -1,0 +1,57 @@
+using Platform.Audio;
+using Platform.Desktop.Launch;
+using Platform.Hosting;
+using ZizizAdizirireraDedozoz.Scripts;
+
+namespace Demo.Tests;
+
+/// <summary>The demo build played as a player would: look, press parts, listen.</summary>
+public sealed class DemoPlayThroughTests : IDisposable
+{
+    private readonly HeadlessHost host;
+
+    public DemoPlayThroughTests()
+    {
+        var content = ContentLocator.FindUpwards(AppContext.BaseDirectory)
+            ?? throw new DirectoryNotFoundException("no content/build.json above the test binaries");
+        ZizizAdizirireraDedozoz.GameAssembly.Register();
+        host = new HeadlessHost(content);
+        host.LoadFirstScene().Step(2);
+    }
+
+    public void Dispose() => host.Dispose();
+
+    // The yellow knob carries the graph tester.
+    private Vector2 YellowKnob() =>
+        host.ScreenPointOf(EngineObject.FindFirst<ZizizAdizirireraDedozoz.Scripts.Tester_Tools.NodalTester>()!.transform.position);
+
+    [Fact]
+    public void The_scene_graph_is_linked_when_the_level_starts()
+    {
+        var graph = EngineObject.FindFirst<NodalInteractionSystem>();
+        Assert.NotNull(graph);
+        Assert.True(graph.isLinked);
+    }
+
+    [Fact]
+    public void Pressing_the_yellow_knob_fires_its_tester_once_per_press()
+    {
+        var knob = YellowKnob();
+        host.Click(knob);
+        Assert.Equal(1, host.LogCapture.Count("send"));
+        host.Click(knob);
+        Assert.Equal(2, host.LogCapture.Count("send"));
+
+        host.Click(new Vector2(5, 5)); // the floor corner: nothing to press there
+        Assert.Equal(2, host.LogCapture.Count("send"));
+    }
+
+    [Fact]
+    public void The_speaker_beeps_once_at_start()
+    {
+        var speaker = Assert.Single(AudioSource.GetAllSources());
+        Assert.True(speaker.isPlaying);
+        host.StepSeconds(speaker.clip!.length + 0.1f);
+        Assert.False(speaker.isPlaying);
+    }
+}
