@@ -21,7 +21,7 @@ public sealed class DesktopUi : IDesktopOverlay, IDisposable
     private readonly UiFonts fonts;
     private readonly UiTextDrawer texts;
     private readonly RlTexture white;
-    private int frame;
+    private long frame;
 
     public DesktopUi(string contentRoot, FontLocator? locator = null)
     {
@@ -33,12 +33,6 @@ public sealed class DesktopUi : IDesktopOverlay, IDisposable
         texts = new UiTextDrawer(fonts);
     }
 
-    /// <summary>
-    /// The GPU texture of a texture that is not an image file (a render texture), and whether its
-    /// rows lie bottom-up; unset, such textures draw white.
-    /// </summary>
-    public Func<Texture, (bool Found, RlTexture Texture, bool BottomUp)>? NativeTexture { get; set; }
-
     public void Draw(Runtime runtime, int screenWidth, int screenHeight)
     {
         ArgumentNullException.ThrowIfNull(runtime);
@@ -48,7 +42,7 @@ public sealed class DesktopUi : IDesktopOverlay, IDisposable
             switch (order[i])
             {
                 case Text text:
-                    texts.Draw(text, screenHeight);
+                    texts.Draw(text, screenHeight, frame);
                     break;
                 case Image image:
                     DrawImage(image, screenHeight);
@@ -60,7 +54,10 @@ public sealed class DesktopUi : IDesktopOverlay, IDisposable
         }
 
         if (++frame % SweepEvery == 0)
+        {
             texts.Sweep();
+            fonts.Sweep(frame - SweepEvery);
+        }
     }
 
     /// <summary>
@@ -117,14 +114,10 @@ public sealed class DesktopUi : IDesktopOverlay, IDisposable
             case Platform.Rendering.Texture2D file:
                 id = textures.Get(file).Id;
                 break;
-            default:
-                if (NativeTexture?.Invoke(raw.texture) is { Found: true } native)
-                {
-                    id = native.Texture.Id;
-                    if (native.BottomUp)
-                        uv = new Rect(uv.x, 1f - uv.y, uv.width, -uv.height);
-                }
-
+            case RenderTexture target when DesktopRendering.TryGetTexture(target, out var native):
+                // Render targets hold their rows bottom-up.
+                id = native.Id;
+                uv = new Rect(uv.x, 1f - uv.y, uv.width, -uv.height);
                 break;
         }
 

@@ -37,6 +37,25 @@ internal sealed class UiFonts : IDisposable
         return atlas;
     }
 
+    /// <summary>Unloads atlases no text has drawn with since the frame (sizes an animation passed through).</summary>
+    public void Sweep(long unusedSince)
+    {
+        List<(string, int)>? stale = null;
+        foreach (var (key, atlas) in atlases)
+        {
+            if (atlas.LastUsed < unusedSince)
+                (stale ??= new List<(string, int)>()).Add(key);
+        }
+
+        if (stale is null)
+            return;
+        foreach (var key in stale)
+        {
+            atlases[key].Unload();
+            atlases.Remove(key);
+        }
+    }
+
     public void Dispose()
     {
         foreach (var a in atlases.Values)
@@ -88,6 +107,9 @@ internal sealed class UiFonts : IDisposable
         public string? Path { get; }
 
         public int Size { get; }
+
+        /// <summary>The last frame a text drew with it.</summary>
+        public long LastUsed { get; set; }
 
         /// <summary>Raylib's font, current after <see cref="Refresh"/>.</summary>
         public RlFont Font => loaded ? font : Raylib.GetFontDefault();

@@ -18,7 +18,7 @@ internal sealed class UiTextDrawer
 
     public UiTextDrawer(UiFonts fonts) => this.fonts = fonts;
 
-    public void Draw(Text text, int screenHeight)
+    public void Draw(Text text, int screenHeight, long frame)
     {
         var shown = text.shownText;
         if (shown.Length == 0 || text.fontSize <= 0)
@@ -36,6 +36,8 @@ internal sealed class UiTextDrawer
         entry.Seen = true;
         if (entry.Version != text.ParseVersion || entry.Settings != text.Settings || entry.Size != rect.size || entry.PixelSize != pixelSize)
             Rebuild(entry, text, shown, rect, pixelSize);
+        for (var i = 0; i < entry.Touched.Count; i++)
+            entry.Touched[i].LastUsed = frame;
 
         var m = text.transform.localToWorldMatrix;
         var baseColor = text.drawColor;
