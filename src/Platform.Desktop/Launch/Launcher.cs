@@ -1,3 +1,4 @@
+using Platform.Desktop.UI;
 using Platform.Hosting;
 using Platform.Logging;
 
@@ -90,6 +91,9 @@ public static class Launcher
             ScreenshotFrame = options.ScreenshotFrame,
         };
         using var host = new DesktopHost(runtime, hostOptions);
+        using var ui = host.IsOpen ? new DesktopUi(runtime.Assets.ContentRoot) : null;
+        if (ui is not null)
+            host.Overlays.Add(ui);
         if (!LoadStartScene(runtime, options.SceneName, errors))
             return ExitFailed;
         return host.Run();
