@@ -1,6 +1,8 @@
+using Platform.Animation;
 using Platform.Audio;
 using Platform.Desktop.Launch;
 using Platform.Hosting;
+using Platform.Video;
 using ZizizAdizirireraDedozoz.Scripts;
 
 namespace Demo.Tests;
@@ -53,5 +55,41 @@ public sealed class DemoPlayThroughTests : IDisposable
         Assert.True(speaker.isPlaying);
         host.StepSeconds(speaker.clip!.length + 0.1f);
         Assert.False(speaker.isPlaying);
+    }
+
+    [Fact]
+    public void The_film_screen_plays_its_frames_in_a_loop()
+    {
+        var film = Assert.Single(EngineObject.FindAll<VideoPlayer>());
+        host.StepUntil(() => film.isPlaying, 30);
+        Assert.True(film.isPlaying);
+        var seen = new HashSet<long>();
+        var frames = film.frameCount;
+        for (var i = 0; i < 240 && seen.Count < (int)frames; i++)
+        {
+            seen.Add(film.frame);
+            host.Step();
+        }
+
+        Assert.Equal((int)frames, seen.Count); // every frame shown
+        host.StepSeconds((float)film.clip!.length);
+        Assert.True(film.isPlaying); // and it loops
+    }
+
+    [Fact]
+    public void The_lever_rocks_back_and_forth()
+    {
+        var lever = EngineObject.FindByName("Lever")!;
+        Assert.True(lever.GetComponent<Animation>()!.isPlaying);
+        float min = float.MaxValue, max = float.MinValue;
+        for (var i = 0; i < 150; i++)
+        {
+            var z = Mathf.DeltaAngle(0f, lever.transform.localEulerAngles.z);
+            min = MathF.Min(min, z);
+            max = MathF.Max(max, z);
+            host.Step();
+        }
+
+        Assert.True(max - min > 30f, $"lever swung only {max - min} degrees");
     }
 }

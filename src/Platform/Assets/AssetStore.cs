@@ -120,7 +120,9 @@ public sealed partial class AssetStore
             return null;
         if (asset is Asset named)
         {
-            named.name = Path.GetFileNameWithoutExtension(file);
+            // A loader that read a name from the file (or stripped a double extension) keeps it.
+            if (named.name.Length == 0)
+                named.name = Path.GetFileNameWithoutExtension(file);
             named.path = assetPath;
         }
 

@@ -1,3 +1,4 @@
+using Platform.Animation;
 using Platform.Audio;
 using Platform.Physics;
 using Platform.Rendering;
@@ -17,6 +18,7 @@ public sealed partial class Runtime
         VideoClipLoader.Register(Assets);
         AudioAssets.Register(Assets);
         TemplateAssets.Register(Assets);
+        AnimationAssets.Register(Assets);
         UiAssets.Register(Assets);
         _ = Input;
         AddSystem(new MouseDownDispatch());

@@ -143,6 +143,8 @@ public sealed class MaterialTests : IDisposable
             block.SetColor("_emitcolor", Color.green);
             block.SetTextureOffset("_MainTex", Vector2.one);
             r.SetPropertyBlock(block);
+            shared.SetFloat("_Glossiness", i);
+            _ = r.bounds; // the first read builds the shared primitive mesh
         }
 
         var before = GC.GetAllocatedBytesForCurrentThread();
