@@ -1,3 +1,4 @@
+using Platform.Desktop.UI;
 using Platform.Input;
 using Raylib_cs;
 
@@ -19,6 +20,7 @@ internal sealed class DesktopInput
     public void Feed(InputState input, int screenHeight)
     {
         FeedKeys(input);
+        DesktopUi.FeedText(input);
         FeedMouse(input, screenHeight);
         FeedPads(input);
         ApplyCursor(input);

@@ -1,3 +1,4 @@
+using Platform.Desktop.UI;
 using Platform.Hosting;
 using Platform.Logging;
 
@@ -102,6 +103,7 @@ public static class Launcher
             return ExitFailed;
         }
 
+        host.Overlays.Add(new DesktopUi(runtime.Assets.ContentRoot)); // the host disposes it
         configureWindow?.Invoke(host);
         return LoadStartScene(runtime, options.SceneName, errors) ? host.Run() : ExitFailed;
     }

@@ -3,6 +3,7 @@ using Platform.Audio;
 using Platform.Physics;
 using Platform.Rendering;
 using Platform.Scenes;
+using Platform.UI;
 using Platform.Video;
 
 namespace Platform.Hosting;
@@ -18,6 +19,7 @@ public sealed partial class Runtime
         AudioAssets.Register(Assets);
         TemplateAssets.Register(Assets);
         AnimationAssets.Register(Assets);
+        UiAssets.Register(Assets);
         _ = Input;
         AddSystem(new MouseDownDispatch());
         _ = Audio;

@@ -21,6 +21,9 @@ public static class Input
 
     public static bool anyKeyDown => State.anyKeyDown;
 
+    /// <summary>Characters typed this frame ('\b' a backspace, '\n' a return).</summary>
+    public static string inputString => State.inputString;
+
     public static Touch GetTouch(int index) => State.GetTouch(index);
 
     public static bool GetMouseButton(int button) => State.GetMouseButton(button);

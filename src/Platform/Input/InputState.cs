@@ -62,6 +62,7 @@ public sealed partial class InputState : IFrameSystem
         LatchMouse();
         LatchTouches(realTime);
         LatchJoysticks();
+        LatchText();
         UpdateAxes(realDelta);
     }
 
@@ -72,5 +73,6 @@ public sealed partial class InputState : IFrameSystem
         Array.Clear(upKeys);
         anyDown = false;
         scroll = Vector2.zero;
+        typedText = "";
     }
 }

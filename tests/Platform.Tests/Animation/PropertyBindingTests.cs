@@ -119,8 +119,6 @@ public class PropertyBindingTests
         engine.Step(30, 0.05f);
         o.GetComponent<EventLog>()!.Calls.Capacity = 1000;
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        engine.Step(120, 0.05f);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.SteadyState(() => engine.Step(120, 0.05f)));
     }
 }
