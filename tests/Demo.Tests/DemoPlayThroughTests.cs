@@ -2,6 +2,7 @@ using Platform.Animation;
 using Platform.Audio;
 using Platform.Desktop.Launch;
 using Platform.Hosting;
+using Platform.UI;
 using Platform.Video;
 using ZizizAdizirireraDedozoz.Scripts;
 
@@ -91,5 +92,21 @@ public sealed class DemoPlayThroughTests : IDisposable
         }
 
         Assert.True(max - min > 30f, $"lever swung only {max - min} degrees");
+    }
+
+    [Fact]
+    public void The_hud_button_answers_a_click_and_the_texts_speak_japanese_and_russian()
+    {
+        var status = EngineObject.FindByName("Status")!.GetComponent<Text>()!;
+        var texts = EngineObject.FindAll<Text>();
+        Assert.Contains(texts, t => t.text.Contains("機械", StringComparison.Ordinal));
+        Assert.Contains(texts, t => t.text.Contains("Машина", StringComparison.Ordinal));
+        Assert.DoesNotContain("Pressed!", status.text, StringComparison.Ordinal);
+
+        var button = EngineObject.FindFirst<Button>()!;
+        host.Click(button.GetComponent<RectTransform>()!.GetScreenRect().center);
+
+        Assert.Contains("Pressed!", status.text, StringComparison.Ordinal);
+        Assert.Contains("Нажато", status.text, StringComparison.Ordinal);
     }
 }
