@@ -68,6 +68,7 @@ public sealed class DesktopRendering : IDisposable
             runtime.Video.Output = null;
         if (ReferenceEquals(runtime.RenderPipeline.Device, device))
             runtime.RenderPipeline.Device = HeadlessRenderDevice.Instance;
+        video.Dispose();
         device.Dispose();
         frameFiles.Dispose();
     }
