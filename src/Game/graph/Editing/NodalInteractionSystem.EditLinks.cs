@@ -142,7 +142,7 @@ public partial class NodalInteractionSystem
     {
     }
 
-    // One scan of every node instead of one per record (the spec'd GUIDEmitterExist/GUIDReceiverExist).
+    // One scan of every node instead of one per record (what GUIDEmitterExist/GUIDReceiverExist would do per record).
     private HashSet<string> LivePortGuids<T>() where T : NodeConnector
     {
         var set = new HashSet<string>(StringComparer.Ordinal);
