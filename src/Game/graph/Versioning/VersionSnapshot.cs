@@ -35,23 +35,26 @@ internal static class VersionSnapshot
         }
 
         var plan = PlanOf(obj.GetType());
+
+        // Every tagged field of this object comes before anything walked into.
         foreach (var entry in plan)
         {
-            if (entry.Versioning is not null && entry.Versionable is not null)
+            if (entry.Versioning is null)
+                continue;
+            if (entry.Versionable is not null)
                 Log.Error(obj.GetType().Name + "." + entry.Field.Name + ": " + obj.GetType().Name + " class can't be Versionable & Versioning at the same time");
 
-            if (entry.Versioning is not null)
-            {
-                var tag = path + "_" + entry.Versioning;
-                if (applying)
-                    ApplyField(obj, entry.Field, FindPart(data, tag));
-                else
-                    data.parts.Add(new VersionPart(tag, Serializer.SerializeField(entry.Field.FieldType, entry.Field.GetValue(obj), true)));
-            }
-            else if (entry.Field.GetValue(obj) is { } inner)
-            {
+            var tag = path + "_" + entry.Versioning;
+            if (applying)
+                ApplyField(obj, entry.Field, FindPart(data, tag));
+            else
+                data.parts.Add(new VersionPart(tag, Serializer.SerializeField(entry.Field.FieldType, entry.Field.GetValue(obj), true)));
+        }
+
+        foreach (var entry in plan)
+        {
+            if (entry.Versioning is null && entry.Field.GetValue(obj) is { } inner)
                 Walk(inner, path + "_" + entry.Versionable, data, applying, depth + 1);
-            }
         }
     }
 

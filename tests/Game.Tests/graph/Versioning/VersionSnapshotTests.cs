@@ -40,7 +40,8 @@ public class VersionSnapshotTests
 
         var data = new Board().SaveVersion();
 
-        Assert.Equal(new[] { "_ACTION_START", "_grid_size", "_both" }, data.parts.Select(p => p.tag));
+        // Tagged fields first, in field order, then the objects walked into.
+        Assert.Equal(new[] { "_ACTION_START", "_both", "_grid_size" }, data.parts.Select(p => p.tag));
         Assert.True(cap.Contains(" class can't be Versionable & Versioning at the same time", LogLevel.Error));
     }
 
