@@ -17,10 +17,10 @@ public class TheoricalNode : INodal
 
     private static readonly ConcurrentDictionary<Type, string> Names = new();
 
-    [NonSerialized] public NodalInteractionSystem? nic;
     [NonSerialized] private Dictionary<int, Color> _emitDico = new();
     [NonSerialized] private bool _isEmitting;
     [NonSerialized] private Color _emittingColor;
+    [NonSerialized] public NodalInteractionSystem? nic;
 
     public bool IsEmitting
     {

@@ -20,6 +20,9 @@ public class NodeEmitter : NodeConnector
     /// <summary>Whether a typed emission has left a payload in this port.</summary>
     public virtual bool HasValue => false;
 
+    /// <summary>The payload handed to receivers; none unless a typed emit set it. Boxes a value-type payload.</summary>
+    public virtual object? value => null;
+
     public virtual void Emit() => OnEmit?.Invoke(this, MainLayer);
 
     public virtual void Emit(int index)

@@ -11,6 +11,8 @@ public class NodeEmitter<T> : NodeEmitter
 
     public T Value => _value;
 
+    public override object? value => _hasValue ? _value : null;
+
     public virtual void Emit(T v)
     {
         _value = v;

@@ -62,9 +62,11 @@ public class NodeEmitterTests
         emitter.OnEmit = (e, _) => receiver.OnReceive(e);
         var r = new Rect(1, 2, 3, 4);
 
+        Assert.Null(emitter.value);
         emitter.Emit(r);
         emitter.Emit();
 
+        Assert.Equal(r, Assert.IsType<Rect>(emitter.value));
         Assert.Equal(2, received.Count);
         Assert.All(received, v => Assert.Equal((r.x, r.y, r.width, r.height), (v.x, v.y, v.width, v.height)));
     }
