@@ -14,6 +14,7 @@ public sealed partial class AssetStore
     private readonly object gate = new();
     private readonly Dictionary<Type, Loader> loaders = new();
     private readonly Dictionary<(string Path, Type Type), object> cache = new();
+    private readonly HashSet<(string Path, Type Type)> misses = new();
 
     public AssetStore(string contentRoot)
     {
@@ -64,7 +65,8 @@ public sealed partial class AssetStore
             loader = RecordLoader(type);
         if (loader is null)
         {
-            Log.Error($"No asset loader for {type.Name}: {path}");
+            if (Remember(path, type))
+                Log.Error($"No asset loader for {type.Name}: {path}");
             return null;
         }
 
@@ -80,7 +82,17 @@ public sealed partial class AssetStore
     public void Unload()
     {
         lock (gate)
+        {
             cache.Clear();
+            misses.Clear();
+        }
+    }
+
+    /// <summary>Records a failed load; true the first time, so a reference read every frame logs once.</summary>
+    private bool Remember(string key, Type type)
+    {
+        lock (gate)
+            return misses.Add((key, type));
     }
 
     private static Loader RecordLoader(Type type) =>
@@ -94,12 +106,15 @@ public sealed partial class AssetStore
         {
             if (cache.TryGetValue((relative, type), out var cached))
                 return cached;
+            if (misses.Contains((relative, type)))
+                return null;
         }
 
         var file = FindFile(full, loader.Extensions);
         if (file is null)
         {
-            Log.Warning("Asset not found: " + path);
+            if (Remember(relative, type))
+                Log.Warning("Asset not found: " + path);
             return null;
         }
 
@@ -112,12 +127,16 @@ public sealed partial class AssetStore
         catch (Exception e)
         {
             // Loaders parse outside data; a broken file must not take the caller down.
-            Log.Error($"Asset could not be read: {path} ({e.Message})");
+            if (Remember(relative, type))
+                Log.Error($"Asset could not be read: {path} ({e.Message})");
             return null;
         }
 
         if (asset is null)
+        {
+            Remember(relative, type);
             return null;
+        }
         if (asset is Asset named)
         {
             // A loader that read a name from the file (or stripped a double extension) keeps it.

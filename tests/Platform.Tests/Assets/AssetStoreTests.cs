@@ -52,13 +52,15 @@ public sealed class AssetStoreTests : IDisposable
     }
 
     [Fact]
-    public void AMissingAssetLogsAWarningAndGivesNull()
+    public void AMissingAssetLogsAWarningOnceAndGivesNull()
     {
         using var log = new LogCapture();
 
         Assert.Null(store.Load<TextAsset>("Tables/none"));
+        Assert.Null(store.Load<TextAsset>("Tables/none")); // a reference read every frame must not flood the log
 
         Assert.True(log.Contains("Asset not found: Tables/none", LogLevel.Warning));
+        Assert.Equal(1, log.Count("Asset not found: Tables/none"));
     }
 
     [Fact]
