@@ -1,3 +1,4 @@
+using Platform.Application.Mobile;
 using Platform.Assets;
 using Platform.Logging;
 
@@ -13,6 +14,7 @@ public sealed partial class AppServices
     private bool folderChecked;
     private Preferences? preferences;
     private DataFiles? dataFiles;
+    private LocalNotifications? notifications;
     private bool isFocused = true;
     private bool isPaused;
 
@@ -80,6 +82,13 @@ public sealed partial class AppServices
     public Preferences Preferences => preferences ??= new Preferences(PersistentDataPath);
 
     public DataFiles DataFiles => dataFiles ??= new DataFiles(PersistentDataPath);
+
+    /// <summary>Local notifications, timed by <see cref="Clock"/>.</summary>
+    public LocalNotifications Notifications => notifications ??= new LocalNotifications(() => Clock.Now);
+
+    public StoreReview StoreReview { get; } = new();
+
+    public SocialClient Social { get; } = new();
 
     public bool QuitRequested { get; private set; }
 

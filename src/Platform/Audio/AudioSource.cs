@@ -6,7 +6,7 @@ namespace Platform.Audio;
 /// Plays clips on an object, through its mixer group. Disabling the source or deactivating its
 /// object stops it; enabling it again with <see cref="playOnAwake"/> starts its clip over.
 /// </summary>
-public sealed partial class AudioSource : Behaviour
+public sealed partial class AudioSource : AudioBehaviour
 {
     public AudioClip? clip;
 

@@ -15,7 +15,7 @@ public static class Time
     public static float timeScale
     {
         get => State.timeScale;
-        set => State.timeScale = Math.Max(0f, value);
+        set => State.timeScale = value;
     }
 
     /// <summary>Scaled seconds since start-up.</summary>

@@ -9,7 +9,14 @@ public sealed class TimeState
 
     public float unscaledDeltaTime { get; internal set; }
 
-    public float timeScale { get; set; } = 1f;
+    private float timeScaleValue = 1f;
+
+    /// <summary>Never negative; a value that is not a finite number stops time rather than poisoning every clock.</summary>
+    public float timeScale
+    {
+        get => timeScaleValue;
+        set => timeScaleValue = float.IsFinite(value) ? Math.Max(0f, value) : 0f;
+    }
 
     public double timeExact { get; internal set; }
 

@@ -1,0 +1,9 @@
+namespace Platform.Application.Mobile;
+
+public enum NotificationImportance
+{
+    None,
+    Low,
+    Default,
+    High,
+}

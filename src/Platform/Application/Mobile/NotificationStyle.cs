@@ -1,0 +1,7 @@
+namespace Platform.Application.Mobile;
+
+public enum NotificationStyle
+{
+    None,
+    BigTextStyle,
+}

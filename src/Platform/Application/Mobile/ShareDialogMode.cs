@@ -1,0 +1,9 @@
+namespace Platform.Application.Mobile;
+
+public enum ShareDialogMode
+{
+    Automatic,
+    Native,
+    Web,
+    Feed,
+}
