@@ -77,6 +77,15 @@ public sealed partial class AppServices
 
     public IClock Clock { get; set; }
 
+    /// <summary>The user's date and time formats for texts shown or stored for people; tests fix them.</summary>
+    public System.Globalization.DateTimeFormatInfo DateFormats
+    {
+        get => dateFormats ??= RegionalFormats.Current;
+        set => dateFormats = value;
+    }
+
+    private System.Globalization.DateTimeFormatInfo? dateFormats;
+
     public IUrlOpener UrlOpener { get; set; }
 
     public Preferences Preferences => preferences ??= new Preferences(PersistentDataPath);

@@ -31,7 +31,7 @@ public class VersionMeta
         this.sceneName = sceneName;
         this.objName = objName;
         var now = Versioning.Clock.Now;
-        creationDate = now.ToString("D", CultureInfo.CurrentCulture) + " - " + now.ToString("t", CultureInfo.CurrentCulture);
+        creationDate = now.ToString("D", Versioning.DateFormats) + " - " + now.ToString("t", Versioning.DateFormats);
     }
 
     /// <summary>
@@ -42,7 +42,7 @@ public class VersionMeta
     {
         Normalise();
         var now = Versioning.Clock.Now;
-        var stamped = name + "_" + now.ToString("d", CultureInfo.CurrentCulture) + "_" + now.ToString("t", CultureInfo.CurrentCulture);
+        var stamped = name + "_" + now.ToString("d", Versioning.DateFormats) + "_" + now.ToString("t", Versioning.DateFormats);
         stamped = stamped.Replace('/', '.');
         var version = new Version(stamped, now.Ticks, Platform.Serialization.JsonRecords.ToJson(versionContent ?? new VersionData()));
         if (!Versioning.AddNewSaveFile(guid, version, currentVersionIndex))

@@ -22,6 +22,9 @@ public static partial class Versioning
 
     internal static IClock Clock => App.Current.Clock;
 
+    /// <summary>Dates in the store's texts follow the user's regional formats.</summary>
+    internal static System.Globalization.DateTimeFormatInfo DateFormats => App.Current.DateFormats;
+
     /// <summary>The folder path of a component, relative to the project data folder.</summary>
     public static string GetDirName(string guid) => MAIN_PATH + "/" + guid;
 

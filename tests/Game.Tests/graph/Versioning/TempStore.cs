@@ -12,7 +12,10 @@ internal sealed class TempStore : IDisposable
         Now = now;
         Root = Path.Combine(Path.GetTempPath(), "ld-store-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Root);
-        Services = new AppServices(Root, new HeadlessUrlOpener(), new FixedClock(now));
+        Services = new AppServices(Root, new HeadlessUrlOpener(), new FixedClock(now))
+        {
+            DateFormats = global::System.Globalization.CultureInfo.InvariantCulture.DateTimeFormat,
+        };
         Activate();
     }
 
