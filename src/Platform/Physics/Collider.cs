@@ -6,7 +6,7 @@ namespace Platform.Physics;
 /// A shape that the physics queries can find. Only enabled colliders on active objects count:
 /// a collider joins its engine's query list when it is enabled and leaves it when disabled.
 /// </summary>
-public abstract class Collider : Behaviour
+public abstract class Collider : Behaviour, IRegistrySlot
 {
     /// <summary>A trigger is skipped by queries that ignore triggers.</summary>
     public bool isTrigger;
@@ -15,6 +15,12 @@ public abstract class Collider : Behaviour
 
     /// <summary>Place in the world's list, kept by the world.</summary>
     internal int RegistryIndex { get; set; } = -1;
+
+    int IRegistrySlot.RegistryIndex
+    {
+        get => RegistryIndex;
+        set => RegistryIndex = value;
+    }
 
     /// <summary>The world axis-aligned box around the shape.</summary>
     public abstract Bounds bounds { get; }

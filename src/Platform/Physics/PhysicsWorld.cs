@@ -9,7 +9,7 @@ namespace Platform.Physics;
 /// </summary>
 public sealed partial class PhysicsWorld
 {
-    private readonly List<Collider> colliders = new();
+    private readonly SwapRegistry<Collider> colliders = new();
 
     public PhysicsWorld()
         : this(null)
@@ -32,31 +32,11 @@ public sealed partial class PhysicsWorld
     /// <summary>Number of live colliders.</summary>
     public int ColliderCount => colliders.Count;
 
-    internal IReadOnlyList<Collider> Colliders => colliders;
+    internal IReadOnlyList<Collider> Colliders => colliders.Items;
 
-    internal void Add(Collider c)
-    {
-        if (c.RegistryIndex >= 0)
-            return;
-        c.RegistryIndex = colliders.Count;
-        colliders.Add(c);
-    }
+    internal void Add(Collider c) => colliders.Add(c);
 
-    internal void Remove(Collider c)
-    {
-        var i = c.RegistryIndex;
-        if (i < 0 || i >= colliders.Count || !ReferenceEquals(colliders[i], c))
-            return;
-        var last = colliders.Count - 1;
-        if (i != last)
-        {
-            colliders[i] = colliders[last];
-            colliders[i].RegistryIndex = i;
-        }
-
-        colliders.RemoveAt(last);
-        c.RegistryIndex = -1;
-    }
+    internal void Remove(Collider c) => colliders.Remove(c);
 
     internal static bool IsUsable(in Ray ray, float maxDistance) =>
         maxDistance >= 0f && !float.IsNaN(maxDistance) && ray.direction.sqrMagnitude > 0.5f

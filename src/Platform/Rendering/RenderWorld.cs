@@ -13,7 +13,7 @@ public sealed class RenderWorld
     private readonly Runtime? runtime;
     private readonly List<Camera> cameras = new();
     private readonly List<Light> lights = new();
-    private readonly List<Renderer> renderers = new();
+    private readonly SwapRegistry<Renderer> renderers = new();
     private Camera[] ordered = Array.Empty<Camera>();
     private bool camerasChanged;
     private long enableCounter;
@@ -62,7 +62,7 @@ public sealed class RenderWorld
 
     public IReadOnlyList<Light> Lights => lights;
 
-    public IReadOnlyList<Renderer> Renderers => renderers;
+    public IReadOnlyList<Renderer> Renderers => renderers.Items;
 
     internal void Add(Camera c)
     {
@@ -83,29 +83,9 @@ public sealed class RenderWorld
 
     internal void Remove(Light l) => lights.Remove(l);
 
-    internal void Add(Renderer r)
-    {
-        if (r.RegistryIndex >= 0)
-            return;
-        r.RegistryIndex = renderers.Count;
-        renderers.Add(r);
-    }
+    internal void Add(Renderer r) => renderers.Add(r);
 
-    internal void Remove(Renderer r)
-    {
-        var i = r.RegistryIndex;
-        if (i < 0 || i >= renderers.Count || !ReferenceEquals(renderers[i], r))
-            return;
-        var last = renderers.Count - 1;
-        if (i != last)
-        {
-            renderers[i] = renderers[last];
-            renderers[i].RegistryIndex = i;
-        }
-
-        renderers.RemoveAt(last);
-        r.RegistryIndex = -1;
-    }
+    internal void Remove(Renderer r) => renderers.Remove(r);
 
     private static bool Before(Camera a, Camera b) => a.depth < b.depth || (a.depth == b.depth && a.EnableOrder < b.EnableOrder);
 

@@ -6,7 +6,7 @@ namespace Platform.Rendering;
 /// Draws its object with materials, one per sub-mesh. A behaviour so that its enabled flag and
 /// its object's activity decide, through the enable hooks, whether the backend draws it.
 /// </summary>
-public abstract class Renderer : Behaviour
+public abstract class Renderer : Behaviour, IRegistrySlot
 {
     /// <summary>The material slots as set in the scene (shared assets until a slot gets its own copy).</summary>
     public Material?[] sharedMaterials = Array.Empty<Material?>();
@@ -17,6 +17,12 @@ public abstract class Renderer : Behaviour
     private RenderWorld? world;
 
     internal int RegistryIndex { get; set; } = -1;
+
+    int IRegistrySlot.RegistryIndex
+    {
+        get => RegistryIndex;
+        set => RegistryIndex = value;
+    }
 
     public Material? sharedMaterial
     {
