@@ -3,6 +3,7 @@ using Platform;
 using Platform.Animation;
 using Platform.Hosting;
 using Platform.Maths;
+using Bench.Engine;
 
 namespace Bench.Animation;
 
@@ -10,8 +11,8 @@ namespace Bench.Animation;
 [MemoryDiagnoser]
 public class AnimationStepBench
 {
+    private EmptyRuntime engine = null!;
     private Runtime runtime = null!;
-    private string root = "";
 
     [Params(100, 1000)]
     public int Players { get; set; }
@@ -19,10 +20,8 @@ public class AnimationStepBench
     [GlobalSetup]
     public void Setup()
     {
-        root = Path.Combine(Path.GetTempPath(), "machines-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(root);
-        runtime = new Runtime(new RuntimeOptions { ContentRoot = root, PersistentDataPath = Path.Combine(root, "data") });
-        runtime.Scenes.CreateEmpty("Bench");
+        engine = new EmptyRuntime();
+        runtime = engine.Runtime;
 
         var clip = new AnimationClip { name = "Rock", length = 2f, wrapMode = WrapMode.Loop };
         clip.AddCurve(new ClipCurve("", "", "localEulerAngles.z", AnimationCurve.EaseInOut(0f, -25f, 2f, 25f)));
@@ -42,11 +41,7 @@ public class AnimationStepBench
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        runtime.Dispose();
-        Directory.Delete(root, true);
-    }
+    public void Cleanup() => engine.Dispose();
 
     [Benchmark]
     public void Frame() => runtime.Step(1f / 60f);

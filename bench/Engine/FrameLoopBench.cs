@@ -10,8 +10,8 @@ namespace Bench.Engine;
 [MemoryDiagnoser]
 public class FrameLoopBench
 {
+    private EmptyRuntime engine = null!;
     private Runtime runtime = null!;
-    private string root = "";
 
     [Params(100, 1000)]
     public int Behaviours { get; set; }
@@ -19,10 +19,8 @@ public class FrameLoopBench
     [GlobalSetup]
     public void Setup()
     {
-        root = Path.Combine(Path.GetTempPath(), "machines-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(root);
-        runtime = new Runtime(new RuntimeOptions { ContentRoot = root, PersistentDataPath = Path.Combine(root, "data") });
-        runtime.Scenes.CreateEmpty("Bench");
+        engine = new EmptyRuntime();
+        runtime = engine.Runtime;
         for (var i = 0; i < Behaviours; i++)
         {
             var o = new SceneObject("o" + i);
@@ -34,11 +32,7 @@ public class FrameLoopBench
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        runtime.Dispose();
-        Directory.Delete(root, true);
-    }
+    public void Cleanup() => engine.Dispose();
 
     [Benchmark]
     public void Frame() => runtime.Step(1f / 60f);
