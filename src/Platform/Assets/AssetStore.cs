@@ -96,7 +96,7 @@ public sealed partial class AssetStore
     }
 
     private static Loader RecordLoader(Type type) =>
-        new((_, full, _) => JsonRecords.FromJson(File.ReadAllText(full), type), RecordExtensions);
+        new((store, full, relative) => store.ReadRecord(full, relative, type), RecordExtensions);
 
     private object? LoadWith(string path, Type type, Loader loader)
     {
