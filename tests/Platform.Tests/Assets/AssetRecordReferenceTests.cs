@@ -1,5 +1,6 @@
 using Platform.Assets;
 using Platform.Logging;
+using Platform.Serialization;
 
 namespace Platform.Tests.Assets;
 
@@ -81,5 +82,22 @@ public sealed class AssetRecordReferenceTests : IDisposable
         Assert.Null(loop.next);
         Assert.True(log.Contains("refers back to itself", LogLevel.Error));
         Assert.Same(loop, store.Load<Catalogue>("loop.json"));
+    }
+
+    [Fact]
+    public void Written_references_read_back_to_the_same_assets()
+    {
+        Write("notes/a.txt", "alpha");
+        Write("cat.json", """{"cover": {"$asset": "notes/a.txt"}, "entries": [{"label": "one"}]}""");
+        var hook = new AssetReferenceHook(store);
+        var first = store.Load<Catalogue>("cat.json")!;
+        first.entries[0].note = new TextAsset(); // made in code, no file behind it
+
+        var json = JsonRecords.ToJson(first, options: new JsonRecordOptions(hook));
+        var again = JsonRecords.FromJson<Catalogue>(json, new JsonRecordOptions(hook))!;
+
+        Assert.Contains("\"$asset\":\"notes/a.txt\"", json);
+        Assert.Same(first.cover, again.cover);
+        Assert.Null(again.entries[0].note);
     }
 }
