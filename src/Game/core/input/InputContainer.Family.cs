@@ -1,0 +1,97 @@
+using Platform.Application;
+using Platform.Input;
+using Platform.Logging;
+
+public partial class InputContainer
+{
+    private const float MouseMoveThreshold = 10f;
+    private const float StickRestSqr = 9.9999994e-11f;
+
+    static InputContainer() => ResetFamily();
+
+    public static InputType CurrentInputType { get; private set; }
+
+    public static InputGamepadSystem.GamepadType CurrentGamepadType { get; private set; }
+
+    /// <summary>True while the mouse or a finger drives the game rather than the pad.</summary>
+    public static bool IsMouseController = true;
+
+    public static Vector2 LastMousePosition;
+
+    /// <summary>Decides the family for this frame, then refreshes the pad; once per frame before any pointer is read.</summary>
+    public static void SwitchHandleInputs()
+    {
+        var mouse = MousePosition();
+        var padName = InputGamepadSystem.GetCurrentGamepadName(-1);
+        var noPad = padName.Length == 0;
+
+        if (!IsMouseController && ((mouse - LastMousePosition).sqrMagnitude > MouseMoveThreshold * MouseMoveThreshold || noPad))
+        {
+            IsMouseController = true;
+        }
+        else if (IsMouseController && !noPad && PadWasTouched())
+        {
+            // Without a named pad the keyboard feeds the same axes; it must not pass for a pad.
+            IsMouseController = false;
+        }
+
+        LastMousePosition = mouse;
+
+        if (IsMouseController)
+        {
+            if (CurrentInputType != InputType.MOBILE && Input.touchCount > 0)
+            {
+                CurrentInputType = InputType.MOBILE;
+                CurrentGamepadType = InputGamepadSystem.GamepadType.NONE;
+                Log.Info("MOBILE NONE");
+            }
+        }
+        else if (CurrentInputType != InputType.GAMEPAD || CurrentGamepadType == InputGamepadSystem.GamepadType.NONE)
+        {
+            SwitchToGamepad(padName);
+        }
+
+        InputGamepadSystem.CheckInputGamepad();
+    }
+
+    private static bool PadWasTouched() =>
+        (InputGamepadSystem.LeftStickAxis - Vector2.zero).sqrMagnitude >= StickRestSqr
+        || InputGamepadSystem.SubmitButton.down
+        || InputGamepadSystem.CancelButton.down;
+
+    private static void SwitchToGamepad(string padName)
+    {
+        CurrentInputType = InputType.GAMEPAD;
+        CurrentGamepadType = PadFamily(App.Current.Platform, padName);
+        Input.ResetInputAxes();
+        Log.Info($"{CurrentInputType} {CurrentGamepadType} : {padName}");
+    }
+
+    internal static InputGamepadSystem.GamepadType PadFamily(RuntimePlatformKind platform, string padName)
+    {
+        if (platform == RuntimePlatformKind.IPhonePlayer)
+            return InputGamepadSystem.GamepadType.IOS;
+        if (platform == RuntimePlatformKind.Android)
+            return InputGamepadSystem.GamepadType.ANDROID;
+        if (padName.Contains("wireless", StringComparison.OrdinalIgnoreCase))
+            return InputGamepadSystem.GamepadType.SONY;
+        if (padName.Contains("xbox", StringComparison.OrdinalIgnoreCase))
+            return InputGamepadSystem.GamepadType.XBOX;
+        return InputGamepadSystem.GamepadType.OTHER;
+    }
+
+    private static Vector2 MousePosition()
+    {
+        var m = Input.mousePosition;
+        return new Vector2(m.x, m.y);
+    }
+
+    /// <summary>Back to the start state, as when the type is first used.</summary>
+    internal static void ResetFamily()
+    {
+        CurrentInputType = InputType.NONE;
+        CurrentGamepadType = InputGamepadSystem.GamepadType.NONE;
+        IsMouseController = true;
+        LastMousePosition = MousePosition();
+    }
+}

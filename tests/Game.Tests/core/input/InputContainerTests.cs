@@ -1,0 +1,121 @@
+using Platform.Application;
+
+namespace ZizizAdizirireraDedozoz.Tests.Core.Input;
+
+[Collection("Serial")]
+public sealed class InputContainerTests
+{
+    [Fact]
+    public void A_record_tracks_its_last_position_and_delta()
+    {
+        var made = new InputContainer(2, new Vector2(5f, 7f));
+        Assert.Equal(new Vector2(5f, 7f), made.LastPosition);
+        Assert.Equal(Vector2.zero, made.DeltaPosition);
+
+        made.SetCurrentPosition(new Vector2(8f, 3f));
+        made.SetCurrentPosition(new Vector2(10f, 4f));
+        Assert.Equal(new Vector2(10f, 4f), made.CurrentPosition);
+        Assert.Equal(new Vector2(8f, 3f), made.LastPosition);
+        Assert.Equal(new Vector2(2f, 1f), made.DeltaPosition);
+        Assert.Equal(InputContainer.ObjectType.NONE, made.ObjectTouchedType);
+    }
+
+    [Theory]
+    [InlineData(RuntimePlatformKind.LinuxPlayer, "Wireless Controller", InputGamepadSystem.GamepadType.SONY)]
+    [InlineData(RuntimePlatformKind.WindowsPlayer, "WIRELESS pad", InputGamepadSystem.GamepadType.SONY)]
+    [InlineData(RuntimePlatformKind.LinuxPlayer, "Xbox Wireless Controller", InputGamepadSystem.GamepadType.SONY)]
+    [InlineData(RuntimePlatformKind.LinuxPlayer, "Microsoft XBOX 360 pad", InputGamepadSystem.GamepadType.XBOX)]
+    [InlineData(RuntimePlatformKind.LinuxPlayer, "Generic USB Joystick", InputGamepadSystem.GamepadType.OTHER)]
+    [InlineData(RuntimePlatformKind.Android, "Wireless Controller", InputGamepadSystem.GamepadType.ANDROID)]
+    [InlineData(RuntimePlatformKind.IPhonePlayer, "Xbox pad", InputGamepadSystem.GamepadType.IOS)]
+    public void Switching_to_the_pad_sets_the_pad_family(RuntimePlatformKind platform, string name, InputGamepadSystem.GamepadType expected)
+    {
+        using var pad = new PadHost(platform);
+        pad.Host.ConnectGamepad(name);
+        pad.Frame().Press(0).Press(1).Press(2).Press(13).Press(14);
+
+        Assert.Equal(InputContainer.InputType.GAMEPAD, InputContainer.CurrentInputType);
+        Assert.Equal(expected, InputContainer.CurrentGamepadType);
+        Assert.False(InputContainer.IsMouseController);
+    }
+
+    [Fact]
+    public void A_submit_press_switches_on_the_next_frame_and_logs_once()
+    {
+        using var pad = new PadHost();
+        pad.Host.ConnectGamepad("Generic USB Joystick");
+        pad.Frame();
+
+        pad.Press(0);
+        Assert.True(InputGamepadSystem.SubmitButton.down);
+        Assert.Equal(InputContainer.InputType.NONE, InputContainer.CurrentInputType);
+
+        pad.Release(0);
+        Assert.Equal(InputContainer.InputType.GAMEPAD, InputContainer.CurrentInputType);
+        Assert.Equal(1, pad.Host.LogCapture.Count("GAMEPAD OTHER : Generic USB Joystick"));
+
+        pad.Press(0).Release(0).Press(1).Release(1);
+        Assert.Equal(1, pad.Host.LogCapture.Count("GAMEPAD OTHER"));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    public void Without_a_named_pad_pointer_mode_stays_on(string? padName)
+    {
+        using var pad = new PadHost();
+        if (padName is not null)
+        {
+            pad.Host.ConnectGamepad(padName);
+            pad.Host.GamepadAxis(0, 1f);
+        }
+
+        // The keyboard feeds the same axes as the left stick; it must not pass for a pad.
+        pad.Host.KeyDown(Platform.Input.KeyCode.RightArrow);
+        pad.Frame().Frame().Frame();
+
+        Assert.True(InputContainer.IsMouseController);
+        Assert.Equal(InputContainer.InputType.NONE, InputContainer.CurrentInputType);
+        Assert.Equal(Vector2.zero, InputGamepadSystem.LeftStickAxis);
+        Assert.Equal("", InputGamepadSystem.GetCurrentGamepadName(-1));
+    }
+
+    [Fact]
+    public void A_touch_makes_the_family_mobile_and_a_mouse_move_keeps_the_pad_family()
+    {
+        using var pad = new PadHost();
+        pad.Host.ConnectGamepad("Wireless Controller");
+        pad.Frame().Press(1).Release(1);
+        Assert.Equal(InputContainer.InputType.GAMEPAD, InputContainer.CurrentInputType);
+
+        pad.Host.PointerMove(new Vector2(400f, 300f));
+        pad.Frame();
+        Assert.True(InputContainer.IsMouseController);
+        Assert.Equal(InputContainer.InputType.GAMEPAD, InputContainer.CurrentInputType);
+        Assert.Equal(InputGamepadSystem.GamepadType.SONY, InputContainer.CurrentGamepadType);
+
+        pad.Host.PointerDown(new Vector2(100f, 100f), finger: 0);
+        pad.Frame();
+        Assert.Equal(InputContainer.InputType.MOBILE, InputContainer.CurrentInputType);
+        Assert.Equal(InputGamepadSystem.GamepadType.NONE, InputContainer.CurrentGamepadType);
+        Assert.True(pad.Host.LogCapture.Contains("MOBILE NONE"));
+    }
+
+    [Fact]
+    public void A_small_mouse_jitter_does_not_take_over_from_the_pad()
+    {
+        using var pad = new PadHost();
+        pad.Host.ConnectGamepad("Generic USB Joystick");
+        pad.Host.PointerMove(new Vector2(200f, 200f));
+        pad.Frame().Press(0).Release(0);
+        Assert.False(InputContainer.IsMouseController);
+
+        pad.Host.PointerMove(new Vector2(206f, 206f));
+        pad.Frame();
+        Assert.False(InputContainer.IsMouseController);
+
+        pad.Host.PointerMove(new Vector2(220f, 206f));
+        pad.Frame();
+        Assert.True(InputContainer.IsMouseController);
+    }
+}
