@@ -1,6 +1,7 @@
 using Platform.Audio;
 using Platform.Serialization;
 using ZizizAdizirireraDedozoz.Tests.Graph.Fixtures;
+using ZizizAdizirireraDedozoz.Tests.Objects.Interactive.Fixtures;
 using ZizizAdizirireraDedozoz.Tools;
 
 namespace ZizizAdizirireraDedozoz.Tests.Objects.Interactive;
@@ -49,6 +50,25 @@ public sealed class CheckTests : IDisposable
         var back = JsonRecords.FromJson<Check>(json)!;
         Assert.Equal((1, 45f, true), (back.Id, back.Angle, back.Block));
         Assert.False(back._checkInvoked);
+    }
+
+    [Fact]
+    public void SceneCopy_KeepsTheClipsAndSettings()
+    {
+        var obj = new SceneObject("dial");
+        var holder = obj.AddComponent<CheckListFixture>();
+        var check = ArmedCheck();
+        check.Block = true;
+        holder.listCheck.Add(check);
+
+        var copy = EngineObject.Instantiate(obj).GetComponent<CheckListFixture>()!;
+
+        var copied = Assert.Single(copy.listCheck);
+        Assert.NotSame(check, copied);
+        Assert.Same(held, copied.CheckAudios[0]);
+        Assert.Same(release, copied.CheckAudios[1]);
+        Assert.True(copied.Block);
+        Assert.False(copied.AudioPlayed);
     }
 
     [Fact]
