@@ -1,0 +1,80 @@
+using Platform.Application;
+using Platform.Assets;
+using Platform.Hosting;
+using Platform.Logging;
+using Platform.UI;
+using ZizizAdizirireraDedozoz.Database;
+using ZizizAdizirireraDedozoz.Managers;
+
+namespace ZizizAdizirireraDedozoz.Tests.Core.Localisation;
+
+/// <summary>The shipped language database and demo table, and a table living in a running scene.</summary>
+[Collection("Serial")]
+public sealed class LocalisationContentTests : IDisposable
+{
+    private readonly int savedLanguage = SentenceTranslate.CurrentLanguage;
+    private readonly LanguageDatabase savedDatabase = SentenceTranslate.LanguageDatabase;
+
+    public void Dispose()
+    {
+        SentenceTranslate.CurrentLanguage = savedLanguage;
+        SentenceTranslate.LanguageDatabase = savedDatabase;
+    }
+
+    private static string ShippedContent()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var content = Path.Combine(dir.FullName, "content");
+            if (File.Exists(Path.Combine(content, "build.json")))
+                return content;
+        }
+
+        throw new DirectoryNotFoundException("no content/build.json above the test binaries");
+    }
+
+    [Fact]
+    public void Every_offered_language_has_its_fonts_and_a_label_in_every_column()
+    {
+        using var host = new HeadlessHost(ShippedContent());
+        using var log = new LogCapture();
+        var database = host.Runtime.Assets.Load<LanguageDatabase>(LanguageDatabase.AssetPath)!;
+        var table = new SceneObject("table").AddComponent<SentenceTranslate>();
+        table.Load(host.Runtime.Assets.Load<TextAsset>("localisation/Demo.csv"));
+
+        Assert.Equal(12, database._languagesConfig.Count);
+        Assert.All(database._defaultFonts, f => Assert.NotNull(f));
+        foreach (var config in database._languagesConfig)
+        {
+            Assert.True(config!._useDefault || config._fonts.Count == database._defaultFonts.Count);
+            var row = table.Find_KEY(SentenceTranslate.LabelKey(config._language));
+            Assert.NotNull(row);
+            Assert.NotEqual("", row!.Sentence(config._language));
+        }
+
+        Assert.False(log.Contains("", LogLevel.Error));
+    }
+
+    [Fact]
+    public void A_table_in_the_scene_resolves_the_language_loads_and_retexts_at_start()
+    {
+        using var host = new HeadlessHost(ShippedContent()).LoadFirstScene();
+        host.Runtime.App.SystemLanguage = SystemLanguages.French;
+        SentenceTranslate.CurrentLanguage = 0;
+        SentenceTranslate.LanguageDatabase = new LanguageDatabase();
+        var text = new SceneObject("label").AddComponent<Text>();
+        var holder = new SceneObject("table");
+        holder.SetActive(false);
+        var table = holder.AddComponent<SentenceTranslate>();
+        table._file = host.Runtime.Assets.Load<TextAsset>("localisation/Demo.csv");
+        table._txtCompList.Add(new SentenceTranslate.TextCompToTranslate(text, "12", "label"));
+        holder.SetActive(true);
+
+        Assert.Equal(SystemLanguages.French, SentenceTranslate.CurrentLanguage);
+        Assert.Equal(12, SentenceTranslate.LanguageDatabase._languagesConfig.Count);
+        host.Step();
+
+        Assert.True(table.IsLoaded());
+        Assert.Equal("Retour au menu", text.text);
+    }
+}
