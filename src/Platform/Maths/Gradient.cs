@@ -29,30 +29,7 @@ public sealed class Gradient
     {
         if (keys is null || keys.Length == 0)
             return Color.white;
-
-        // The last key at or before time and the first key after it.
-        int below = -1;
-        int above = -1;
-        for (var i = 0; i < keys.Length; i++)
-        {
-            float t = keys[i].time;
-            if (t <= time)
-            {
-                if (below < 0 || t >= keys[below].time)
-                    below = i;
-            }
-            else if (above < 0 || t < keys[above].time)
-            {
-                above = i;
-            }
-        }
-
-        if (below < 0)
-            return keys[above].color;
-        if (above < 0)
-            return keys[below].color;
-        float span = keys[above].time - keys[below].time;
-        float f = span > 0f ? (time - keys[below].time) / span : 0f;
+        var (below, above, f) = Bracket(keys, time, static k => k.time);
         return Color.LerpUnclamped(keys[below].color, keys[above].color, f);
     }
 
@@ -60,29 +37,37 @@ public sealed class Gradient
     {
         if (keys is null || keys.Length == 0)
             return 1f;
+        var (below, above, f) = Bracket(keys, time, static k => k.time);
+        return keys[below].alpha + ((keys[above].alpha - keys[below].alpha) * f);
+    }
 
+    /// <summary>
+    /// The last key at or before time, the first key after it and the fraction between them;
+    /// beyond either end both indices name the end key. Keys may be in any order.
+    /// </summary>
+    private static (int Below, int Above, float Fraction) Bracket<T>(T[] keys, float time, Func<T, float> timeOf)
+    {
         int below = -1;
         int above = -1;
         for (var i = 0; i < keys.Length; i++)
         {
-            float t = keys[i].time;
+            float t = timeOf(keys[i]);
             if (t <= time)
             {
-                if (below < 0 || t >= keys[below].time)
+                if (below < 0 || t >= timeOf(keys[below]))
                     below = i;
             }
-            else if (above < 0 || t < keys[above].time)
+            else if (above < 0 || t < timeOf(keys[above]))
             {
                 above = i;
             }
         }
 
         if (below < 0)
-            return keys[above].alpha;
+            return (above, above, 0f);
         if (above < 0)
-            return keys[below].alpha;
-        float span = keys[above].time - keys[below].time;
-        float f = span > 0f ? (time - keys[below].time) / span : 0f;
-        return keys[below].alpha + (keys[above].alpha - keys[below].alpha) * f;
+            return (below, below, 0f);
+        float span = timeOf(keys[above]) - timeOf(keys[below]);
+        return (below, above, span > 0f ? (time - timeOf(keys[below])) / span : 0f);
     }
 }
