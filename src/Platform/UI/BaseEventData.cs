@@ -11,8 +11,8 @@ public class BaseEventData
 
     public SceneObject? selectedObject
     {
-        get => eventSystem?.currentSelectedGameObject;
-        set => eventSystem?.SetSelectedGameObject(value, this);
+        get => eventSystem?.currentSelectedObject;
+        set => eventSystem?.SetSelectedObject(value, this);
     }
 
     public void Use() => used = true;

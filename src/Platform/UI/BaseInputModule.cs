@@ -16,5 +16,5 @@ public abstract class BaseInputModule : Behaviour
 
     public abstract void Process();
 
-    public virtual bool IsPointerOverGameObject() => false;
+    public virtual bool IsPointerOverObject() => false;
 }

@@ -59,7 +59,7 @@ public partial class Dropdown
         if (Runtime.Current?.UI is { } ui)
             ui.ExpandedDropdown = this;
         var chosen = entries[Math.Clamp(m_Value, 0, entries.Count - 1)];
-        EventSystem.current?.SetSelectedGameObject(chosen.sceneObject);
+        EventSystem.current?.SetSelectedObject(chosen.sceneObject);
         m_OnShow.Invoke();
     }
 

@@ -38,10 +38,10 @@ public class EventSystem : Behaviour
     }
 
     /// <summary>The selected object, null when nothing is (or it was destroyed).</summary>
-    public SceneObject? currentSelectedGameObject => Alive(selected) ? selected : null;
+    public SceneObject? currentSelectedObject => Alive(selected) ? selected : null;
 
     /// <summary>Selected when the event system starts.</summary>
-    public SceneObject? firstSelectedGameObject
+    public SceneObject? firstSelectedObject
     {
         get => m_FirstSelected;
         set => m_FirstSelected = value;
@@ -73,12 +73,12 @@ public class EventSystem : Behaviour
     }
 
     /// <summary>Whether the pointer is over an element of a canvas with a ray caster.</summary>
-    public bool IsPointerOverGameObject() => currentInputModule?.IsPointerOverGameObject() ?? false;
+    public bool IsPointerOverObject() => currentInputModule?.IsPointerOverObject() ?? false;
 
-    public void SetSelectedGameObject(SceneObject? selection) => SetSelectedGameObject(selection, null);
+    public void SetSelectedObject(SceneObject? selection) => SetSelectedObject(selection, null);
 
     /// <summary>Deselects the old selection and selects the new one; ignored while already doing so.</summary>
-    public void SetSelectedGameObject(SceneObject? selection, BaseEventData? pointer)
+    public void SetSelectedObject(SceneObject? selection, BaseEventData? pointer)
     {
         if (alreadySelecting)
         {
@@ -86,14 +86,14 @@ public class EventSystem : Behaviour
             return;
         }
 
-        if (ReferenceEquals(selection, currentSelectedGameObject))
+        if (ReferenceEquals(selection, currentSelectedObject))
             return;
         alreadySelecting = true;
         try
         {
             var data = pointer ?? (baseEventData ??= new BaseEventData(this));
             data.Reset();
-            var old = currentSelectedGameObject;
+            var old = currentSelectedObject;
             selected = null;
             UiEvents.Execute(old, data, UiEvents.Deselect);
             selected = selection;
@@ -130,8 +130,8 @@ public class EventSystem : Behaviour
 
     protected override void Start()
     {
-        if (Alive(m_FirstSelected) && currentSelectedGameObject is null)
-            SetSelectedGameObject(m_FirstSelected);
+        if (Alive(m_FirstSelected) && currentSelectedObject is null)
+            SetSelectedObject(m_FirstSelected);
     }
 
     protected override void Update()

@@ -99,8 +99,8 @@ public class InputField : Selectable, IPointerClickHandler, ISubmitHandler, IUpd
         isFocused = true;
         textBeforeEdit = m_Text;
         cancelPressed = false;
-        if (EventSystem.current is { } es && !ReferenceEquals(es.currentSelectedGameObject, sceneObject))
-            es.SetSelectedGameObject(sceneObject);
+        if (EventSystem.current is { } es && !ReferenceEquals(es.currentSelectedObject, sceneObject))
+            es.SetSelectedObject(sceneObject);
     }
 
     public void DeactivateInputField()

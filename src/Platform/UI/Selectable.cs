@@ -45,8 +45,8 @@ public partial class Selectable : Behaviour,
             if (m_Interactable == value)
                 return;
             m_Interactable = value;
-            if (!value && EventSystem.current is { } es && ReferenceEquals(es.currentSelectedGameObject, sceneObject))
-                es.SetSelectedGameObject(null);
+            if (!value && EventSystem.current is { } es && ReferenceEquals(es.currentSelectedObject, sceneObject))
+                es.SetSelectedObject(null);
             ApplyState();
         }
     }
@@ -110,7 +110,7 @@ public partial class Selectable : Behaviour,
         var es = EventSystem.current;
         if (es is null || es.alreadySelecting)
             return;
-        es.SetSelectedGameObject(sceneObject);
+        es.SetSelectedObject(sceneObject);
     }
 
     public virtual void OnPointerEnter(PointerEventData eventData)
@@ -130,7 +130,7 @@ public partial class Selectable : Behaviour,
         if (eventData.button != 0)
             return;
         if (IsInteractable() && m_Navigation.mode != Navigation.Mode.None && eventData.eventSystem is { } es)
-            es.SetSelectedGameObject(sceneObject, eventData);
+            es.SetSelectedObject(sceneObject, eventData);
         pointerDown = true;
         ApplyState();
     }
@@ -196,7 +196,7 @@ public partial class Selectable : Behaviour,
     protected override void OnEnable()
     {
         Runtime.Current?.UI.Register(this);
-        if (EventSystem.current is { } es && ReferenceEquals(es.currentSelectedGameObject, sceneObject))
+        if (EventSystem.current is { } es && ReferenceEquals(es.currentSelectedObject, sceneObject))
             hasSelection = true;
         ApplyState();
     }

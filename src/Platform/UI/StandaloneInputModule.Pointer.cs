@@ -49,8 +49,8 @@ public partial class StandaloneInputModule
         }
 
         // A press on something that cannot be selected clears the selection.
-        if (!ReferenceEquals(UiEvents.HandlerUp<ISelectHandler>(over), es.currentSelectedGameObject))
-            es.SetSelectedGameObject(null, p);
+        if (!ReferenceEquals(UiEvents.HandlerUp<ISelectHandler>(over), es.currentSelectedObject))
+            es.SetSelectedObject(null, p);
 
         var pressed = UiEvents.ExecuteUp(over, p, UiEvents.Down) ?? UiEvents.HandlerUp<IPointerClickHandler>(over);
         var now = (float)(Runtime.Current?.Time.unscaledTimeExact ?? 0d);

@@ -69,7 +69,7 @@ public partial class StandaloneInputModule : BaseInputModule
     /// <summary>The module's pointer record.</summary>
     public PointerEventData? pointerData => pointer;
 
-    public override bool IsPointerOverGameObject() => pointer?.pointerEnter is { IsDestroyed: false };
+    public override bool IsPointerOverObject() => pointer?.pointerEnter is { IsDestroyed: false };
 
     public override void Process()
     {
@@ -95,7 +95,7 @@ public partial class StandaloneInputModule : BaseInputModule
 
     private bool SendUpdateToSelected(EventSystem es)
     {
-        var selected = es.currentSelectedGameObject;
+        var selected = es.currentSelectedObject;
         if (selected is null)
             return false;
         baseData!.Reset();
@@ -105,7 +105,7 @@ public partial class StandaloneInputModule : BaseInputModule
 
     private void SendSubmitOrCancel(EventSystem es)
     {
-        var selected = es.currentSelectedGameObject;
+        var selected = es.currentSelectedObject;
         if (selected is null)
             return;
         baseData!.Reset();
@@ -113,7 +113,7 @@ public partial class StandaloneInputModule : BaseInputModule
             UiEvents.Execute(selected, baseData, UiEvents.Submit);
         // Cancel goes up to the first parent taking it, so an open list closes from its entries.
         if (m_CancelButton.Length > 0 && input.GetButtonDown(m_CancelButton))
-            UiEvents.ExecuteUp(es.currentSelectedGameObject, baseData, UiEvents.Cancel);
+            UiEvents.ExecuteUp(es.currentSelectedObject, baseData, UiEvents.Cancel);
     }
 
     private bool SendMove(EventSystem es)
@@ -142,7 +142,7 @@ public partial class StandaloneInputModule : BaseInputModule
         axisData.moveDir = MathF.Abs(move.x) > MathF.Abs(move.y)
             ? (move.x > 0f ? MoveDirection.Right : MoveDirection.Left)
             : (move.y > 0f ? MoveDirection.Up : MoveDirection.Down);
-        UiEvents.Execute(es.currentSelectedGameObject, axisData, UiEvents.Move);
+        UiEvents.Execute(es.currentSelectedObject, axisData, UiEvents.Move);
         if (!similar)
             consecutiveMoves = 0;
         consecutiveMoves++;

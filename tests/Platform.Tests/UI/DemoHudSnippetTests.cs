@@ -40,7 +40,7 @@ public sealed class DemoHudSnippetTests : IDisposable
         Assert.Equal(new Rect(1016f, 24f, 240f, 60f), button.GetComponent<RectTransform>()!.GetScreenRect());
         Assert.Equal("ui/gear.png", EngineObject.FindByName("Icon")!.GetComponent<Image>()!.sprite!.texture.path);
         Assert.Equal("DejaVu Sans", EngineObject.FindByName("Title")!.GetComponent<Text>()!.font!.family);
-        Assert.Same(button, EventSystem.current!.currentSelectedGameObject);
+        Assert.Same(button, EventSystem.current!.currentSelectedObject);
         Assert.DoesNotContain(host.LogCapture.Entries, e => e.Level != Platform.Logging.LogLevel.Info);
 
         host.Click(new Vector2(1100f, 50f));

@@ -56,14 +56,14 @@ public sealed class DropdownTests : IDisposable
         Assert.Equal(4, dropdown.transform.childCount);
         var list = dropdown.transform.GetChild(3);
         Assert.Equal("Dropdown List", list.sceneObject.name);
-        Assert.Equal("Item 0: A", es.currentSelectedGameObject!.name);
+        Assert.Equal("Item 0: A", es.currentSelectedObject!.name);
 
         // Entries stack downwards from the template's, 30 units apart: entry 2 is at y = 360 - 30 - 60.
         input.Click(ui, new Vector2(640f, 270f));
         Assert.False(dropdown.IsExpanded);
         Assert.Equal(2, dropdown.value);
         Assert.Equal(new[] { 2 }, raised);
-        Assert.Same(dropdown.sceneObject, es.currentSelectedGameObject);
+        Assert.Same(dropdown.sceneObject, es.currentSelectedObject);
         Assert.Equal(3, dropdown.transform.childCount);
     }
 
@@ -84,13 +84,13 @@ public sealed class DropdownTests : IDisposable
         input.SetAxis("Vertical", -1f); // down to the second entry
         ui.Step();
         input.SetAxis("Vertical", 0f);
-        Assert.Equal("Item 1: B", es.currentSelectedGameObject!.name);
+        Assert.Equal("Item 1: B", es.currentSelectedObject!.name);
         input.PressButton("Cancel");
         ui.Step();
         input.EndFrame();
 
         Assert.False(dropdown.IsExpanded);
-        Assert.Same(dropdown.sceneObject, es.currentSelectedGameObject);
+        Assert.Same(dropdown.sceneObject, es.currentSelectedObject);
         Assert.Empty(raised);
         Assert.Equal(new[] { "show", "hide", "show", "hide" }, shown);
     }

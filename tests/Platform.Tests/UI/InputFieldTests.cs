@@ -39,7 +39,7 @@ public sealed class InputFieldTests : IDisposable
         input.SetAxis("Horizontal", 1f);
         ui.Step();
         input.SetAxis("Horizontal", 0f);
-        Assert.Same(field.sceneObject, EventSystem.current!.currentSelectedGameObject);
+        Assert.Same(field.sceneObject, EventSystem.current!.currentSelectedObject);
         Assert.True(field.isFocused);
 
         input.PressButton("Cancel");

@@ -24,24 +24,24 @@ public sealed class NavigationTests : IDisposable
     {
         var (a, b, c, d) = Grid();
         var (es, _, input) = ui.EventSystem();
-        es.firstSelectedGameObject = a.sceneObject;
+        es.firstSelectedObject = a.sceneObject;
         ui.Step(); // the first selection is made at start
-        Assert.Same(a.sceneObject, es.currentSelectedGameObject);
+        Assert.Same(a.sceneObject, es.currentSelectedObject);
 
         Move(input, "Horizontal", 1f);
-        Assert.Same(b.sceneObject, es.currentSelectedGameObject);
+        Assert.Same(b.sceneObject, es.currentSelectedObject);
         Move(input, "Vertical", -1f);
-        Assert.Same(d.sceneObject, es.currentSelectedGameObject);
+        Assert.Same(d.sceneObject, es.currentSelectedObject);
         Move(input, "Horizontal", -1f);
-        Assert.Same(c.sceneObject, es.currentSelectedGameObject);
+        Assert.Same(c.sceneObject, es.currentSelectedObject);
         Move(input, "Horizontal", -1f); // nothing further left
-        Assert.Same(c.sceneObject, es.currentSelectedGameObject);
+        Assert.Same(c.sceneObject, es.currentSelectedObject);
 
         b.interactable = false; // skipped: right of a now lies d, the only one ahead
         Move(input, "Vertical", 1f);
-        Assert.Same(a.sceneObject, es.currentSelectedGameObject);
+        Assert.Same(a.sceneObject, es.currentSelectedObject);
         Move(input, "Horizontal", 1f);
-        Assert.Same(d.sceneObject, es.currentSelectedGameObject);
+        Assert.Same(d.sceneObject, es.currentSelectedObject);
     }
 
     [Fact]
@@ -53,12 +53,12 @@ public sealed class NavigationTests : IDisposable
         nav.selectOnDown = d;
         a.navigation = nav;
         var (es, _, input) = ui.EventSystem();
-        es.SetSelectedGameObject(a.sceneObject);
+        es.SetSelectedObject(a.sceneObject);
 
         Move(input, "Horizontal", 1f);
-        Assert.Same(a.sceneObject, es.currentSelectedGameObject);
+        Assert.Same(a.sceneObject, es.currentSelectedObject);
         Move(input, "Vertical", -1f);
-        Assert.Same(d.sceneObject, es.currentSelectedGameObject);
+        Assert.Same(d.sceneObject, es.currentSelectedObject);
     }
 
     [Fact]
@@ -71,22 +71,22 @@ public sealed class NavigationTests : IDisposable
         var (es, module, input) = ui.EventSystem();
         module.repeatDelay = 0.5f;
         module.inputActionsPerSecond = 8f;
-        es.SetSelectedGameObject(row[0].sceneObject);
+        es.SetSelectedObject(row[0].sceneObject);
 
         // Frames of 1/8 s keep the clock exact.
         input.SetAxis("Horizontal", 1f);
         ui.Step(1, 0.125f); // moves at once
-        Assert.Equal("b1", es.currentSelectedGameObject!.name);
+        Assert.Equal("b1", es.currentSelectedObject!.name);
         ui.Step(3, 0.125f); // 0.375 s more: no repeat yet
-        Assert.Equal("b1", es.currentSelectedGameObject!.name);
+        Assert.Equal("b1", es.currentSelectedObject!.name);
         ui.Step(1, 0.125f); // the delay is over
-        Assert.Equal("b2", es.currentSelectedGameObject!.name);
+        Assert.Equal("b2", es.currentSelectedObject!.name);
         ui.Step(3, 0.125f); // then eight a second
-        Assert.Equal("b5", es.currentSelectedGameObject!.name);
+        Assert.Equal("b5", es.currentSelectedObject!.name);
 
         input.SetAxis("Horizontal", -1f); // a new direction moves at once
         ui.Step(1, 0.125f);
-        Assert.Equal("b4", es.currentSelectedGameObject!.name);
+        Assert.Equal("b4", es.currentSelectedObject!.name);
     }
 
     [Fact]
@@ -96,16 +96,16 @@ public sealed class NavigationTests : IDisposable
         var clicks = 0;
         b.onClick.AddListener(() => clicks++);
         var (es, module, input) = ui.EventSystem();
-        es.SetSelectedGameObject(a.sceneObject);
+        es.SetSelectedObject(a.sceneObject);
 
         input.SetAxis("Horizontal", 1f); // not read once the names change
         module.horizontalAxis = "HDPadSONY";
         ui.Step();
-        Assert.Same(a.sceneObject, es.currentSelectedGameObject);
+        Assert.Same(a.sceneObject, es.currentSelectedObject);
 
         input.SetAxis("HDPadSONY", 1f);
         ui.Step();
-        Assert.Same(b.sceneObject, es.currentSelectedGameObject);
+        Assert.Same(b.sceneObject, es.currentSelectedObject);
 
         module.submitButton = "SubmitSONY";
         input.PressButton("Submit");

@@ -21,12 +21,12 @@ public sealed class PointerTests : IDisposable
         input.Click(ui, new Vector2(600f, 360f));
         input.Click(ui, new Vector2(690f, 360f)); // on the label, a ray-cast target child
         Assert.Equal(2, clicks);
-        Assert.Same(button.sceneObject, es.currentSelectedGameObject);
-        Assert.True(es.IsPointerOverGameObject());
+        Assert.Same(button.sceneObject, es.currentSelectedObject);
+        Assert.True(es.IsPointerOverObject());
 
         input.Click(ui, new Vector2(100f, 100f)); // empty space clears the selection
-        Assert.Null(es.currentSelectedGameObject);
-        Assert.False(es.IsPointerOverGameObject());
+        Assert.Null(es.currentSelectedObject);
+        Assert.False(es.IsPointerOverObject());
         Assert.Equal(2, clicks);
     }
 

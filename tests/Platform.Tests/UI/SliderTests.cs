@@ -60,7 +60,7 @@ public sealed class SliderTests : IDisposable
         slider.maxValue = 4f;
         slider.wholeNumbers = true;
         var (es, _, input) = ui.EventSystem();
-        es.SetSelectedGameObject(slider.sceneObject);
+        es.SetSelectedObject(slider.sceneObject);
         ui.Step();
 
         input.SetAxis("Horizontal", 1f);

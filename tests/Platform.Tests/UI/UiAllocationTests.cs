@@ -33,7 +33,7 @@ public sealed class UiAllocationTests : IDisposable
 
         var slider = ui.Widget<Slider>(panel, "Slider", new Vector2(0f, -100f), new Vector2(300f, 20f));
         var (es, _, input) = ui.EventSystem();
-        es.SetSelectedGameObject(slider.sceneObject);
+        es.SetSelectedObject(slider.sceneObject);
         input.Position = new Vector2(640f, 360f);
         input.SetAxis("Vertical", 1f); // held across a selection that cannot move up
         Frames(input, 200); // first calls and the runtime's own warm-up allocate

@@ -78,7 +78,7 @@ public sealed class UiSceneFileTests : IDisposable
         var recorder = EngineObject.FindFirst<EventRecorder>()!;
 
         Assert.Equal(new Rect(20f, 640f, 200f, 60f), play.GetComponent<RectTransform>()!.GetScreenRect());
-        Assert.Same(play, EventSystem.current!.currentSelectedGameObject);
+        Assert.Same(play, EventSystem.current!.currentSelectedObject);
         Assert.Equal("SubmitSONY", ((StandaloneInputModule)EventSystem.current.currentInputModule!).submitButton);
         Assert.Equal("Play", play.GetComponentInChildren<Text>()!.shownText);
 
@@ -104,13 +104,13 @@ public sealed class UiSceneFileTests : IDisposable
         Assert.Equal("Clicked", EngineObject.FindByName("Label")!.GetComponent<Text>()!.text);
 
         host.KeyDown(KeyCode.DownArrow).Step().KeyUp(KeyCode.DownArrow).Step();
-        Assert.Equal("Volume", EventSystem.current!.currentSelectedGameObject!.name);
+        Assert.Equal("Volume", EventSystem.current!.currentSelectedObject!.name);
         recorder.Calls.Clear();
         host.KeyDown(KeyCode.RightArrow).Step().KeyUp(KeyCode.RightArrow).Step();
         Assert.Equal(new[] { "level 1", "note Volume_MUSIC" }, recorder.Calls);
 
         host.Click(new Vector2(1000f, 100f)); // nothing there: the selection clears
-        Assert.Null(EventSystem.current.currentSelectedGameObject);
+        Assert.Null(EventSystem.current.currentSelectedObject);
     }
 
     [Fact]

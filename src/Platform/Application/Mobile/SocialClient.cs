@@ -20,10 +20,10 @@ public sealed class SocialClient
     public ShareDialogMode ShareDialogMode { get; set; }
 
     /// <summary>
-    /// onHideUnity would be told false while the client's own screens cover the game and true
+    /// onHideApp would be told false while the client's own screens cover the game and true
     /// when it shows again; this client has no screens of its own, so it is never called.
     /// </summary>
-    public void Init(Action? onInitComplete, Action<bool>? onHideUnity)
+    public void Init(Action? onInitComplete, Action<bool>? onHideApp)
     {
         IsInitialized = true;
         onInitComplete?.Invoke();
