@@ -1,0 +1,10 @@
+namespace ZizizAdizirireraDedozoz.Objects;
+
+public partial class Occlusion
+{
+    public enum SHAPE
+    {
+        BOX = 0,
+        SPHERE = 1,
+    }
+}
