@@ -1,0 +1,26 @@
+using System.Collections;
+using Platform.UI;
+
+namespace ZizizAdizirireraDedozoz.HUD;
+
+/// <summary>Runs one image's vertical fill from a start to a final value over a duration.</summary>
+public class LerpImageFilling : Behaviour
+{
+    /// <summary>Leaves the fill at its last in-time value; it may end a little short of the final one.</summary>
+    public IEnumerator LerpVertically(Image? SrcImage, float StartValue, float FinalValue, float Duration)
+    {
+        if (!ImageLerps.Accepts(SrcImage, StartValue, FinalValue, Duration))
+            yield break;
+        SrcImage!.type = Image.Type.Filled;
+        SrcImage.fillMethod = Image.FillMethod.Vertical;
+        var elapsed = 0f;
+        while (elapsed <= Duration)
+        {
+            if (!EngineObject.Alive(SrcImage))
+                yield break;
+            SrcImage.fillAmount = StartValue + ImageLerps.Ratio(elapsed, Duration) * (FinalValue - StartValue);
+            yield return null;
+            elapsed += Time.deltaTime;
+        }
+    }
+}
