@@ -60,8 +60,9 @@ public class SocialEventController : Behaviour
             return;
         shownSeconds = seconds;
         shownSentence = sentence;
-        SetAll(string.Format(CultureInfo.InvariantCulture, "{0} {4}\n{1:00}:{2:00}:{3:00}",
-            _diffOfDates.Days, _diffOfDates.Hours, _diffOfDates.Minutes, _diffOfDates.Seconds, sentence));
+        var left = _diffOfDates;
+        SetAll(string.Create(CultureInfo.InvariantCulture,
+            $"{left.Days} {sentence}\n{left.Hours:00}:{left.Minutes:00}:{left.Seconds:00}"));
     }
 
     private string Sentence(string key) => (Alive(_st) ? _st!.GetSentenceTranslatedByKEY(key) : null) ?? "";
