@@ -1,0 +1,47 @@
+using Platform.Application;
+using Platform.Hosting;
+
+namespace ZizizAdizirireraDedozoz.Tests.Interface.Services;
+
+/// <summary>A headless engine on an empty scene with its own data folder and a settable clock.</summary>
+internal sealed class ServicesHost : IDisposable
+{
+    private readonly string root = Path.Combine(Path.GetTempPath(), "machines-services-" + Guid.NewGuid().ToString("N"));
+
+    public ServicesHost()
+    {
+        Directory.CreateDirectory(Path.Combine(root, "scenes"));
+        File.WriteAllText(Path.Combine(root, "build.json"), "{\"scenes\": [\"Empty\"]}");
+        File.WriteAllText(Path.Combine(root, "scenes", "Empty.scene.json"), "{\"objects\": []}");
+        Host = new HeadlessHost(root).LoadFirstScene();
+        Host.Runtime.App.Clock = Clock;
+    }
+
+    public HeadlessHost Host { get; }
+
+    public FixedClock Clock { get; } = new();
+
+    public Preferences Preferences => Host.Runtime.App.Preferences;
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Runtime.Current = null;
+        try
+        {
+            Directory.Delete(root, true);
+            if (Directory.Exists(Host.DataPath))
+                Directory.Delete(Host.DataPath, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    internal sealed class FixedClock : IClock
+    {
+        public DateTime Now { get; set; } = new(2026, 6, 1, 12, 0, 0, DateTimeKind.Local);
+
+        public DateTime UtcNow => Now.ToUniversalTime();
+    }
+}
