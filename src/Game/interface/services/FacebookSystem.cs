@@ -12,26 +12,21 @@ public class FacebookSystem : Behaviour
 {
     private static readonly string[] ReadPermissions = { "public_profile", "email", "user_friends", "user_post" };
     private static readonly Action<bool> HideApp = OnHideApp;
+    private static readonly Action InitDone = InitCallback;
+    private static readonly Action<SocialResult> LoginDone = AuthCallback;
+    private static readonly Action<SocialResult> ShareDone = ShareCallback;
 
     public SceneObject? _inviteButton;
     private string _websiteAddress = "";
-
-    private Action? initCallback;
-    private Action<SocialResult>? loginCallback;
-    private Action<SocialResult>? shareCallback;
 
     private static SocialClient Client => App.Current.Social;
 
     protected override void Awake()
     {
-        initCallback = InitCallback;
-        loginCallback = AuthCallback;
-        shareCallback = ShareCallback;
-
         if (Alive(_inviteButton))
             _inviteButton!.SetActive(InputContainer.CurrentInputType == InputContainer.InputType.MOBILE);
         if (!Client.IsInitialized)
-            Client.Init(initCallback, HideApp);
+            Client.Init(InitDone, HideApp);
     }
 
     /// <summary>The client's cover callback: the game stands still while the client's screens cover it.</summary>
@@ -41,7 +36,7 @@ public class FacebookSystem : Behaviour
     {
         if (Client.IsLoggedIn)
             return;
-        Client.LogInWithReadPermissions(ReadPermissions, loginCallback ?? AuthCallback);
+        Client.LogInWithReadPermissions(ReadPermissions, LoginDone);
         Log.Info("Log In");
     }
 
@@ -67,7 +62,7 @@ public class FacebookSystem : Behaviour
 
         _websiteAddress = SharePages.WebSite(SocialMedia.DeviceIsFrench);
         Client.ShareDialogMode = ShareDialogMode.Feed;
-        Client.ShareLink(new Uri(_websiteAddress), "Velkaris Ostrabel", "Test description VO", null, shareCallback ?? ShareCallback);
+        Client.ShareLink(new Uri(_websiteAddress), "Velkaris Ostrabel", "Test description VO", null, ShareDone);
     }
 
     public void FeedShare()
