@@ -1,6 +1,7 @@
 using Platform.Audio;
 using Platform.Serialization;
 using Platform.UI;
+using ZizizAdizirireraDedozoz.Managers;
 
 namespace ZizizAdizirireraDedozoz.Tools;
 
@@ -22,6 +23,7 @@ public class Check
     [Stored] private bool _audioPlayed = true;
     [Stored] private List<bool> _randomAudio = new() { false, false };
     [Stored] private List<AudioClip?> _checkAudios = new() { null, null };
+    [Stored] private List<AudioClipRandom?> _audioClipRandoms = new() { null, null };
     [Stored] private UiEvent<int> _actionCheck = new();
 
     public Check(int id, float angle, float distance, float min, float max)
@@ -60,6 +62,9 @@ public class Check
 
     public List<AudioClip?> CheckAudios { get => _checkAudios; set => _checkAudios = value; }
 
+    /// <summary>A random alternative per entry of <see cref="CheckAudios"/>; a set entry wins.</summary>
+    public List<AudioClipRandom?> AudioClipRandoms { get => _audioClipRandoms; set => _audioClipRandoms = value; }
+
     /// <summary>Raised with the id when the object reaches the check; a level file may hold no event at all.</summary>
     public UiEvent<int> ActionCheck { get => _actionCheck ??= new(); set => _actionCheck = value; }
 
@@ -75,9 +80,11 @@ public class Check
     {
         if (source is null || _audioPlayed)
             return;
-        if (_randomAudio is not { Count: > 0 } || _checkAudios is not { Count: > 0 })
+        if (_randomAudio is not { Count: > 0 } || _audioClipRandoms is not { Count: > 0 } || _checkAudios is not { Count: > 0 })
             return;
-        var clip = _checkAudios[0];
+        var alternative = _audioClipRandoms[0];
+        // A random entry with no clips falls back to the fixed clip rather than playing nothing.
+        var clip = EngineObject.Alive(alternative) ? alternative!.GetRandomAudioClip() ?? _checkAudios[0] : _checkAudios[0];
         if (clip is null)
             return;
 

@@ -2,6 +2,7 @@ using Platform.Audio;
 using Platform.Serialization;
 using ZizizAdizirireraDedozoz.Tests.Graph.Fixtures;
 using ZizizAdizirireraDedozoz.Tests.Objects.Interactive.Fixtures;
+using ZizizAdizirireraDedozoz.Managers;
 using ZizizAdizirireraDedozoz.Tools;
 
 namespace ZizizAdizirireraDedozoz.Tests.Objects.Interactive;
@@ -120,7 +121,7 @@ public sealed class CheckTests : IDisposable
         Assert.True(source.isPlaying);
     }
 
-    public static TheoryData<string> SilentCases => new() { "no source", "already played", "no random list", "no clips", "entry 0 unset" };
+    public static TheoryData<string> SilentCases => new() { "no source", "already played", "no random list", "no alternative list", "no clips", "entry 0 unset" };
 
     [Theory]
     [MemberData(nameof(SilentCases))]
@@ -132,6 +133,7 @@ public sealed class CheckTests : IDisposable
         {
             case "already played": check.AudioPlayed = true; break;
             case "no random list": check.RandomAudios.Clear(); break;
+            case "no alternative list": check.AudioClipRandoms.Clear(); break;
             case "no clips": check.CheckAudios.Clear(); break;
             case "entry 0 unset": check.CheckAudios[0] = null; break;
         }
@@ -141,6 +143,41 @@ public sealed class CheckTests : IDisposable
         Assert.False(source.isPlaying);
         Assert.Null(source.clip);
         Assert.Equal(setUp == "already played", check.AudioPlayed);
+    }
+
+    [Theory]
+    [InlineData(true, "alt")]
+    [InlineData(false, "held")]
+    public void HeldSound_PrefersTheRandomAlternative_AndFallsBackWhenItHasNoClips(bool withClips, string expected)
+    {
+        var alt = AudioClip.Create("alt", 1000, 1, 1000);
+        var random = new SceneObject("alternatives").AddComponent<AudioClipRandom>();
+        if (withClips)
+            random._audioClips.Add(alt);
+        var source = Source();
+        var check = ArmedCheck();
+        check.AudioClipRandoms[0] = random;
+
+        check.PlayAudioToValidate(source, 1f);
+
+        Assert.Equal(expected, source.clip!.name);
+        Assert.True(source.isPlaying);
+    }
+
+    [Fact]
+    public void HeldSound_PlaysTheAlternativeEvenWithoutAFixedClip()
+    {
+        var alt = AudioClip.Create("alt", 1000, 1, 1000);
+        var random = new SceneObject("alternatives").AddComponent<AudioClipRandom>();
+        random._audioClips.Add(alt);
+        var source = Source();
+        var check = ArmedCheck();
+        check.CheckAudios[0] = null;
+        check.AudioClipRandoms[0] = random;
+
+        check.PlayAudioToValidate(source, 1f);
+
+        Assert.Same(alt, source.clip);
     }
 
     private Check ArmedCheck()
