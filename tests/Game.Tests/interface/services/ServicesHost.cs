@@ -6,14 +6,11 @@ namespace ZizizAdizirireraDedozoz.Tests.Interface.Services;
 /// <summary>A headless engine on an empty scene with its own data folder and a settable clock.</summary>
 internal sealed class ServicesHost : IDisposable
 {
-    private readonly string root = Path.Combine(Path.GetTempPath(), "machines-services-" + Guid.NewGuid().ToString("N"));
+    private readonly TempBuild build = new("services", "Empty");
 
     public ServicesHost()
     {
-        Directory.CreateDirectory(Path.Combine(root, "scenes"));
-        File.WriteAllText(Path.Combine(root, "build.json"), "{\"scenes\": [\"Empty\"]}");
-        File.WriteAllText(Path.Combine(root, "scenes", "Empty.scene.json"), "{\"objects\": []}");
-        Host = new HeadlessHost(root).LoadFirstScene();
+        Host = new HeadlessHost(build.Root).LoadFirstScene();
         Host.Runtime.App.Clock = Clock;
     }
 
@@ -29,7 +26,7 @@ internal sealed class ServicesHost : IDisposable
         Runtime.Current = null;
         try
         {
-            Directory.Delete(root, true);
+            build.Dispose();
             if (Directory.Exists(Host.DataPath))
                 Directory.Delete(Host.DataPath, true);
         }

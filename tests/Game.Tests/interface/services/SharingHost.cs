@@ -6,20 +6,11 @@ namespace ZizizAdizirireraDedozoz.Tests.Interface.Services;
 /// <summary>A headless engine on a twelve-scene build that records the addresses given to the browser.</summary>
 internal sealed class SharingHost : IDisposable
 {
-    private readonly string root = Path.Combine(Path.GetTempPath(), "machines-sharing-" + Guid.NewGuid().ToString("N"));
+    private readonly TempBuild build = new("sharing", Enumerable.Range(0, 12).Select(i => "S" + i).ToArray());
 
     public SharingHost(int sceneIndex = 0, int systemLanguage = SystemLanguages.English)
     {
-        Directory.CreateDirectory(Path.Combine(root, "scenes"));
-        var names = new List<string>();
-        for (var i = 0; i < 12; i++)
-        {
-            names.Add("S" + i);
-            File.WriteAllText(Path.Combine(root, "scenes", $"S{i}.scene.json"), "{\"objects\": []}");
-        }
-
-        File.WriteAllText(Path.Combine(root, "build.json"), "{\"scenes\": [\"" + string.Join("\", \"", names) + "\"]}");
-        Host = new HeadlessHost(root).LoadScene("S" + sceneIndex);
+        Host = new HeadlessHost(build.Root).LoadScene("S" + sceneIndex);
         Host.Runtime.App.UrlOpener = Browser;
         Host.Runtime.App.SystemLanguage = systemLanguage;
     }
@@ -36,7 +27,7 @@ internal sealed class SharingHost : IDisposable
         Runtime.Current = null;
         try
         {
-            Directory.Delete(root, true);
+            build.Dispose();
             if (Directory.Exists(Host.DataPath))
                 Directory.Delete(Host.DataPath, true);
         }
