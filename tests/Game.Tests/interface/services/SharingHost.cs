@@ -23,17 +23,9 @@ internal sealed class SharingHost : IDisposable
 
     public void Dispose()
     {
-        Host.Dispose();
+        Host.Dispose(); // also removes the host's own data folder
         Runtime.Current = null;
-        try
-        {
-            build.Dispose();
-            if (Directory.Exists(Host.DataPath))
-                Directory.Delete(Host.DataPath, true);
-        }
-        catch (IOException)
-        {
-        }
+        build.Dispose();
     }
 
     internal sealed class RecordingBrowser : IUrlOpener
