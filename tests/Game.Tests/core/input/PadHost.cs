@@ -42,17 +42,7 @@ internal sealed class PadHost : IDisposable
         return Frame();
     }
 
-    public static string ContentInputFile()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var file = Path.Combine(dir.FullName, "content", "input.json");
-            if (File.Exists(file))
-                return file;
-        }
-
-        throw new FileNotFoundException("content/input.json not found above the test folder");
-    }
+    public static string ContentInputFile() => Path.Combine(ShippedContent.Folder(), "input.json");
 
     /// <summary>Runs the family step inside the frame, where this frame's edges are seen.</summary>
     private sealed class FamilyStep : Behaviour

@@ -21,22 +21,10 @@ public sealed class LocalisationContentTests : IDisposable
         SentenceTranslate.LanguageDatabase = savedDatabase;
     }
 
-    private static string ShippedContent()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var content = Path.Combine(dir.FullName, "content");
-            if (File.Exists(Path.Combine(content, "build.json")))
-                return content;
-        }
-
-        throw new DirectoryNotFoundException("no content/build.json above the test binaries");
-    }
-
     [Fact]
     public void Every_offered_language_has_its_fonts_and_a_label_in_every_column()
     {
-        using var host = new HeadlessHost(ShippedContent());
+        using var host = new HeadlessHost(ShippedContent.Folder());
         using var log = new LogCapture();
         var database = host.Runtime.Assets.Load<LanguageDatabase>(LanguageDatabase.AssetPath)!;
         var table = new SceneObject("table").AddComponent<SentenceTranslate>();
@@ -58,7 +46,7 @@ public sealed class LocalisationContentTests : IDisposable
     [Fact]
     public void A_table_in_the_scene_resolves_the_language_loads_and_retexts_at_start()
     {
-        using var host = new HeadlessHost(ShippedContent()).LoadFirstScene();
+        using var host = new HeadlessHost(ShippedContent.Folder()).LoadFirstScene();
         host.Runtime.App.SystemLanguage = SystemLanguages.French;
         SentenceTranslate.CurrentLanguage = 0;
         SentenceTranslate.LanguageDatabase = new LanguageDatabase();

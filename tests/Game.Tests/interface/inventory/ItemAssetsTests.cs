@@ -20,22 +20,10 @@ public sealed class ItemAssetsTests : IDisposable
         }
     }
 
-    private static string ShippedContent()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var content = Path.Combine(dir.FullName, "content");
-            if (File.Exists(Path.Combine(content, "build.json")))
-                return content;
-        }
-
-        throw new DirectoryNotFoundException("no content/build.json above the test binaries");
-    }
-
     [Fact]
     public void The_shipped_item_database_loads_with_its_icons_and_models()
     {
-        using var host = new HeadlessHost(ShippedContent());
+        using var host = new HeadlessHost(ShippedContent.Folder());
         using var log = new LogCapture();
 
         var database = host.Runtime.Assets.Load<ItemDatabase>("items/ItemDatabase")!;
@@ -59,7 +47,7 @@ public sealed class ItemAssetsTests : IDisposable
     [Fact]
     public void The_shipped_digits_cover_the_counts_of_two_to_four()
     {
-        using var host = new HeadlessHost(ShippedContent());
+        using var host = new HeadlessHost(ShippedContent.Folder());
 
         var digits = host.Runtime.Assets.Load<DigitDatabase>("items/DigitDatabase")!;
 
