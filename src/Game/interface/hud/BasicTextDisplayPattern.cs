@@ -1,0 +1,58 @@
+using Platform.UI;
+
+namespace ZizizAdizirireraDedozoz.HUD;
+
+/// <summary>
+/// The dialogue box's typewriter: reveals <see cref="_speed"/> letters every <see cref="ElapsedTime"/>
+/// seconds, after every update of the frame.
+/// </summary>
+public class BasicTextDisplayPattern : Behaviour
+{
+    // Scene settings
+    public float ElapsedTime = 0.1f;
+    public int _speed = 1;
+
+    // Runtime state
+    private Text? uiText;
+    private bool playing;
+    private string sentence = "";
+    private int letterIndex;
+    private float timer;
+
+    public bool ExecutePattern(Text? UI, string Sentence)
+    {
+        if (!Alive(UI))
+            return false;
+        uiText = UI!;
+        uiText.text = "";
+        sentence = Sentence ?? "";
+        letterIndex = 0;
+        timer = 0f;
+        playing = true;
+        return true;
+    }
+
+    public bool IsPlaying() => playing;
+
+    protected override void LateUpdate()
+    {
+        if (!playing)
+            return;
+        timer -= Time.deltaTime;
+        if (timer > 0f)
+            return;
+        if (letterIndex >= sentence.Length)
+        {
+            playing = false;
+            return;
+        }
+
+        var end = Math.Min(sentence.Length, letterIndex + Math.Max(0, _speed));
+        if (uiText is not null && Alive(uiText) && end > letterIndex)
+            uiText.text = string.Concat(uiText.text, sentence.AsSpan(letterIndex, end - letterIndex));
+        letterIndex += _speed;
+
+        // Added, not assigned: a long frame's overrun carries to the next reveal.
+        timer += ElapsedTime;
+    }
+}

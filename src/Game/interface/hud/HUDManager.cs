@@ -1,0 +1,60 @@
+using Platform.UI;
+
+namespace ZizizAdizirireraDedozoz.HUD;
+
+/// <summary>The HUD hub: the one place through which the game reaches the boxes, the bars and the HUD ray caster.</summary>
+public class HUDManager : Behaviour
+{
+    private static HUDManager? instance;
+
+    // Scene settings
+    public GraphicRaycaster? Raycaster;
+    public InfoBox? InfoBox;
+    public InfoGetItem? InfoGetItem;
+    public ToolsHUD? ToolsHUD;
+    public ItemsHUD? ItemHUD;
+    public Behaviour? Tuto;
+
+    /// <summary>The registered hub; a hub of an earlier scene no longer counts once destroyed.</summary>
+    public static HUDManager? Instance
+    {
+        get
+        {
+            if (!Alive(instance))
+                instance = FindFirst<HUDManager>(includeInactive: false);
+            return instance;
+        }
+    }
+
+    protected override void Awake()
+    {
+        if (!Alive(instance))
+            instance = this;
+        if (!Alive(ItemHUD))
+            ItemHUD = FindFirst<ItemsHUD>(includeInactive: true);
+        if (!Alive(ToolsHUD))
+            ToolsHUD = FindFirst<ToolsHUD>(includeInactive: true);
+        if (!Alive(InfoBox))
+            InfoBox = FindFirst<InfoBox>(includeInactive: true);
+        if (!Alive(InfoGetItem))
+            InfoGetItem = FindFirst<InfoGetItem>(includeInactive: true);
+        if (Alive(InfoBox))
+            InfoBox!.Init();
+        if (Alive(InfoGetItem))
+            InfoGetItem!.Init();
+    }
+
+    public static InfoBox? GetInfoBox() => Instance is { } hub && Alive(hub.InfoBox) ? hub.InfoBox : null;
+
+    public static InfoGetItem? GetInfoGetItem() => Instance is { } hub && Alive(hub.InfoGetItem) ? hub.InfoGetItem : null;
+
+    public static Behaviour? GetTuto() => Instance is { } hub && Alive(hub.Tuto) ? hub.Tuto : null;
+
+    public static GraphicRaycaster? GetGraphicRaycaster() => Instance is { } hub && Alive(hub.Raycaster) ? hub.Raycaster : null;
+
+    public static ItemsHUD? GetItemHUD()
+        => Instance is { } hub && Alive(hub.ItemHUD) ? hub.ItemHUD : FindFirst<ItemsHUD>(includeInactive: true);
+
+    public static ToolsHUD? GetToolsHUD()
+        => Instance is { } hub && Alive(hub.ToolsHUD) ? hub.ToolsHUD : FindFirst<ToolsHUD>(includeInactive: true);
+}
