@@ -13,7 +13,7 @@ public class HUDManager : Behaviour
     public InfoGetItem? InfoGetItem;
     public ToolsHUD? ToolsHUD;
     public ItemsHUD? ItemHUD;
-    public Behaviour? Tuto;
+    public Tuto? Tuto;
 
     /// <summary>The registered hub; a hub of an earlier scene no longer counts once destroyed.</summary>
     public static HUDManager? Instance
@@ -48,7 +48,7 @@ public class HUDManager : Behaviour
 
     public static InfoGetItem? GetInfoGetItem() => Instance is { } hub && Alive(hub.InfoGetItem) ? hub.InfoGetItem : null;
 
-    public static Behaviour? GetTuto() => Instance is { } hub && Alive(hub.Tuto) ? hub.Tuto : null;
+    public static Tuto? GetTuto() => Instance is { } hub && Alive(hub.Tuto) ? hub.Tuto : null;
 
     public static GraphicRaycaster? GetGraphicRaycaster() => Instance is { } hub && Alive(hub.Raycaster) ? hub.Raycaster : null;
 
