@@ -1,6 +1,7 @@
 using System.Collections;
 using Tools.Serialize;
 using ZizizAdizirireraDedozoz.Game.TheoricalNodes;
+using ZizizAdizirireraDedozoz.HUD;
 using ZizizAdizirireraDedozoz.Objects;
 using ZizizAdizirireraDedozoz.Scripts.Attributes;
 using ZizizAdizirireraDedozoz.Scripts.Tools.Nodal;
@@ -14,6 +15,8 @@ namespace ZizizAdizirireraDedozoz.Scripts.Tools;
 [Serializable]
 public abstract class ActionNode : TheoricalNode
 {
+    private static readonly Color Magenta = new(1f, 0f, 1f, 1f);
+
     [NodeConnectStyle(">", ColorStyle.MAGENTA, "Active node")]
     public NodeReceiver? actNode;
 
@@ -32,18 +35,46 @@ public abstract class ActionNode : TheoricalNode
     /// <summary>The object the node works on; its key travels in the envelope's reference list.</summary>
     public SerializerObject<InteractiveObject> _target = new();
 
+    // Made once per node so that wiring and relays allocate nothing later.
+    [NonSerialized] private Action? _activate;
+    [NonSerialized] private Action? _relayStart;
+    [NonSerialized] private Action? _relayFinal;
+
+    /// <summary>Wires the input to the activation and relays the target's start and final events.</summary>
     public override void Initialize()
     {
+        base.Initialize();
+        if (actNode is not null)
+            actNode.Receive = _activate ??= ActiveNode;
+
+        _target ??= new();
+        var target = _target.Subject;
+        if (!EngineObject.Alive(target))
+            return;
+        target!.act_Start.AddListener(_relayStart ??= RelayStart);
+        target.act_Final.AddListener(_relayFinal ??= RelayFinal);
     }
 
     /// <summary>The base activation: a magenta trace, then the on-active output.</summary>
     public virtual void ActiveNode()
     {
+        SetInfosOnEmit(Magenta);
+        actOnActive?.Emit();
     }
 
-    /// <summary>A routine (not started) that waits the delay and any open inspection, then emits.</summary>
+    /// <summary>
+    /// A routine (not started; run it on the graph) that waits the delay in game time, then while an
+    /// item is inspected, then emits the emitter on its main layer.
+    /// </summary>
     public IEnumerator WaitToEmit(float delay, NodeEmitter? emitter)
     {
-        yield break;
+        yield return new WaitSeconds(delay);
+        while (InspectSystem.IsInspecting())
+            yield return null;
+        emitter?.Emit();
     }
+
+    private void RelayStart() => actStart?.Emit();
+
+    private void RelayFinal() => actFinal?.Emit();
 }

@@ -6,11 +6,19 @@ namespace ZizizAdizirireraDedozoz.Scripts.Tools;
 
 /// <summary>
 /// Base of the nodes that stand for one scene component and turn its events into emissions.
-/// The relays here only trace (skipping repeats); subclasses subscribe them and emit.
+/// The relays here only trace, skipping an event of the colour already current (and a check of
+/// the index already traced); subclasses subscribe them and emit.
 /// </summary>
 [Serializable]
 public abstract class ComponentNode : TheoricalNode
 {
+    public static readonly Color StartColor = new(0f, 1f, 0f, 1f);
+    public static readonly Color FinalColor = new(1f, 0f, 0f, 1f);
+    public static readonly Color CheckColor = new(0f, 1f, 1f, 1f);
+    public static readonly Color TouchColor = new(0f, 1f, 1f, 1f);
+    public static readonly Color SelectColor = new(1f, 235f / 255f, 4f / 255f, 1f);
+    public static readonly Color DeselectColor = new(1f, 141f / 255f, 141f / 255f, 1f);
+
     [NodeConnectStyle("R", ColorStyle.WHITE, "Receive info")]
     public NodeReceiver? actNode;
 
@@ -42,31 +50,37 @@ public abstract class ComponentNode : TheoricalNode
     {
     }
 
-    public virtual void EmitStartNode()
-    {
-    }
+    public virtual void EmitStartNode() => TraceUnlessCurrent(StartColor);
 
     public virtual void EmitStartNode(int id)
     {
+        if (IsCurrent(StartColor))
+            return;
+        SetInfosOnEmit(StartColor);
+        _lastIdCheckEmit = id;
     }
 
-    public virtual void EmitFinalNode()
-    {
-    }
+    public virtual void EmitFinalNode() => TraceUnlessCurrent(FinalColor);
 
     public virtual void EmitCheckNode(int id)
     {
+        if (IsCurrent(CheckColor) || id == _lastIdCheckEmit)
+            return;
+        SetInfosOnEmit(CheckColor);
+        _lastIdCheckEmit = id;
     }
 
-    public virtual void EmitTouchNode()
-    {
-    }
+    public virtual void EmitTouchNode() => TraceUnlessCurrent(TouchColor);
 
-    public virtual void EmitSelectNode()
-    {
-    }
+    public virtual void EmitSelectNode() => TraceUnlessCurrent(SelectColor);
 
-    public virtual void EmitDeselectNode()
+    public virtual void EmitDeselectNode() => TraceUnlessCurrent(DeselectColor);
+
+    private bool IsCurrent(Color color) => EmittingColor == color;
+
+    private void TraceUnlessCurrent(Color color)
     {
+        if (!IsCurrent(color))
+            SetInfosOnEmit(color);
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Platform.Audio;
 using Platform.Physics;
 using Platform.Rendering;
@@ -37,25 +36,77 @@ public abstract partial class TouchableElement : NodalBehaviour
     protected AudioSource? _objectAudio;
     private bool _selected;
 
+    // Creation only; shared since hooks run one at a time on the frame thread.
+    private static readonly List<TouchableElement> Siblings = new();
+
     public STEP_TOUCHABLE StepTouchable { get; set; }
 
     /// <summary>This component answers the input when its object carries several touchables.</summary>
     public bool OnActiveScript { get; set; }
 
+    /// <summary>Creation: takes the object's transform, collider (switched off) and sound source (silenced).</summary>
     protected override void Awake()
     {
+        StepTouchable = STEP_TOUCHABLE.NONE;
+        _objectTransform = transform;
+        var parent = transform.parent;
+        if (parent is not null)
+        {
+            _positionParent = parent.position;
+            _rotationParent = parent.rotation;
+        }
+
+        if (TryGetComponent<Collider>(out var collider))
+        {
+            _objectCollider = collider;
+            collider.enabled = false;
+            if (collider is not MeshCollider)
+                collider.isTrigger = true;
+        }
+
+        if (TryGetComponent<AudioSource>(out var source))
+        {
+            _objectAudio = source;
+            source.enabled = false;
+            source.clip = _audioClipDefault;
+            source.volume = 0f;
+        }
+
+        Siblings.Clear();
+        GetComponents(Siblings);
+        var receiver = Siblings.Count >= 2 ? Siblings[0] : this;
+        receiver.OnActiveScript = true;
+        Siblings.Clear();
     }
 
+    /// <summary>Start: the object's sound goes to the second effects group of the scene's mixer.</summary>
     protected override void Start()
     {
+        if (!EngineObject.Alive(_objectAudio))
+            return;
+        var manager = AudioManager.Instance;
+        var mixer = EngineObject.Alive(manager) ? manager!._mainAudioMixer : null;
+        if (mixer is null)
+            return;
+        var groups = mixer.FindMatchingGroups("SFX");
+        if (groups.Length >= 2)
+            _objectAudio!.outputAudioMixerGroup = groups[1];
     }
 
+    /// <summary>A viewpoint left: the object drops any selection and cannot be hit.</summary>
     protected override void OnDisable()
     {
+        _selected = false;
+        StepTouchable = STEP_TOUCHABLE.NONE;
+        if (EngineObject.Alive(_objectCollider))
+            _objectCollider!.enabled = false;
     }
 
+    /// <summary>A viewpoint reached: the collider follows the interactable switch.</summary>
     protected override void OnEnable()
     {
+        StepTouchable = STEP_TOUCHABLE.NONE;
+        SetLockObj(_interactable);
     }
 
     /// <summary>A press on the object while it is not interactable.</summary>
@@ -64,43 +115,76 @@ public abstract partial class TouchableElement : NodalBehaviour
     /// <summary>A press on an interactable object, with the pressing camera and the pointer (x, y, 0) in pixels.</summary>
     public virtual void SelectObject(Camera? camera, Vector3 inputPosition)
     {
+        if (_interactable && StepTouchable is STEP_TOUCHABLE.NONE or STEP_TOUCHABLE.PROCURATION)
+        {
+            _mainCamera = camera;
+            if (StepTouchable == STEP_TOUCHABLE.PROCURATION)
+            {
+                // A driven object cannot be grabbed; it only stops being hittable.
+                if (EngineObject.Alive(_objectCollider))
+                    _objectCollider!.enabled = false;
+                return;
+            }
+
+            _selected = true;
+            StepTouchable = STEP_TOUCHABLE.SELECT;
+            return;
+        }
+
+        _selected = false;
+        StepTouchable = STEP_TOUCHABLE.NONE;
     }
 
     /// <summary>The pointer moved while the object holds the selection.</summary>
     public virtual void MoveObject(Vector3 inputPosition)
     {
+        if (!_interactable)
+        {
+            _selected = false;
+            StepTouchable = STEP_TOUCHABLE.NONE;
+        }
+        else if (_selected)
+        {
+            StepTouchable = STEP_TOUCHABLE.MOVE;
+        }
     }
 
     /// <summary>The pointer left the object that holds the selection.</summary>
     public virtual void DeselectObject()
     {
+        if (_interactable && OnActiveScript)
+        {
+            if (_selected)
+            {
+                StepTouchable = STEP_TOUCHABLE.DESELECT;
+            }
+            else
+            {
+                StepTouchable = STEP_TOUCHABLE.NONE;
+                if (EngineObject.Alive(_objectCollider))
+                    _objectCollider!.enabled = true;
+            }
+        }
+        else
+        {
+            StepTouchable = STEP_TOUCHABLE.NONE;
+        }
+
+        _selected = false;
     }
 
-    /// <summary>Plays a validation clip once; the caller starts the routine on the object.</summary>
-    public virtual IEnumerator PlayAudioToValidate(AudioClip? clip)
-    {
-        yield break;
-    }
-
-    /// <summary>Lowers the object's sound to silence; the source keeps playing at volume 0.</summary>
-    public IEnumerator FadeOutVolumeAudio()
-    {
-        yield break;
-    }
-
-    public void SetLockObj(bool value)
-    {
-        _interactable = value;
-    }
+    public void SetLockObj(bool value) => SetLockObj(value, value);
 
     public void SetLockObj(bool value, bool activeCollider)
     {
         _interactable = value;
+        if (EngineObject.Alive(_objectCollider))
+            _objectCollider!.enabled = activeCollider;
     }
 
     public bool IsSelected() => _selected;
 
-    /// <summary>Drops the selection without any callback.</summary>
+    /// <summary>Drops the selection without any callback and leaves the collider alone.</summary>
     public void UnSelected()
     {
         StepTouchable = STEP_TOUCHABLE.NONE;
