@@ -1,4 +1,5 @@
 using Platform.Rendering;
+using ZizizAdizirireraDedozoz.Managers;
 using ZizizAdizirireraDedozoz.Viewpoints;
 
 namespace ZizizAdizirireraDedozoz.Controllers;
@@ -49,6 +50,7 @@ public partial class CameraController : Behaviour
     [NonSerialized] public float _zoomRange;
     [NonSerialized] public float _lastRange;
     [NonSerialized] public Vector3 _defaultPosFPInit;
+    [NonSerialized] private Camera? cameraComponent;
 
     /// <summary>Glides fade the depth of field; set on every arrival.</summary>
     public static bool FadeDOF { get; set; }
@@ -61,50 +63,87 @@ public partial class CameraController : Behaviour
 
     public bool CentralizeCamera { get; private set; }
 
+    /// <summary>The screw being worked on; set by the screw glide, cleared by the screw.</summary>
+    public Component? CurrentScrew { get; set; }
+
     public ViewPoint? GetCurrentViewpoint() => CurrentViewpoint;
 
     public Mode GetCameraMode() => cameraMode;
 
     public void ChangeModeToNone() => cameraMode = Mode.NONE;
 
-    public bool ChangeModeToTurnTable(ViewPoint? viewpoint) => viewpoint != null;
-
-    public bool ChangeModeToZoomTo(ViewPoint? viewpoint, float duration) => viewpoint != null;
-
-    public bool ChangeModeToZoomOut() => false;
-
-    public bool ChangeModeToZoomOutTo(ViewPoint? viewpoint, float duration) => false;
-
-    public void ChangeDefaultViewpoint(ViewPoint? viewpoint) => DefaultViewpoint = viewpoint;
-
-    public void SpwanTo(ViewPoint? viewpoint)
-    {
-    }
-
-    public bool InitInventoryCam() => true;
-
-    public void MoveCamera(Vector2 delta)
-    {
-    }
-
-    public void ZoomPinchStart(float range)
-    {
-    }
-
-    public void ZoomPinch(Vector3 to, float range, float smooth)
-    {
-    }
-
-    public bool ZoomPinchOver() => true;
-
-    public System.Collections.IEnumerator BackToTransformCamInit(Vector3 fromPos, Quaternion fromRot, float duration)
-    {
-        yield break;
-    }
-
     public Vector3 GetAngleMovement() => viewpointAngle + movementAngle;
 
     public Vector3 GetLocalMovement() => movementAngle;
+
+    protected override void Awake()
+    {
+        cameraTransform = transform;
+        cameraComponent = GetComponent<Camera>();
+        CurrentViewpoint = DefaultViewpoint;
+        if (_defaultFocusPoint == null)
+        {
+            var t = transform;
+            for (var i = 0; i < t.childCount; i++)
+                if (t.GetChild(i).sceneObject.CompareTag("FocusPoint"))
+                    _defaultFocusPoint = t.GetChild(i).sceneObject;
+        }
+
+        DepthOfField = GetComponent<DepthOfField>();
+        if (DepthOfField != null)
+            DepthOfField.focusTarget = FocusOf(DefaultViewpoint);
+    }
+
+    protected override void Start()
+    {
+        var cameras = GameManager.GetCamerasManager();
+        if (cameras == null || cameraComponent == null
+            || (cameraComponent != cameras.MainCamera && cameraComponent != cameras.InventoryCamera))
+            return;
+        ChangeModeToTurnTable(DefaultViewpoint);
+        if (DepthOfField != null && DefaultViewpoint != null)
+        {
+            DepthOfField.focusTarget = FocusOf(DefaultViewpoint);
+            DepthOfField.focalLengthMultiplier = DefaultViewpoint.FocalLength;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (Cutscene._cutsceneIsPlaying)
+            return;
+        switch (cameraMode)
+        {
+            case Mode.ZOOM_OUT:
+                UpdateZoomOut();
+                break;
+            case Mode.ZOOM_TO_SCREW:
+            case Mode.ZOOM_TO:
+                UpdateZoomTo();
+                break;
+        }
+
+        if (DepthOfField != null && !DepthOfField.enabled)
+            DepthOfField.focalLengthMultiplier = 0f;
+    }
+
+    /// <summary>The station's focus object, or the camera's own focus point.</summary>
+    private Transform? FocusOf(ViewPoint? vp)
+    {
+        if (vp != null && vp.FocusOn is { } focus && EngineObject.Alive(focus))
+            return focus.transform;
+        return _defaultFocusPoint is { } own && EngineObject.Alive(own) ? own.transform : null;
+    }
+
+    private Vector3 FocusPositionOf(ViewPoint? vp) => FocusOf(vp)?.position ?? Vector3.zero;
+
+    private static InputsManager? Inputs => GameManager.GetInputsManager();
+
+    private bool IsInventoryCamera()
+    {
+        var cameras = GameManager.GetCamerasManager();
+        return cameras != null && cameraComponent != null && cameras.CurrentIndex == CamerasManager.IndexCamera.INVENTORY_CAMERA;
+    }
 
     internal void RaisePositionReached() => OnPositionReached?.Invoke();
 }

@@ -1,3 +1,4 @@
+using Platform.Application;
 using Platform.Physics;
 using Platform.UI;
 using ZizizAdizirireraDedozoz.Objects;
@@ -75,12 +76,65 @@ public partial class ViewPoint : Behaviour
 
     public void EmitInToVp() => act_InTo?.Invoke();
 
-    public void UseViewpoint()
+    protected override void Awake()
     {
+        IdDevice = 1;
+        viewpointCollider = GetComponent<Collider>();
+        if (viewpointCollider != null)
+            viewpointCollider.isTrigger = true;
+        var screen = App.Current.Screen;
+        InitConfigValue(FindIdBestConfig(IdDevice, screen.Width, screen.Height));
+        InteractiveObjsInit();
+        SubViewpointInit();
+        InitViewpoint();
+        EnableInteractiveObjects(false);
+        EnableSubViewpoints(false);
+        if (_lockViewpointOnStart)
+        {
+            SetCollider(false);
+            enabled = false;
+        }
     }
 
+    protected override void OnEnable()
+    {
+        if (_lockViewpointOnStart)
+        {
+            enabled = false;
+            SetCollider(false);
+            return;
+        }
+
+        SetCollider(true);
+    }
+
+    protected override void OnDisable() => SetCollider(false);
+
+    private void SetCollider(bool on)
+    {
+        if (viewpointCollider != null && !viewpointCollider.IsDestroyed)
+            viewpointCollider.enabled = on;
+    }
+
+    /// <summary>The camera arrived: the station's sub-stations and touchables come alive, the station itself goes dark.</summary>
+    public void UseViewpoint()
+    {
+        if (IsDestroyed)
+            return;
+        InitViewpoint();
+        EnableSubViewpoints(true);
+        EnableInteractiveObjects(true);
+        act_Start?.Invoke();
+        enabled = false;
+    }
+
+    /// <summary>The camera leaves: authored values back, sub-stations and touchables off.</summary>
     public void UnusedViewpoint()
     {
+        ResetViewpoint();
+        EnableSubViewpoints(false);
+        EnableInteractiveObjects(false);
+        act_Final?.Invoke();
     }
 
     public void InitViewpoint()
@@ -105,10 +159,18 @@ public partial class ViewPoint : Behaviour
 
     public void LockViewpoint()
     {
+        if (IsDestroyed)
+            return;
+        enabled = false;
+        _lockViewpointOnStart = true;
+        SetCollider(false);
     }
 
     public void UnlockViewpoint()
     {
+        _lockViewpointOnStart = false;
+        enabled = true;
+        SetCollider(true);
     }
 
     public Quaternion GetCameraRotation(Vector3 cameraPosition)

@@ -20,14 +20,14 @@ public class ViewPointController : Behaviour
     public static void LockAllVp()
     {
         foreach (var vp in listAllViewpoints)
-            if (EngineObject.Alive(vp))
+            if (vp != null && EngineObject.Alive(vp))
                 vp.LockViewpoint();
     }
 
     public static void UnlockAllVp()
     {
         foreach (var vp in listAllViewpoints)
-            if (EngineObject.Alive(vp))
+            if (vp != null && EngineObject.Alive(vp))
                 vp.UnlockViewpoint();
     }
 }
