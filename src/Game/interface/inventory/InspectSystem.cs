@@ -12,4 +12,16 @@ public partial class InspectSystem : Behaviour
     public static bool IsInspecting() => inspecting;
 
     internal static void ResetInspecting() => inspecting = false;
+
+    /// <summary>Opens the inspection of an item, or switches to it while another is inspected.</summary>
+    public void LaunchItemInspection(int ItemId)
+    {
+    }
+
+    public void CloseItemInspection()
+    {
+    }
+
+    /// <summary>The inspected item's id, -1 when none.</summary>
+    public int ItemInspecting() => -1;
 }
