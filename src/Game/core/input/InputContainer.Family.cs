@@ -45,6 +45,13 @@ public partial class InputContainer
                 CurrentGamepadType = InputGamepadSystem.GamepadType.NONE;
                 Log.Info("MOBILE NONE");
             }
+            else if (CurrentInputType != InputType.PC && Input.touchCount == 0)
+            {
+                // The mouse needs its own family, or its holds and releases never match its presses.
+                CurrentInputType = InputType.PC;
+                CurrentGamepadType = InputGamepadSystem.GamepadType.NONE;
+                Log.Info("PC NONE");
+            }
         }
         else if (CurrentInputType != InputType.GAMEPAD || CurrentGamepadType == InputGamepadSystem.GamepadType.NONE)
         {

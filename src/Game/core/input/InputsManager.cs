@@ -1,6 +1,9 @@
+using Platform.Application;
+using Platform.Input;
 using Platform.Rendering;
 using Platform.UI;
 using ZizizAdizirireraDedozoz.Controllers;
+using ZizizAdizirireraDedozoz.HUD;
 
 namespace ZizizAdizirireraDedozoz.Managers;
 
@@ -43,6 +46,12 @@ public partial class InputsManager : Behaviour
     /// <summary>Stage of the pinch gesture; back to NONE when a level is created.</summary>
     public static ZOOM_STEP ZoomStep;
 
+    /// <summary>The camera the cameras manager marked current when the loop started (see the pinch start).</summary>
+    public static Transform? cameraFrom;
+
+    [NonSerialized] private PointerEventData? canvasPointer;
+    [NonSerialized] private readonly List<RaycastResult> canvasResults = new(8);
+
     public CameraController? CurrentCameraController { get; private set; }
 
     public bool ZoomIn { get; set; }
@@ -50,4 +59,102 @@ public partial class InputsManager : Behaviour
     public bool ZoomOut { get; set; }
 
     public float ZoomRange { get; set; }
+
+    protected override void Awake()
+    {
+        InputGamepadSystem.StandInpMod = FindFirst<StandaloneInputModule>();
+        canvasPointer = new PointerEventData(EventSystem.current);
+    }
+
+    protected override void Start()
+    {
+        UpdateHandleInputs();
+        _isTouch = false;
+        camerasMgr = GameManager.GetCamerasManager();
+        RefreshCamera();
+        cameraFrom = currentCamera != null ? currentCamera.transform : null;
+        var screen = App.Current.Screen;
+        CursorPosition = new Vector2(screen.Width / 2, screen.Height / 2);
+    }
+
+    protected override void Update()
+    {
+        UpdateHandleInputs();
+        RefreshCamera();
+
+        if (!InspectSystem.IsInspecting() && inputsMoved.Count > 0
+            && (LockInput || LockCanvas || InfoBox._infoBoxEnabled || InfoGetItem._infoGetItemEnabled || nbTouch > 2))
+        {
+            DeselectAllCurrentInput();
+            if (ZoomOut || ZoomIn)
+                return;
+        }
+
+        if (LockInput)
+        {
+            if (InputContainer.CurrentInputType == InputContainer.InputType.GAMEPAD)
+                CursorPosition += JoySensitiveCursor * InputGamepadSystem.LeftStickAxis;
+            else
+                CursorPosition = MousePosition();
+            if (nbTouch != 0)
+            {
+                ClearLists();
+                nbTouch = 0;
+            }
+
+            return;
+        }
+
+        switch (InputContainer.CurrentInputType)
+        {
+            case InputContainer.InputType.MOBILE:
+                HandleMobileInputs();
+                break;
+            case InputContainer.InputType.GAMEPAD:
+                HandleGamepadInputs();
+                break;
+            default:
+                HandlePCInputs();
+                break;
+        }
+
+        UpdateTouchs();
+        UpdateInputsBeganList();
+        UpdateInputsEndedList();
+    }
+
+    protected override void OnApplicationPause(bool pause)
+    {
+        if (pause)
+            DeselectAllCurrentInput();
+    }
+
+    private void RefreshCamera()
+    {
+        if (camerasMgr == null)
+            return;
+        currentCamera = CurrentCameraOf(camerasMgr);
+        CurrentCameraController = currentCamera != null ? currentCamera.GetComponent<CameraController>() : null;
+    }
+
+    internal static Camera? CurrentCameraOf(CamerasManager cameras) => cameras.CurrentIndex switch
+    {
+        CamerasManager.IndexCamera.MAIN_CAMERA => cameras.MainCamera,
+        CamerasManager.IndexCamera.INVENTORY_CAMERA => cameras.InventoryCamera,
+        CamerasManager.IndexCamera.CUTSCENE_CAMERA => cameras.CutsceneCamera,
+        _ => null,
+    };
+
+    private static Vector2 MousePosition()
+    {
+        var m = Input.mousePosition;
+        return new Vector2(m.x, m.y);
+    }
+
+    private void ClearLists()
+    {
+        inputsBegan.Clear();
+        inputsMoved.Clear();
+        inputsEnded.Clear();
+    }
 }
