@@ -40,6 +40,24 @@ public interface IDragHandler : IEventSystemHandler
     void OnDrag(PointerEventData eventData);
 }
 
+/// <summary>Once, when a press on the element first moves past the drag threshold.</summary>
+public interface IBeginDragHandler : IEventSystemHandler
+{
+    void OnBeginDrag(PointerEventData eventData);
+}
+
+/// <summary>Once, at the release of a drag that began on the element.</summary>
+public interface IEndDragHandler : IEventSystemHandler
+{
+    void OnEndDrag(PointerEventData eventData);
+}
+
+/// <summary>A drag was released over the element; called before the dragged element's end.</summary>
+public interface IDropHandler : IEventSystemHandler
+{
+    void OnDrop(PointerEventData eventData);
+}
+
 public interface ISelectHandler : IEventSystemHandler
 {
     void OnSelect(BaseEventData eventData);

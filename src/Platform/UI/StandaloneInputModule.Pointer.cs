@@ -23,7 +23,11 @@ public partial class StandaloneInputModule
         if (p.pointerDrag is not null && input.GetPointer() && p.IsPointerMoving())
         {
             if (!p.dragging && (p.position - p.pressPosition).sqrMagnitude >= es.pixelDragThreshold * es.pixelDragThreshold)
+            {
                 p.dragging = true;
+                UiEvents.Execute(p.pointerDrag, p, UiEvents.BeginDrag);
+            }
+
             UiEvents.Execute(p.pointerDrag, p, UiEvents.Drag);
         }
 
@@ -61,7 +65,9 @@ public partial class StandaloneInputModule
         p.clickTime = now;
         p.pointerPress = pressed;
         p.rawPointerPress = over;
-        p.pointerDrag = UiEvents.HandlerUp<IDragHandler>(over);
+        p.pointerDrag = UiEvents.HandlerUp<IDragHandler>(over)
+            ?? UiEvents.HandlerUp<IBeginDragHandler>(over)
+            ?? UiEvents.HandlerUp<IEndDragHandler>(over);
     }
 
     private static void Release(PointerEventData p, SceneObject? over)
@@ -70,6 +76,12 @@ public partial class StandaloneInputModule
         var clicked = UiEvents.HandlerUp<IPointerClickHandler>(over);
         if (p.eligibleForClick && clicked is not null && ReferenceEquals(p.pointerPress, clicked))
             UiEvents.Execute(clicked, p, UiEvents.Click);
+        if (p.dragging && p.pointerDrag is not null)
+        {
+            UiEvents.ExecuteUp(over, p, UiEvents.Drop);
+            UiEvents.Execute(p.pointerDrag, p, UiEvents.EndDrag);
+        }
+
         p.eligibleForClick = false;
         p.pointerPress = null;
         p.rawPointerPress = null;

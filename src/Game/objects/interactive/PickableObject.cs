@@ -102,14 +102,20 @@ public class PickableObject : InteractiveObject
             collider.enabled = value;
         _isPicked = !value;
 
-        // Every renderer kind, sprites included, on the object and its active descendants.
+        var own = GetComponent<MeshRenderer>();
+        if (own is not null)
+            own.enabled = value;
+        if (transform.childCount == 0)
+            return;
+
+        // Sprite and mesh renderers on the object and its active descendants.
         _renderers.Clear();
-        if (transform.childCount > 0)
-            sceneObject.GetComponentsInChildren(false, _renderers);
-        else
-            sceneObject.GetComponents(_renderers);
+        sceneObject.GetComponentsInChildren(false, _renderers);
         foreach (var renderer in _renderers)
-            renderer.enabled = value;
+        {
+            if (renderer is MeshRenderer or SpriteRenderer)
+                renderer.enabled = value;
+        }
     }
 
     public override IEnumerator PlayAudioToValidate(AudioClip? clip)
