@@ -1,0 +1,47 @@
+using ZizizAdizirireraDedozoz.Endoscope;
+using ZizizAdizirireraDedozoz.HUD;
+using ZizizAdizirireraDedozoz.Managers;
+using ScrewdriverTool = ZizizAdizirireraDedozoz.Screwdriver.Screwdriver;
+
+namespace ZizizAdizirireraDedozoz;
+
+/// <summary>
+/// Every process-wide flag of the game in one place. A new scene clears only the per-scene ones;
+/// tests clear everything so one test's scene never leaks into the next.
+/// </summary>
+public static class GameStatics
+{
+    /// <summary>The flags a scene must not inherit from the previous one (run by the game manager at creation).</summary>
+    public static void ResetSceneFlags()
+    {
+        InfoBox._infoBoxEnabled = false;
+        Tuto._isTuto = false;
+        ScrewdriverTool.IsActive = false;
+        EndoscopeEntrence.IsActive = false;
+        ReplayButton.SettingsOpenned = false;
+    }
+
+    /// <summary>Every flag back to its start value, hand-over fields and instances included.</summary>
+    public static void Reset()
+    {
+        ResetSceneFlags();
+        GameManager.Instance = null;
+        GameManager.IsCheating = false;
+        AudioManager.Instance = null;
+        GameState.CheckpointLoaded = false;
+        Cutscene._myCutsceneName = "";
+        Cutscene._cutsceneIsPlaying = false;
+        LoadLevelController.TypeScene = LoadLevelController.TYPESCENE.NONE;
+        LoadLevelController.SceneToLoad = null;
+        LoadLevelController.IdSceneToLoad = 0;
+        LoadLevelController.MatTranslate = new MaterialTranslate();
+        Menu.Instance = null;
+        ReplayButton.Instance = null;
+        Tuto._textTuto = null;
+        InspectSystem.ResetInspecting();
+        InfoBox._closeAllow = false;
+        InfoGetItem._infoGetItemEnabled = false;
+        SentenceTranslate.CurrentLanguage = 0;
+        InputContainer.ResetFamily();
+    }
+}
