@@ -2,6 +2,7 @@ using Platform.Application;
 using Platform.Assets;
 using Platform.Serialization;
 using Platform.UI;
+using ZizizAdizirireraDedozoz.HUD;
 using ZizizAdizirireraDedozoz.Database;
 
 namespace ZizizAdizirireraDedozoz.Managers;
@@ -19,6 +20,7 @@ public partial class SentenceTranslate : Behaviour
     public List<TextCompToTranslate> _txtCompList = new();
     private List<Row> rowList = new();
     private bool isLoaded;
+    public InfoBox? _box;
     [NonSerialized]
     private bool _stopUpdatesLanguages;
     public int language;
@@ -41,6 +43,8 @@ public partial class SentenceTranslate : Behaviour
 
     protected override void Start()
     {
+        if (_box is null || !Alive(_box))
+            _box = HUDManager.GetInfoBox();
         Load(_file);
         RefreshLanguageText();
     }
@@ -75,6 +79,20 @@ public partial class SentenceTranslate : Behaviour
     public string? GetSentenceTranslatedByKEY(string rowKey) => Find_KEY(rowKey)?.Sentence(CurrentLanguage);
 
     public Row? GetAt(int i) => i >= 0 && i < rowList.Count ? rowList[i] : null;
+
+    /// <summary>Shows the current language's sentence of the row at that place in the dialogue box; nothing without the row.</summary>
+    public void OpenBox(int idSentence)
+    {
+        if (GetAt(idSentence) is { } row)
+            OpenBox(row.Sentence(CurrentLanguage) ?? "");
+    }
+
+    /// <summary>Shows the text in the dialogue box; the box's own refusals apply.</summary>
+    public void OpenBox(string sentence)
+    {
+        if (_box is not null && Alive(_box))
+            _box.DisplayInfo(sentence);
+    }
 
     public List<Row> GetRowList() => rowList;
 

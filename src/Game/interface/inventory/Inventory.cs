@@ -1,5 +1,6 @@
 using ZizizAdizirireraDedozoz.Database;
 using ZizizAdizirireraDedozoz.HUD;
+using ZizizAdizirireraDedozoz.Managers;
 
 namespace ZizizAdizirireraDedozoz.Inventory;
 
@@ -31,6 +32,15 @@ public class Inventory : Behaviour
         var barTransform = bar.transform;
         for (var i = 0; i < barTransform.childCount; i++)
             ItemSlots.Add(barTransform.GetChild(i).GetComponent<ItemSlot>());
+    }
+
+    // The database asset outlives scenes: bind it to this scene's table each time.
+    protected override void Start()
+    {
+        if (ItemDatabase is null)
+            return;
+        var table = GameManager.GetSentenceTranslate();
+        ItemDatabase._sentenceTranslate = table is not null && Alive(table) ? table : FindFirst<SentenceTranslate>(includeInactive: true);
     }
 
     protected override void OnDestroy()

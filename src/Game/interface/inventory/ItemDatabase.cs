@@ -10,6 +10,13 @@ namespace ZizizAdizirireraDedozoz.Database;
 [Serializable]
 public class ItemDatabase : Asset
 {
+    /// <summary>
+    /// The scene's translation table for the items' rows. A packaged asset cannot name a scene
+    /// component, so the scene's inventory binds it at its creation; it is not stored.
+    /// </summary>
+    [NonSerialized]
+    public ZizizAdizirireraDedozoz.Managers.SentenceTranslate? _sentenceTranslate;
+
     public List<ItemData?> _items = new();
 
     /// <summary>The item with this id, or null for ids outside the list and empty entries.</summary>
