@@ -11,6 +11,7 @@ internal sealed class DesktopInput
     private const int MouseButtons = 7;
 
     private readonly bool[] padConnected = new bool[MaxPads];
+    private readonly GamepadButton[][] padMaps = new GamepadButton[MaxPads][];
     private bool cursorVisible = true;
     private CursorLockMode cursorLock = CursorLockMode.None;
 
@@ -19,6 +20,8 @@ internal sealed class DesktopInput
 
     public void Feed(InputState input, int screenHeight)
     {
+        // No touch screen here: the wheel and Ctrl+drag stand in for two fingers.
+        input.MousePinch = true;
         FeedKeys(input);
         DesktopUi.FeedText(input);
         FeedMouse(input, screenHeight);
@@ -58,16 +61,20 @@ internal sealed class DesktopInput
             {
                 padConnected[pad] = available;
                 if (available)
-                    input.ConnectJoystick(pad, Raylib.GetGamepadName_(pad) ?? "");
+                {
+                    var name = Raylib.GetGamepadName_(pad) ?? "";
+                    padMaps[pad] = PadMap.ForPad(name);
+                    input.ConnectJoystick(pad, name);
+                }
                 else
                     input.DisconnectJoystick(pad);
             }
 
             if (!available)
                 continue;
-            var buttons = PadMap.Buttons;
+            var buttons = padMaps[pad] ?? PadMap.Other;
             for (var b = 0; b < buttons.Length; b++)
-                input.SetJoystickButton(pad, b, Raylib.IsGamepadButtonDown(pad, buttons[b]));
+                input.SetJoystickButton(pad, b, buttons[b] != GamepadButton.Unknown && Raylib.IsGamepadButtonDown(pad, buttons[b]));
             var axes = Math.Min(Raylib.GetGamepadAxisCount(pad), PadMap.MaxRaylibAxes);
             for (var a = 0; a < axes; a++)
                 input.SetJoystickAxis(pad, a, Raylib.GetGamepadAxisMovement(pad, (GamepadAxis)a));

@@ -60,6 +60,7 @@ public sealed partial class InputState : IFrameSystem
     {
         LatchKeys();
         LatchMouse();
+        LatchMousePinch(realTime);
         LatchTouches(realTime);
         LatchJoysticks();
         LatchText();
