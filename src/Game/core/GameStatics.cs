@@ -19,6 +19,7 @@ public static class GameStatics
         ScrewdriverTool.IsActive = false;
         EndoscopeEntrence.IsActive = false;
         ReplayButton.SettingsOpenned = false;
+        InputsManager.ZoomStep = InputsManager.ZOOM_STEP.NONE;
     }
 
     /// <summary>Every flag back to its start value, hand-over fields and instances included.</summary>

@@ -36,4 +36,43 @@ public partial class LoadLevelController : Behaviour
 
     /// <summary>Set by the chapter screen's button; the chapter screen waits for it.</summary>
     public bool SelectToLoadLevel { get; set; }
+
+    protected override void Awake()
+    {
+        if (Alive(_screenFade) && !_screenFade.activeSelf)
+            _screenFade.SetActive(true);
+    }
+
+    protected override void Start()
+    {
+        string name = SceneToLoad ?? "";
+        switch (TypeScene)
+        {
+            case TYPESCENE.BOX:
+                if (Alive(_matTranslateChapter) && MatTranslate.textureTranslates.Count > 0)
+                {
+                    _matTranslateChapter.textureTranslates = new List<MaterialTranslate.GraphicsLanguage>(MatTranslate.textureTranslates);
+                    _matTranslateChapter.textureTranslatesStandalone = new List<MaterialTranslate.GraphicsLanguage>(MatTranslate.textureTranslatesStandalone);
+                    _matTranslateChapter.Refresh();
+                    StartRoutine(LoadingAsyncScene(name, _chapterScreen, _chapterBar));
+                    if (Alive(_chapterScreen) && _chapterScreen.TryGetComponent<Platform.Audio.AudioSource>(out var sound))
+                        sound.loop = false;
+                    var events = Platform.UI.EventSystem.current;
+                    if (Alive(_nextButton) && Alive(events))
+                        events.SetSelectedObject(_nextButton);
+                }
+                else
+                {
+                    StartRoutine(LoadingAsyncScene(name, null, null));
+                }
+                break;
+            case TYPESCENE.MACHINE:
+            case TYPESCENE.OTHER:
+                StartRoutine(LoadingAsyncScene(name, _loadingScreen, _loadingBar));
+                break;
+        }
+    }
+
+    // Null-state aware form of the engine's check.
+    private static new bool Alive([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] EngineObject? o) => EngineObject.Alive(o);
 }
