@@ -86,6 +86,11 @@ public class InteractiveObject : TouchableElement
         _aic!.ProgressValueAnime(span == 0f ? 0f : (currentPos - minPos) / span);
     }
 
+    /// <summary>Whether raising the event reaches anyone: a scene binding or a listener.</summary>
+    protected static bool HasHandlers(UiEvent callback) => callback.listenerCount + callback.GetPersistentEventCount() > 0;
+
+    protected static bool HasHandlers(UiEvent<int> callback) => callback.listenerCount + callback.GetPersistentEventCount() > 0;
+
     protected void InitAudioForBackToStart(Check check)
     {
         check.AudioPlayed = false;

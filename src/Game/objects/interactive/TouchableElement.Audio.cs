@@ -43,4 +43,21 @@ public abstract partial class TouchableElement
         if (EngineObject.Alive(source))
             source!.volume = 0f;
     }
+
+    /// <summary>A clip slot of a list that scene data may have stored shorter; none when absent.</summary>
+    protected static AudioClip? ClipAt(List<AudioClip?>? clips, int index)
+        => clips is not null && index >= 0 && index < clips.Count ? clips[index] : null;
+
+    protected static T? EntryAt<T>(List<T?>? list, int index) where T : class
+        => list is not null && index >= 0 && index < list.Count ? list[index] : null;
+
+    protected static bool FlagAt(List<bool>? list, int index)
+        => list is not null && index >= 0 && index < list.Count && list[index];
+
+    /// <summary>Starts the validation routine on the object when there is a clip.</summary>
+    protected void PlayValidation(AudioClip? clip)
+    {
+        if (clip is not null)
+            StartRoutine(PlayAudioToValidate(clip));
+    }
 }
