@@ -28,6 +28,13 @@ public partial class InputsManager
                 return;
         }
 
+        // Escape and the pad's Cancel back out of a station as the right button does.
+        if ((Input.GetKeyDown(KeyCode.Escape) || InputGamepadSystem.CancelButton.down) && !LockPinch && !ZoomOut
+            && !Tuto._isTuto && CurrentCameraController is { } backing)
+        {
+            ZoomOutOfStation(backing);
+        }
+
         PinchRelease();
 
         if (nbTouch == 0)

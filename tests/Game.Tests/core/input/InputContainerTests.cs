@@ -48,7 +48,7 @@ public sealed class InputContainerTests
 
         pad.Press(0);
         Assert.True(InputGamepadSystem.SubmitButton.down);
-        Assert.Equal(InputContainer.InputType.NONE, InputContainer.CurrentInputType);
+        Assert.Equal(InputContainer.InputType.PC, InputContainer.CurrentInputType);
 
         pad.Release(0);
         Assert.Equal(InputContainer.InputType.GAMEPAD, InputContainer.CurrentInputType);
@@ -75,13 +75,13 @@ public sealed class InputContainerTests
         pad.Frame().Frame().Frame();
 
         Assert.True(InputContainer.IsMouseController);
-        Assert.Equal(InputContainer.InputType.NONE, InputContainer.CurrentInputType);
+        Assert.Equal(InputContainer.InputType.PC, InputContainer.CurrentInputType);
         Assert.Equal(Vector2.zero, InputGamepadSystem.LeftStickAxis);
         Assert.Equal("", InputGamepadSystem.GetCurrentGamepadName(-1));
     }
 
     [Fact]
-    public void A_touch_makes_the_family_mobile_and_a_mouse_move_keeps_the_pad_family()
+    public void A_touch_makes_the_family_mobile_and_a_mouse_move_makes_it_pc()
     {
         using var pad = new PadHost();
         pad.Host.ConnectGamepad("Wireless Controller");
@@ -91,8 +91,9 @@ public sealed class InputContainerTests
         pad.Host.PointerMove(new Vector2(400f, 300f));
         pad.Frame();
         Assert.True(InputContainer.IsMouseController);
-        Assert.Equal(InputContainer.InputType.GAMEPAD, InputContainer.CurrentInputType);
-        Assert.Equal(InputGamepadSystem.GamepadType.SONY, InputContainer.CurrentGamepadType);
+        Assert.Equal(InputContainer.InputType.PC, InputContainer.CurrentInputType);
+        Assert.Equal(InputGamepadSystem.GamepadType.NONE, InputContainer.CurrentGamepadType);
+        Assert.True(pad.Host.LogCapture.Contains("PC NONE"));
 
         pad.Host.PointerDown(new Vector2(100f, 100f), finger: 0);
         pad.Frame();

@@ -1,0 +1,185 @@
+using Platform.Input;
+using ZizizAdizirireraDedozoz.Controllers;
+using ZizizAdizirireraDedozoz.Managers;
+
+namespace ZizizAdizirireraDedozoz.Tests.Core.Input;
+
+[Collection("Serial")]
+public sealed class InputsManagerTests : IDisposable
+{
+    private readonly StationRig rig = new();
+
+    public void Dispose() => rig.Dispose();
+
+    [Fact]
+    public void The_mouse_gets_its_own_family_so_its_holds_are_matched()
+    {
+        rig.Host.Step();
+        Assert.Equal(InputContainer.InputType.PC, InputContainer.CurrentInputType);
+
+        rig.Host.PointerDown(new Vector2(100f, 100f)).Step();
+        rig.Host.PointerMove(new Vector2(160f, 100f)).Step();
+        Assert.Single(rig.Inputs.inputsMoved);
+        Assert.Equal(new Vector2(160f, 100f), rig.Inputs.inputsMoved[0].CurrentPosition);
+    }
+
+    [Fact]
+    public void A_double_click_on_a_station_glides_there_and_locks_input_meanwhile()
+    {
+        var started = 0;
+        rig.Left.act_Start.AddListener(() => started++);
+
+        rig.DoubleClick(rig.ScreenPointOf(rig.Left));
+        Assert.Equal(CameraController.Mode.ZOOM_TO, rig.MainController.GetCameraMode());
+        Assert.True(rig.Inputs.LockInput);
+        Assert.True(rig.Inputs.ZoomIn);
+        Assert.Empty(rig.Inputs.inputsMoved);
+
+        Assert.True(rig.SettleGlide());
+        Assert.Same(rig.Left, rig.MainController.GetCurrentViewpoint());
+        Assert.Equal(rig.Left.CameraPosition, rig.MainCamera.position);
+        Assert.False(rig.Inputs.LockInput);
+        Assert.Equal(1, started);
+        Assert.False(rig.Left.enabled);
+    }
+
+    [Fact]
+    public void A_single_click_on_a_station_does_nothing()
+    {
+        rig.Host.Click(rig.ScreenPointOf(rig.Left));
+        rig.Host.Step(30);
+        Assert.Equal(CameraController.Mode.TURN_TABLE, rig.MainController.GetCameraMode());
+        Assert.Same(rig.Front, rig.MainController.GetCurrentViewpoint());
+    }
+
+    [Theory]
+    [InlineData(4, true)] // 0.25 s after the first release: inside the window, which is inclusive
+    [InlineData(5, false)]
+    public void The_double_tap_window_runs_on_real_time(int framesBetween, bool glides)
+    {
+        rig.Inputs.DoubleTapDelay = 0.25f;
+        rig.Runtime().Time.timeScale = 0f; // game time stands still; the window must not
+        var at = rig.ScreenPointOf(rig.Left);
+        rig.Host.PointerDown(at).Step(1, 0.0625f).PointerUp(at).Step(1, 0.0625f);
+        rig.Host.Step(framesBetween - 1, 0.0625f);
+        rig.Host.PointerDown(at).Step(1, 0.0625f);
+        Assert.Equal(glides, rig.Inputs.ZoomIn);
+        rig.Runtime().Time.timeScale = 1f;
+    }
+
+    [Theory]
+    [InlineData(29.9f, true)]
+    [InlineData(30f, false)]
+    public void A_double_tap_must_land_strictly_within_the_distance(float distance, bool counts)
+    {
+        rig.Inputs.lastTimeOneTouch = Time.realtimeSinceStartup;
+        rig.Inputs.lastPositionOneTouch = new Vector2(200f, 200f);
+        Assert.Equal(counts, rig.Inputs.HavingDoubleTap(new Vector2(200f + distance, 200f)));
+    }
+
+    [Fact]
+    public void Right_click_backs_out_to_the_exact_pose_left_and_is_refused_at_home()
+    {
+        var home = rig.MainCamera.position;
+        var homeRotation = rig.MainCamera.rotation;
+        rig.DoubleClick(rig.ScreenPointOf(rig.Left));
+        Assert.True(rig.SettleGlide());
+
+        rig.RightClick(new Vector2(40f, 40f));
+        Assert.Equal(CameraController.Mode.ZOOM_OUT, rig.MainController.GetCameraMode());
+        Assert.True(rig.SettleGlide());
+        Assert.Same(rig.Front, rig.MainController.GetCurrentViewpoint());
+        Assert.Equal(home, rig.MainCamera.position);
+        Assert.True(CameraController.AngleBetween(homeRotation, rig.MainCamera.rotation) < 0.01f);
+        Assert.Empty(rig.MainController.savedPoints);
+
+        rig.RightClick(new Vector2(40f, 40f));
+        Assert.Equal(CameraController.Mode.TURN_TABLE, rig.MainController.GetCameraMode());
+        Assert.False(rig.Inputs.LockInput);
+        Assert.False(rig.Inputs.ZoomOut);
+    }
+
+    [Fact]
+    public void Escape_backs_out_like_the_right_button()
+    {
+        rig.DoubleClick(rig.ScreenPointOf(rig.Top));
+        Assert.True(rig.SettleGlide());
+        rig.Host.PressKey(KeyCode.Escape);
+        Assert.True(rig.SettleGlide());
+        Assert.Same(rig.Front, rig.MainController.GetCurrentViewpoint());
+    }
+
+    [Theory]
+    [InlineData(2.5f, false)] // below 2 px: no drag at all
+    [InlineData(2f, false)]   // exactly 2 px turns the camera but is not yet "moving"
+    [InlineData(6f, true)]
+    public void Drag_thresholds(float step, bool moving)
+    {
+        var before = rig.MainCamera.rotation;
+        var start = new Vector2(60f, 60f);
+        rig.Host.PointerDown(start).Step();
+        var p = start;
+        bool sawMoving = false;
+        for (var i = 0; i < 5; i++)
+        {
+            p += new Vector2(step == 2.5f ? 1.5f : step, 0f);
+            rig.Host.PointerMove(p).Step();
+            sawMoving |= InputsManager.IsMoving;
+        }
+
+        Assert.Equal(moving, sawMoving);
+        var turned = CameraController.AngleBetween(before, rig.MainCamera.rotation) > 0.001f;
+        Assert.Equal(step != 2.5f, turned);
+        rig.Host.PointerUp(p).Step();
+    }
+
+    [Fact]
+    public void A_drag_past_the_limit_stops_at_the_tolerance_and_is_pulled_back_on_release()
+    {
+        var p = new Vector2(60f, 360f);
+        rig.Host.PointerDown(p).Step();
+        for (var i = 0; i < 40; i++)
+        {
+            p += new Vector2(25f, 0f);
+            rig.Host.PointerMove(p).Step();
+        }
+
+        Assert.Equal(37f, rig.MainController.movementAngle.y, 3);
+        rig.Host.PointerUp(p).Step();
+        rig.Host.Step(240);
+        Assert.Equal(30f, rig.MainController.movementAngle.y, 3);
+        var expected = Quaternion.Euler(rig.MainController.viewpointAngle.x, rig.MainController.viewpointAngle.y + 30f, 0f);
+        Assert.True(CameraController.AngleBetween(expected, rig.MainCamera.rotation) < 0.02f);
+        var onSphere = rig.Front.TargetPosition - (rig.MainCamera.forward * rig.Front.GetDistance());
+        Assert.True((onSphere - rig.MainCamera.position).magnitude < 1e-3f);
+    }
+
+    [Fact]
+    public void LockViewpoint_refuses_the_double_tap_and_WaitToUnlock_lifts_it_but_never_LockInput()
+    {
+        rig.Inputs.LockViewpoint = true;
+        rig.DoubleClick(rig.ScreenPointOf(rig.Left));
+        Assert.False(rig.Inputs.ZoomIn);
+
+        rig.Inputs.LockInput = true;
+        rig.Inputs.LockPinch = rig.Inputs.LockCanvas = rig.Inputs.LockInteractivity = true;
+        rig.Inputs.StartRoutine(rig.Inputs.WaitToUnlock(0.5f));
+        rig.Host.StepSeconds(0.4f);
+        Assert.True(rig.Inputs.LockViewpoint);
+        rig.Host.StepSeconds(0.2f);
+        Assert.False(rig.Inputs.LockViewpoint || rig.Inputs.LockPinch || rig.Inputs.LockCanvas || rig.Inputs.LockInteractivity);
+        Assert.True(rig.Inputs.LockInput);
+    }
+
+    [Fact]
+    public void LockInput_collects_nothing_and_only_moves_the_cursor()
+    {
+        rig.Inputs.LockInput = true;
+        rig.Host.PointerDown(new Vector2(300f, 200f)).Step();
+        rig.Host.PointerMove(new Vector2(400f, 200f)).Step();
+        Assert.Empty(rig.Inputs.inputsMoved);
+        Assert.Equal(new Vector2(400f, 200f), rig.Inputs.CursorPosition);
+        Assert.True(CameraController.AngleBetween(rig.Front.GetCameraRotation(Vector3.zero), rig.MainCamera.rotation) < 0.01f);
+        rig.Host.PointerUp(new Vector2(400f, 200f)).Step();
+    }
+}
