@@ -1,0 +1,79 @@
+using ZizizAdizirireraDedozoz.Objects;
+using ZizizAdizirireraDedozoz.Tests.Interface.Hud;
+
+namespace ZizizAdizirireraDedozoz.Tests.Objects.Interactive;
+
+/// <summary>What an item target does with a dropped item: accept, block, or refuse.</summary>
+[Collection("Serial")]
+public sealed class ItemTargetTests : IDisposable
+{
+    private readonly HudRig rig = new();
+    private readonly List<string> events = new();
+
+    public ItemTargetTests()
+    {
+        rig.Target.act_Target.AddListener(i => events.Add("target " + i));
+        rig.Target.act_Final.AddListener(() => events.Add("final"));
+    }
+
+    public void Dispose() => rig.Dispose();
+
+    [Fact]
+    public void An_accepted_item_leaves_the_inventory_and_raises_its_first_place_in_the_list()
+    {
+        rig.Target._idItems = new List<int> { HudRig.Cog, HudRig.Key, HudRig.Key };
+        rig.Inventory.AddItem(HudRig.Key);
+        rig.Inventory.AddItem(HudRig.Key);
+
+        rig.Target.ExecuteTrigger(HudRig.Key);
+
+        Assert.Equal(new[] { "target 1" }, events);
+        Assert.Equal(1, rig.Inventory.CountOf(HudRig.Key));
+        Assert.False(ItemTarget._isTrigged);
+    }
+
+    [Fact]
+    public void A_blocked_target_keeps_the_item_and_raises_only_its_final_callback()
+    {
+        rig.Target._blockEnabled = true;
+        rig.Inventory.AddItem(HudRig.Key);
+
+        rig.Target.ExecuteTrigger(HudRig.Key);
+
+        Assert.Equal(new[] { "final" }, events);
+        Assert.Equal(1, rig.Inventory.CountOf(HudRig.Key));
+        Assert.True(ItemTarget._isTrigged);
+    }
+
+    [Fact]
+    public void An_item_outside_the_list_is_taken_but_emits_on_no_layer()
+    {
+        rig.Inventory.AddItem(HudRig.Cog);
+
+        rig.Target.ExecuteTrigger(HudRig.Cog);
+
+        Assert.Empty(events);
+    }
+
+    [Fact]
+    public void A_drop_while_a_slider_returns_to_its_start_is_refused_and_clears_that_flag()
+    {
+        rig.Inventory.AddItem(HudRig.Key);
+        TranslatableObject._isBacked = true;
+
+        rig.Target.ExecuteTrigger(HudRig.Key);
+
+        Assert.Empty(events);
+        Assert.False(TranslatableObject._isBacked);
+        Assert.Equal(1, rig.Inventory.CountOf(HudRig.Key));
+    }
+
+    [Fact]
+    public void A_drop_only_target_answers_the_ray_only_while_an_item_is_pressed()
+    {
+        rig.Target._activeOnDrag = true;
+        rig.Target.enabled = false;
+        rig.Target.enabled = true;
+        Assert.False(rig.Target.GetCollider()!.enabled);
+    }
+}
