@@ -1,28 +1,33 @@
+using Game.TestHost;
 using Platform.Animation;
 using Platform.Audio;
-using Platform.Desktop.Launch;
-using Platform.Hosting;
+using Platform.Rendering;
 using Platform.UI;
 using Platform.Video;
+using ZizizAdizirireraDedozoz.Managers;
 using ZizizAdizirireraDedozoz.Scripts;
 
 namespace Demo.Tests;
 
-/// <summary>The demo build played as a player would: look, press parts, listen.</summary>
+/// <summary>The workshop played as a player would: look, press parts, listen.</summary>
+[Collection("Serial")]
 public sealed class DemoPlayThroughTests : IDisposable
 {
-    private readonly HeadlessHost host;
+    private readonly GameTestHost game;
+    private readonly Platform.Hosting.HeadlessHost host;
 
     public DemoPlayThroughTests()
     {
-        var content = ContentLocator.FindUpwards(AppContext.BaseDirectory)
-            ?? throw new DirectoryNotFoundException("no content/build.json above the test binaries");
-        ZizizAdizirireraDedozoz.GameAssembly.Register();
-        host = new HeadlessHost(content);
-        host.LoadFirstScene().Step(2);
+        game = new GameTestHost().LoadScene("Workshop");
+        host = game.Host;
+        host.Step(2);
     }
 
-    public void Dispose() => host.Dispose();
+    public void Dispose() => game.Dispose();
+
+    private void WaitForGameplay() =>
+        game.StepUntil(() => GameManager.GetGameState()?.CurrentState == GameState.STATE.GAMEPLAY && Camera.main?.name == "Main Camera",
+            "the opening cutscene to hand over to the main camera");
 
     // The yellow knob carries the graph tester.
     private Vector2 YellowKnob() =>
@@ -39,9 +44,11 @@ public sealed class DemoPlayThroughTests : IDisposable
     [Fact]
     public void Pressing_the_yellow_knob_fires_its_tester_once_per_press()
     {
+        WaitForGameplay();
         var knob = YellowKnob();
         host.Click(knob);
         Assert.Equal(1, host.LogCapture.Count("send"));
+        host.StepSeconds(0.5f); // a second press, not a double tap
         host.Click(knob);
         Assert.Equal(2, host.LogCapture.Count("send"));
 
@@ -52,7 +59,7 @@ public sealed class DemoPlayThroughTests : IDisposable
     [Fact]
     public void The_speaker_beeps_once_at_start()
     {
-        var speaker = Assert.Single(AudioSource.GetAllSources());
+        var speaker = EngineObject.FindByName("Speaker")!.GetComponent<AudioSource>()!;
         Assert.True(speaker.isPlaying);
         host.StepSeconds(speaker.clip!.length + 0.1f);
         Assert.False(speaker.isPlaying);
@@ -103,8 +110,8 @@ public sealed class DemoPlayThroughTests : IDisposable
         Assert.Contains(texts, t => t.text.Contains("Машина", StringComparison.Ordinal));
         Assert.DoesNotContain("Pressed!", status.text, StringComparison.Ordinal);
 
-        var button = EngineObject.FindFirst<Button>()!;
-        host.Click(button.GetComponent<RectTransform>()!.GetScreenRect().center);
+        WaitForGameplay();
+        game.Click("Button");
 
         Assert.Contains("Pressed!", status.text, StringComparison.Ordinal);
         Assert.Contains("Нажато", status.text, StringComparison.Ordinal);

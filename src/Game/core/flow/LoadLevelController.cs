@@ -53,7 +53,6 @@ public partial class LoadLevelController : Behaviour
                 {
                     _matTranslateChapter.textureTranslates = new List<MaterialTranslate.GraphicsLanguage>(MatTranslate.textureTranslates);
                     _matTranslateChapter.textureTranslatesStandalone = new List<MaterialTranslate.GraphicsLanguage>(MatTranslate.textureTranslatesStandalone);
-                    _matTranslateChapter.Refresh();
                     StartRoutine(LoadingAsyncScene(name, _chapterScreen, _chapterBar));
                     if (Alive(_chapterScreen) && _chapterScreen.TryGetComponent<Platform.Audio.AudioSource>(out var sound))
                         sound.loop = false;

@@ -1,0 +1,98 @@
+using Platform.Hosting;
+using Platform.Rendering;
+using Platform.UI;
+
+namespace Game.TestHost;
+
+// Pointer verbs: at a screen point, at a world point (through the main camera) or at a named object.
+public sealed partial class GameTestHost
+{
+    public const int Mouse = HeadlessHost.Mouse;
+
+    /// <summary>A world point's screen position through the current main camera.</summary>
+    public Vector2 ScreenPointOf(Vector3 world) => Host.ScreenPointOf(world);
+
+    /// <summary>
+    /// Where a player presses a named object: the centre of a HUD element's rectangle, else of its
+    /// collider or renderer, else its position; active objects first. Fails when there is none or it is off screen.
+    /// </summary>
+    public Vector2 ScreenPointOf(string objectName)
+    {
+        var target = EngineObject.FindByName(objectName)
+            ?? throw new PlayThroughException($"no object named \"{objectName}\" in scene {ActiveScene.name}");
+        if (target.TryGetComponent<RectTransform>(out var rect))
+            return rect.GetScreenRect().center;
+
+        Vector3 world = target.transform.position;
+        if (target.TryGetComponent<Platform.Physics.Collider>(out var collider))
+            world = collider.bounds.center;
+        else if (target.TryGetComponent<Renderer>(out var renderer))
+            world = renderer.bounds.center;
+        var camera = Camera.main ?? throw new PlayThroughException($"no main camera to see \"{objectName}\" in scene {ActiveScene.name}");
+        var screen = camera.WorldToScreenPoint(world);
+        if (screen.z <= 0f || !camera.pixelRect.Contains(new Vector2(screen.x, screen.y)))
+            throw new PlayThroughException($"\"{objectName}\" is off screen ({screen}) in scene {ActiveScene.name}");
+        return new Vector2(screen.x, screen.y);
+    }
+
+    /// <summary>Puts the pointer down; shows in the next frame stepped.</summary>
+    public GameTestHost Press(Vector2 screen, int finger = Mouse)
+    {
+        Host.PointerDown(screen, finger);
+        return this;
+    }
+
+    public GameTestHost Press(string objectName, int finger = Mouse) => Press(ScreenPointOf(objectName), finger);
+
+    public GameTestHost PressAt(Vector3 world, int finger = Mouse) => Press(ScreenPointOf(world), finger);
+
+    public GameTestHost MoveTo(Vector2 screen, int finger = Mouse)
+    {
+        Host.PointerMove(screen, finger);
+        return this;
+    }
+
+    /// <summary>Lifts the pointer; shows in the next frame stepped.</summary>
+    public GameTestHost Release(Vector2 screen, int finger = Mouse)
+    {
+        Host.PointerUp(screen, finger);
+        return this;
+    }
+
+    public GameTestHost Release(string objectName, int finger = Mouse) => Release(ScreenPointOf(objectName), finger);
+
+    /// <summary>Down, one frame, up, one frame.</summary>
+    public GameTestHost Click(Vector2 screen, int finger = Mouse)
+    {
+        Host.Click(screen, finger);
+        return this;
+    }
+
+    public GameTestHost Click(string objectName, int finger = Mouse) => Click(ScreenPointOf(objectName), finger);
+
+    public GameTestHost ClickAt(Vector3 world, int finger = Mouse) => Click(ScreenPointOf(world), finger);
+
+    /// <summary>Presses, keeps the pointer still for the duration, then releases.</summary>
+    public GameTestHost Hold(Vector2 screen, float seconds, int finger = Mouse)
+    {
+        Host.PointerDown(screen, finger).Step();
+        Host.StepSeconds(seconds);
+        Host.PointerUp(screen, finger).Step();
+        return this;
+    }
+
+    public GameTestHost Hold(string objectName, float seconds, int finger = Mouse) => Hold(ScreenPointOf(objectName), seconds, finger);
+
+    /// <summary>Down at from (one frame), moves over the frames, up at to (one frame).</summary>
+    public GameTestHost Drag(Vector2 from, Vector2 to, int frames = 10, int finger = Mouse)
+    {
+        Host.Drag(from, to, frames, finger);
+        return this;
+    }
+
+    public GameTestHost Drag(string fromObject, string toObject, int frames = 10, int finger = Mouse) =>
+        Drag(ScreenPointOf(fromObject), ScreenPointOf(toObject), frames, finger);
+
+    public GameTestHost Drag(string fromObject, Vector2 to, int frames = 10, int finger = Mouse) =>
+        Drag(ScreenPointOf(fromObject), to, frames, finger);
+}
