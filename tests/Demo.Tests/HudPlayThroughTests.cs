@@ -1,0 +1,112 @@
+using Game.TestHost;
+using Platform.Rendering;
+using ZizizAdizirireraDedozoz.HUD;
+using ZizizAdizirireraDedozoz.Managers;
+using ZizizAdizirireraDedozoz.Objects;
+using InventoryHub = ZizizAdizirireraDedozoz.Inventory.Inventory;
+
+namespace Demo.Tests;
+
+/// <summary>The workshop's key played by presses and a drag: picked up, carried in the bar, turned in the keyhole.</summary>
+[Collection("Serial")]
+public sealed class HudPlayThroughTests : IDisposable
+{
+    private const int Key = 0;
+    private readonly GameTestHost game;
+
+    public HudPlayThroughTests()
+    {
+        game = new GameTestHost().LoadScene("Workshop");
+        game.Step(2);
+    }
+
+    public void Dispose() => game.Dispose();
+
+    private static PickableObject KeyObject => EngineObject.FindFirst<PickableObject>(includeInactive: true)!;
+
+    private static ItemTarget Keyhole => EngineObject.FindFirst<ItemTarget>()!;
+
+    private static InventoryHub Inventory => InventoryHub.Instance!;
+
+    private static SentenceTranslate Table => GameManager.GetSentenceTranslate()!;
+
+    private void WaitForGameplay()
+    {
+        game.StepUntil(() => GameManager.GetGameState()?.CurrentState == GameState.STATE.GAMEPLAY && Camera.main?.name == "Main Camera",
+            "the opening cutscene to hand over to the main camera", 20f);
+        CloseDialogue(); // the greeting, when it speaks
+        game.StepUntil(() => HUDManager.GetItemHUD()!.IsDisplay && !HUDManager.GetItemHUD()!.IsItemsPlayingAnimation(), "the items bar to slide in");
+    }
+
+    /// <summary>Presses the shown dialogue box away once it may close: a press in an empty corner of the screen.</summary>
+    private void CloseDialogue()
+    {
+        game.Step(2);
+        if (!InfoBox._infoBoxEnabled)
+            return;
+        game.StepUntil(() => InfoBox._closeAllow, "the dialogue box to allow closing");
+        game.Click(new Vector2(8f, 700f));
+        game.StepUntil(() => !InfoBox._infoBoxEnabled, "the dialogue box to close");
+    }
+
+    private static Vector2 SlotPoint(int index)
+    {
+        var slot = Inventory.ItemSlots[index]!;
+        var p = slot.transform.position;
+        return new Vector2(p.x, p.y);
+    }
+
+    [Fact]
+    public void The_key_is_picked_shown_in_its_box_carried_in_the_bar_and_turned_in_the_keyhole()
+    {
+        WaitForGameplay();
+
+        // A press on the key: it vanishes and the item box shows it.
+        game.ClickAt(KeyObject.transform.position);
+        Assert.True(KeyObject.IsPicked);
+        game.StepUntil(() => InfoGetItem._infoGetItemEnabled, "the item-obtained box to open");
+        var itemBox = HUDManager.GetInfoGetItem()!;
+        Assert.Equal(Table.GetSentenceTranslatedByID("ITEM_KEY_GET_A"), itemBox._textAItem!.text);
+        Assert.NotEqual("", itemBox._textAItem.text);
+
+        // Pressed within its first two seconds, it stays; the item is not in the bar yet.
+        game.StepSeconds(0.5f);
+        game.Click(new Vector2(8f, 700f));
+        game.StepSeconds(0.5f);
+        Assert.True(InfoGetItem._infoGetItemEnabled);
+        Assert.Equal(0, Inventory.CountOf(Key));
+
+        game.StepUntil(() => itemBox.CloseAllowed, "the item box to allow closing");
+        game.Click(new Vector2(8f, 700f));
+        game.StepUntil(() => !InfoGetItem._infoGetItemEnabled, "the item box to close");
+        Assert.Equal(1, Inventory.CountOf(Key));
+        Assert.False(KeyObject.sceneObject.activeSelf);
+        Assert.True(Inventory.ItemSlots[0]!.sceneObject.activeInHierarchy);
+
+        // Dragged from its slot onto the keyhole: the keyhole takes it and speaks.
+        var hinge = EngineObject.FindByName("Hatch Hinge")!.transform;
+        game.Drag(SlotPoint(0), game.ScreenPointOf(Keyhole.transform.position), 20);
+        Assert.Equal(0, Inventory.CountOf(Key));
+        Assert.False(Inventory.ItemSlots[0]!.sceneObject.activeSelf);
+        game.StepUntil(() => InfoBox._infoBoxEnabled, "the keyhole's line in the dialogue box");
+        game.StepSeconds(1.5f);
+        Assert.InRange(hinge.localEulerAngles.y, 255f, 265f); // swung open by 100 degrees
+
+        var line = Table.GetSentenceTranslatedByID("HUD_KEYHOLE_OPEN")!;
+        game.StepUntil(() => HUDManager.GetInfoBox()!.InfoText!.text == line, "the keyhole's line to be typed");
+        CloseDialogue();
+        Assert.False(HUDManager.GetInfoBox()!.sceneObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_bars_stay_out_of_the_way_during_the_opening_cutscene()
+    {
+        game.Step(10);
+        Assert.Equal(GameState.STATE.INTRO, GameManager.GetGameState()!.CurrentState);
+        Assert.False(HUDManager.GetItemHUD()!.IsItemsShown());
+        Assert.False(HUDManager.GetToolsHUD()!.IsToolsShown());
+
+        WaitForGameplay();
+        Assert.True(HUDManager.GetItemHUD()!.IsItemsShown());
+    }
+}
