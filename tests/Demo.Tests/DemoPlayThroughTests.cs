@@ -48,8 +48,8 @@ public sealed class DemoPlayThroughTests : IDisposable
         var knob = YellowKnob();
         host.Click(knob);
         Assert.Equal(1, host.LogCapture.Count("send"));
-        host.StepSeconds(0.5f); // a second press, not a double tap
-        host.Click(knob);
+        host.StepSeconds(1.5f); // a second press, not a double tap; the camera may have moved in
+        host.Click(YellowKnob());
         Assert.Equal(2, host.LogCapture.Count("send"));
 
         host.Click(new Vector2(5, 5)); // the floor corner: nothing to press there

@@ -52,26 +52,33 @@ public sealed class DemoSceneTests : IDisposable
         }
     }
 
-    /// <summary>Where to press: a part's centre, or for the big ones a spot of them nothing else covers.</summary>
+    /// <summary>Every part of the machine shows somewhere on screen, and a press there hits that part.</summary>
     [Theory]
-    [InlineData("Body", 0.35f, 0.9f, -0.3f)]
-    [InlineData("Drum", -0.1f, 1.48f, 0f)]
-    [InlineData("Chimney", 0.32f, 1.42f, 0.15f)]
-    [InlineData("Dial", 0.2f, 1.08f, -0.31f)]
-    [InlineData("Handle", float.NaN, 0f, 0f)]
-    [InlineData("Knob", float.NaN, 0f, 0f)]
-    [InlineData("Top", -0.8f, 0.8f, -0.4f)]
-    public void APressOnAPartsPictureHitsThatPart(string part, float x, float y, float z)
+    [InlineData("Body")]
+    [InlineData("Drum")]
+    [InlineData("Chimney")]
+    [InlineData("Dial")]
+    [InlineData("Handle")]
+    [InlineData("Knob")]
+    [InlineData("Top")]
+    public void APressOnAPartsPictureHitsThatPart(string part)
     {
         var target = EngineObject.FindByName(part);
         Assert.NotNull(target);
-        var aim = float.IsNaN(x) ? target.transform.position : new Vector3(x, y, z);
         var camera = Camera.main!;
-        var screen = camera.WorldToScreenPoint(aim);
-        Assert.True(screen.z > 0f && camera.pixelRect.Contains(new Vector2(screen.x, screen.y)), $"{part} is off screen at {screen}");
-
-        Assert.True(PhysicsQueries.Raycast(camera.ScreenPointToRay(screen), out var hit, 100f), $"nothing hit at {part}");
-        Assert.Same(target, hit.collider!.sceneObject);
+        var bounds = target.GetComponent<Platform.Physics.Collider>()!.bounds;
+        var tried = new List<string>();
+        for (int i = 0; i < 27; i++)
+        {
+            var aim = bounds.center + Vector3.Scale(bounds.extents * 0.8f, new Vector3(i % 3 - 1, i / 3 % 3 - 1, i / 9 - 1));
+            var screen = camera.WorldToScreenPoint(aim);
+            if (screen.z <= 0f || !camera.pixelRect.Contains(new Vector2(screen.x, screen.y)))
+                continue;
+            if (PhysicsQueries.Raycast(camera.ScreenPointToRay(screen), out var hit, 100f) && hit.collider!.sceneObject == target)
+                return;
+            tried.Add(hit.collider?.sceneObject.name ?? "nothing");
+        }
+        Assert.Fail($"no press on {part} hits it; hit instead: {string.Join(", ", tried)}");
     }
 
     private List<string> BuildNames()

@@ -15,18 +15,21 @@ public sealed partial class GameTestHost : IDisposable
 {
     private readonly string? ownedBuild;
 
-    /// <summary>The shipped build from the repository's content folder.</summary>
-    public GameTestHost(int screenWidth = 1280, int screenHeight = 720)
-        : this(ShippedContent.Folder(), null, screenWidth, screenHeight)
+    /// <summary>
+    /// The shipped build from the repository's content folder. Save files go to a throwaway data
+    /// folder, or to dataPath, which the caller owns, so a second run can find the first one's saves.
+    /// </summary>
+    public GameTestHost(string? dataPath = null, int screenWidth = 1280, int screenHeight = 720)
+        : this(ShippedContent.Folder(), null, dataPath, screenWidth, screenHeight)
     {
     }
 
-    private GameTestHost(string content, string? owned, int screenWidth, int screenHeight)
+    private GameTestHost(string content, string? owned, string? dataPath, int screenWidth, int screenHeight)
     {
         ownedBuild = owned;
         GameStatics.Reset();
         GameAssembly.Register();
-        Host = new HeadlessHost(content, null, screenWidth, screenHeight);
+        Host = new HeadlessHost(content, dataPath, screenWidth, screenHeight);
     }
 
     /// <summary>A throwaway build: the listed scenes (in build order), each empty unless given a file text.</summary>
@@ -45,7 +48,7 @@ public sealed partial class GameTestHost : IDisposable
             folder.Delete();
             throw;
         }
-        return new GameTestHost(folder.Root, folder.Root, screenWidth, screenHeight);
+        return new GameTestHost(folder.Root, folder.Root, null, screenWidth, screenHeight);
     }
 
     public HeadlessHost Host { get; }

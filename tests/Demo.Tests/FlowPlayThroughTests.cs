@@ -1,0 +1,122 @@
+using Game.TestHost;
+using Platform.Audio;
+using Platform.Rendering;
+using Platform.UI;
+using ZizizAdizirireraDedozoz.HUD;
+using ZizizAdizirireraDedozoz.Managers;
+
+namespace Demo.Tests;
+
+/// <summary>
+/// The whole road a player takes: menu, buffer scene, workshop, chapter screen, tower, back to the
+/// menu, with phases, fades, phase music, the loading bar and the saves; then a second run resumes.
+/// </summary>
+[Collection("Serial")]
+public sealed class FlowPlayThroughTests : IDisposable
+{
+    private readonly string data = Path.Combine(Path.GetTempPath(), "machines-run-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(data))
+            Directory.Delete(data, true);
+    }
+
+    [Fact]
+    public void Menu_to_workshop_to_tower_and_back_then_a_second_run_continues_in_the_tower()
+    {
+        using (var game = new GameTestHost(data).LoadFirstScene())
+        {
+            game.StepUntil(() => Menu.Instance != null, "the menu");
+            Assert.Equal("Menu", game.ActiveScene.name);
+
+            // New game: a second of wait, a fade with the master volume going down, then the buffer scene.
+            game.Click("Start");
+            Assert.Equal("Workshop", LoadLevelController.SceneToLoad);
+            Assert.Equal(LoadLevelController.TYPESCENE.MACHINE, LoadLevelController.TypeScene);
+            Assert.Equal(-1, LoadLevelController.IdSceneToLoad);
+            game.StepSeconds(1.2f);
+            Assert.True(Master() < -1f, $"master at {Master()} dB during the fade-out");
+            game.StepUntilScene("SceneTampon");
+
+            // The loading screen with its bar, then the workshop.
+            game.StepUntil(() => Active("LoadingScreen"), "the loading screen");
+            game.StepUntilScene("Workshop");
+
+            // The opening plays in the intro phase on the cutscene camera, with the intro music alone.
+            game.Step();
+            Assert.Equal(GameState.STATE.INTRO, GameManager.GetGameState()!.CurrentState);
+            Assert.Equal("Cutscene Camera", Camera.main!.name);
+            Assert.Equal(0f, Mixer("Volume_MUSIC_INTRO"), 2);
+            Assert.Equal(-80f, Mixer("Volume_MUSIC_GAMEPLAY"), 2);
+            Assert.True(GameManager.GetInputsManager()!.LockInput);
+
+            game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.GAMEPLAY, "the opening glide to arrive", 15f);
+            game.Step(2);
+            Assert.Equal("Main Camera", Camera.main!.name);
+            Assert.False(GameManager.GetInputsManager()!.LockInput);
+            game.StepSeconds(1.1f);
+            Assert.Equal(0f, Mixer("Volume_MUSIC_GAMEPLAY"), 2);
+            Assert.Equal(-80f, Mixer("Volume_MUSIC_INTRO"), 2);
+            Assert.Equal(0f, Master(), 2);
+
+            // Leaving the workshop: the closing cutscene, then the chapter screen saved as the resume point.
+            game.Click("Leave Button");
+            Assert.Equal(GameState.STATE.OUTRO, GameManager.GetGameState()!.CurrentState);
+            game.StepUntilScene("SceneTampon", 10f);
+            var saved = SaveSystem.LoadDataGame();
+            Assert.Equal((3, GameManager.NameFromIndex(3)), (saved._idScene, saved._nameScene));
+            Assert.Empty(saved._checkpointSaveDatas);
+            Assert.Equal(LoadLevelController.TYPESCENE.BOX, LoadLevelController.TypeScene);
+
+            // The chapter screen waits for the player once the bar has drained.
+            game.StepUntil(() => Active("ClickToNext"), "the chapter screen's prompt");
+            Assert.True(Active("ChapterScreen"));
+            Assert.False(Active("LoadingText"));
+            game.StepSeconds(2f);
+            Assert.Equal("SceneTampon", game.ActiveScene.name);
+            game.Click("NextButton");
+            game.StepUntilScene("Tower");
+
+            game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.GAMEPLAY, "the tower's opening", 15f);
+            game.Step(2);
+
+            // The tower's closing cutscene ends in its animation event, which leaves for the menu and saves the tower.
+            game.Click("Leave Button");
+            game.StepUntil(() => Mixer("Volume_MUSIC_OUTRO") > -1f, "the closing music", 5f);
+            game.StepUntilScene("SceneTampon", 10f);
+            saved = SaveSystem.LoadDataGame();
+            Assert.Equal((3, GameManager.NameFromIndex(3)), (saved._idScene, saved._nameScene));
+            Assert.Single(saved._checkpointSaveDatas);
+            Assert.Equal(LoadLevelController.TYPESCENE.OTHER, LoadLevelController.TypeScene);
+            game.StepUntilScene("Menu");
+            Assert.Empty(game.Complaints());
+        }
+
+        // A second run: continue from the menu goes straight back to the tower.
+        using (var game = new GameTestHost(data).LoadFirstScene())
+        {
+            game.StepUntil(() => Menu.Instance != null, "the menu");
+            game.Click("Continue");
+            Assert.Equal(LoadLevelController.TYPESCENE.MACHINE, LoadLevelController.TypeScene);
+            game.StepUntilScene("SceneTampon");
+            game.StepUntilScene("Tower");
+            game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.GAMEPLAY, "the tower's opening", 15f);
+        }
+    }
+
+    private static bool Active(string name)
+    {
+        var o = EngineObject.FindByName(name);
+        return o != null && o.activeInHierarchy;
+    }
+
+    private static float Mixer(string parameter)
+    {
+        var mixer = AudioManager.Instance!._mainAudioMixer!;
+        Assert.True(mixer.GetFloat(parameter, out var value), parameter);
+        return value;
+    }
+
+    private static float Master() => Mixer("Volume_Master");
+}
