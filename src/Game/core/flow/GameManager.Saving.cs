@@ -86,9 +86,10 @@ public partial class GameManager
     }
 
     /// <summary>The scene's name at a build index: its path after the last "/", up to the last ".".</summary>
-    public static string NameFromIndex(int buildIndex)
+    public static string NameFromIndex(int buildIndex) => NameFromPath(SceneManager.GetScenePathByBuildIndex(buildIndex) ?? "");
+
+    internal static string NameFromPath(string path)
     {
-        string path = SceneManager.GetScenePathByBuildIndex(buildIndex) ?? "";
         int slash = path.LastIndexOf('/');
         string file = slash >= 0 ? path.Substring(slash + 1) : path;
         int dot = file.LastIndexOf('.');
