@@ -1,0 +1,133 @@
+using Game.TestHost;
+using Platform.Rendering;
+using ZizizAdizirireraDedozoz.Controllers;
+using ZizizAdizirireraDedozoz.Managers;
+using ZizizAdizirireraDedozoz.Objects;
+
+namespace Demo.Tests;
+
+/// <summary>The Workshop's parts panel played with the mouse: turn, slide, press, crank and pull, and hear the graph.</summary>
+[Collection("Serial")]
+public sealed class MachinePartsPlayThroughTests : IDisposable
+{
+    private readonly GameTestHost game = new();
+
+    public MachinePartsPlayThroughTests()
+    {
+        game.LoadScene("Workshop");
+        game.StepUntil(() => GameManager.GetGameState()?.CurrentState == GameState.STATE.GAMEPLAY
+            && GameManager.GetInputsManager()?.CurrentCameraController?.GetCameraMode() == CameraController.Mode.TURN_TABLE
+            && !GameManager.GetInputsManager()!.LockInput, "the opening cutscene to hand over", 30f);
+        game.StepSeconds(0.5f); // past the double-tap window of the last glide
+    }
+
+    public void Dispose() => game.Dispose();
+
+    private static T Part<T>(string name) where T : TouchableElement
+        => EngineObject.FindByName(name)!.GetComponent<T>()!;
+
+    private Vector2 Screen(Vector3 world) => game.ScreenPointOf(world);
+
+    /// <summary>Presses at a point of the part and circles the pointer clockwise around its centre.</summary>
+    private void Circle(Transform part, Vector3 grab, float degrees, int frames = 30)
+    {
+        var centre = Screen(part.position);
+        var start = Screen(grab);
+        var offset = start - centre;
+        var radius = offset.magnitude;
+        var from = MathF.Atan2(offset.y, offset.x);
+        game.Press(start).Step();
+        for (var i = 1; i <= frames; i++)
+        {
+            var a = from - degrees * Mathf.Deg2Rad * i / frames;
+            game.MoveTo(centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius).Step();
+        }
+
+        game.Release(centre + new Vector2(MathF.Cos(from - degrees * Mathf.Deg2Rad), MathF.Sin(from - degrees * Mathf.Deg2Rad)) * radius).Step();
+    }
+
+    private Color LampColour()
+    {
+        var renderer = EngineObject.FindByName("Parts Lamp")!.GetComponent<MeshRenderer>()!;
+        var block = new MaterialPropertyBlock();
+        renderer.GetPropertyBlock(block);
+        return block.GetColor("_Color");
+    }
+
+    [Fact]
+    public void The_dial_turned_to_each_check_clicks_in_and_tells_the_graph_while_its_lamp_turns_green()
+    {
+        var dial = Part<RotatableObject>("Parts Dial");
+        var grab = dial.transform.position + dial.transform.up * 0.06f;
+        var reds = new List<float>();
+
+        for (var check = 0; check < 3; check++)
+        {
+            Circle(dial.transform, grab, 85f);
+            game.StepUntil(() => game.Logged("Graph received: dial check " + check) == 1, "the dial to settle on check " + check, 2f);
+            Assert.Equal(90f * (check + 1), dial.realObjectAngle);
+            reds.Add(LampColour().r);
+            grab = dial.transform.position + dial.transform.up * 0.06f;
+        }
+
+        var lamp = LampColour();
+        Assert.True(lamp.g > 0.8f && lamp.r < 0.3f, "the lamp is green at the last check: " + lamp);
+        Assert.True(reds[0] > reds[2], "the lamp's red fades as the dial goes on");
+        Assert.Empty(game.Complaints());
+    }
+
+    [Fact]
+    public void The_slider_pushed_to_its_end_opens_the_small_door_and_tells_the_graph()
+    {
+        var slider = Part<TranslatableObject>("Parts Slider");
+        var door = EngineObject.FindByName("Parts Small Door")!.transform;
+        var closed = door.position.y;
+
+        game.Drag(Screen(slider.transform.position), Screen(slider.MaxPosition), 25);
+        game.StepUntil(() => game.Logged("Graph received: slider at its end") == 1, "the slider to reach its end", 2f);
+
+        Assert.Equal(slider.MaxPosition, slider.transform.position);
+        Assert.True(door.position.y > closed + 0.15f, "the door has risen");
+    }
+
+    [Fact]
+    public void The_button_goes_in_and_springs_back_out()
+    {
+        var button = Part<PushObject>("Parts Button");
+        var rest = button.transform.position;
+        game.Press(Screen(rest)).Step();
+        Assert.Equal(1, game.Logged("Graph received: button pressed"));
+        game.StepSeconds(0.06f);
+        Assert.True(Vector3.Distance(rest, button.transform.position) > 0.004f, "the button moved in");
+        game.Release(Screen(rest)).Step();
+        game.StepUntil(() => game.Logged("Graph received: button back out") == 1, "the button to come back out", 2f);
+        Assert.True(Vector3.Distance(rest, button.transform.position) < 1e-4f);
+    }
+
+    [Fact]
+    public void The_crank_turns_the_second_dial_with_it()
+    {
+        var crank = Part<RotatableObject>("Parts Crank");
+        var second = Part<RotatableObject>("Parts Second Dial");
+        Circle(crank.transform, crank.transform.position + crank.transform.up * 0.06f, 120f);
+
+        Assert.Equal(1, game.Logged("Graph received: crank taken"));
+        Assert.Equal(1, game.Logged("Graph received: second dial driven"));
+        Assert.InRange(crank.realObjectAngle, 100f, 140f);
+        Assert.Equal(crank.realObjectAngle, second.realObjectAngle, 2);
+        Assert.True(Quaternion.Angle(crank.transform.rotation, second.transform.rotation) < 1f);
+    }
+
+    [Fact]
+    public void The_lever_pulled_to_its_stop_tells_the_graph_and_falls_back_when_let_go()
+    {
+        var lever = Part<RotatableObject>("Parts Lever");
+        Circle(lever.transform, lever.transform.position + lever.transform.up * 0.1f, 75f);
+
+        Assert.Equal(1, game.Logged("Graph received: lever pulled"));
+        Assert.Equal(1, game.Logged("Graph received: lever let go"));
+        game.StepSeconds(0.5f);
+        Assert.Equal(0f, lever.realObjectAngle);
+        Assert.True(Quaternion.Angle(lever.transform.parent!.rotation, lever.transform.rotation) < 0.1f);
+    }
+}
