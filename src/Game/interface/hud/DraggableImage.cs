@@ -1,5 +1,6 @@
 using System.Collections;
 using Platform.Application;
+using Platform.Scenes;
 using Platform.Animation;
 using ZizizAdizirireraDedozoz.Endoscope;
 
@@ -31,7 +32,10 @@ public class DraggableImage : InteractiveImage
     protected override void Start() => base.Start();
 
     /// <summary>The floating icon, when the scene has a live one.</summary>
-    protected static DropSlot? DropIcon => currentDropSlot is not null && Alive(currentDropSlot) ? currentDropSlot : null;
+    protected static DropSlot? DropIcon
+        => currentDropSlot is not null && Alive(currentDropSlot) && ReferenceEquals(currentDropSlot.sceneObject.scene, SceneManager.GetActiveScene())
+            ? currentDropSlot
+            : null;
 
     /// <summary>While a tool or an inspection owns the screen no drag starts or moves.</summary>
     protected static bool DragBlocked

@@ -1,3 +1,4 @@
+using Platform.Scenes;
 using Platform.UI;
 
 namespace ZizizAdizirireraDedozoz.HUD;
@@ -20,7 +21,7 @@ public class HUDManager : Behaviour
     {
         get
         {
-            if (!Alive(instance))
+            if (!IsCurrent(instance))
                 instance = FindFirst<HUDManager>(includeInactive: false);
             return instance;
         }
@@ -28,7 +29,7 @@ public class HUDManager : Behaviour
 
     protected override void Awake()
     {
-        if (!Alive(instance))
+        if (!IsCurrent(instance))
             instance = this;
         if (!Alive(ItemHUD))
             ItemHUD = FindFirst<ItemsHUD>(includeInactive: true);
@@ -43,6 +44,10 @@ public class HUDManager : Behaviour
         if (Alive(InfoGetItem))
             InfoGetItem!.Init();
     }
+
+    // A hub left from an earlier scene no longer counts, destroyed or not.
+    private static bool IsCurrent(HUDManager? hub)
+        => hub is not null && Alive(hub) && ReferenceEquals(hub.sceneObject.scene, SceneManager.GetActiveScene());
 
     public static InfoBox? GetInfoBox() => Instance is { } hub && Alive(hub.InfoBox) ? hub.InfoBox : null;
 
