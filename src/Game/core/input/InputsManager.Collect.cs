@@ -128,10 +128,13 @@ public partial class InputsManager
 
     private void UpdateInputsBeganList()
     {
+        // Only a pair that has just formed starts a pinch; restarting it every frame would forget
+        // the station the fingers were aiming at.
+        var formed = inputsBegan.Count > 0;
         for (var i = 0; i < inputsBegan.Count; i++)
             inputsMoved.Add(inputsBegan[i]);
         inputsBegan.Clear();
-        if (nbTouch == 2 && inputsMoved.Count == 2 && !ZoomIn && !ZoomOut)
+        if (formed && nbTouch == 2 && inputsMoved.Count == 2 && !ZoomIn && !ZoomOut)
             UpdateInitialPinchLength();
     }
 
