@@ -65,6 +65,13 @@ public sealed partial class GameTestHost : IDisposable
     /// <summary>The content folder this host plays, shipped or throwaway.</summary>
     public string ContentRoot => Runtime.Assets.ContentRoot;
 
+    /// <summary>Makes this host's engine the current one (for reading or writing save files before a scene loads).</summary>
+    public GameTestHost MakeCurrent()
+    {
+        Runtime.Current = Runtime;
+        return this;
+    }
+
     public GameTestHost LoadFirstScene()
     {
         Host.LoadFirstScene();
