@@ -1,5 +1,4 @@
 using Game.TestHost;
-using Platform.Audio;
 using Platform.Rendering;
 using Platform.UI;
 using ZizizAdizirireraDedozoz.HUD;
@@ -103,6 +102,38 @@ public sealed class FlowPlayThroughTests : IDisposable
             game.StepUntilScene("Tower");
             game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.GAMEPLAY, "the tower's opening", 15f);
         }
+    }
+
+    [Fact]
+    public void Continuing_a_workshop_with_a_reached_checkpoint_replays_it_behind_the_bar_and_skips_the_opening()
+    {
+        using var game = new GameTestHost(data).MakeCurrent();
+        var reached = new GameState.CheckpointSave("Workbench", 0) { _value = true };
+        SaveSystem.SaveDataGame(2, "Workshop", 1, [reached]);
+        game.LoadFirstScene().StepUntil(() => Menu.Instance != null, "the menu");
+
+        game.Click("Continue");
+        game.StepUntilScene("SceneTampon");
+        var bar = EngineObject.FindByName("LoadingScreen")!.transform.Find("Bar")!.GetComponent<Image>()!;
+        game.StepUntil(() => GameManager.IsCheating && bar.fillAmount == 0.25f, "the bar to stop at a quarter", 5f);
+        game.StepUntilScene("Workshop", 5f);
+
+        bool fresh = false, resumed = false;
+        game.Step();
+        var cutscene = EngineObject.FindFirst<Cutscene>()!;
+        cutscene.act_afterINTRO += () => fresh = true;
+        cutscene.act_afterINTROAutoSave += () => resumed = true;
+        Assert.True(GameManager.IsCheating);
+        Assert.True(EngineObject.FindByName("Replay Bar")!.activeSelf);
+        Assert.Equal(-80f, Mixer("Volume_SFX"));
+
+        game.StepUntil(() => resumed, "the resumed opening", 10f);
+        Assert.False(fresh);
+        Assert.False(GameManager.IsCheating);
+        Assert.Equal(1, game.Logged("<b><color=#FF0000>Workbench loaded</color></b>"));
+        game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.GAMEPLAY && Camera.main!.name == "Main Camera",
+            "gameplay on the main camera", 5f);
+        Assert.False(EngineObject.FindByName("Replay Bar")!.activeSelf);
     }
 
     private static bool Active(string name)
