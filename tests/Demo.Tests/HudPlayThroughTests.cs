@@ -79,6 +79,7 @@ public sealed class HudPlayThroughTests : IDisposable
         game.StepUntil(() => itemBox.CloseAllowed, "the item box to allow closing");
         game.Click(new Vector2(8f, 700f));
         game.StepUntil(() => !InfoGetItem._infoGetItemEnabled, "the item box to close");
+        game.Step(); // the hand-over looks once per frame
         Assert.Equal(1, Inventory.CountOf(Key));
         Assert.False(KeyObject.sceneObject.activeSelf);
         Assert.True(Inventory.ItemSlots[0]!.sceneObject.activeInHierarchy);
