@@ -69,9 +69,17 @@ public static partial class Versioning
     {
         if (!CheckStoreName(guid))
             return null;
-        var meta = ReadRecord<VersionMeta>(FilePath(guid, META_EXTENSION));
+        var path = FilePath(guid, META_EXTENSION);
+        var meta = ReadRecord<VersionMeta>(path);
         if (meta is null)
             return null;
+        if (!HasRingIndex(Files.ReadAllText(path)))
+        {
+            // Starting the ring over at 0 would overwrite a kept version: go on after the newest one.
+            meta.currentVersionIndex = NextSlotOnDisk(guid);
+            Log.Warning("Versioning: META of " + guid + " lost its ring position; slot " + meta.currentVersionIndex + " follows the newest version");
+        }
+
         if (meta.Normalise())
             Log.Warning("Versioning: META of " + guid + " was malformed and has been repaired in memory");
         return meta;

@@ -182,6 +182,28 @@ public sealed class VersioningStoreTests : IDisposable
         Assert.Equal(new[] { "v_12.05.2019_14:30", "", "", "", "" }, meta.versions);
     }
 
+    [Theory]
+    [InlineData("\"currentVersionIndex\":\"three\"")]
+    [InlineData("\"currentVersionIndex\":1.5")]
+    [InlineData("\"currentVersionIndex\":-4")]
+    [InlineData("\"lost\":3")]
+    public void A_meta_that_lost_its_ring_position_goes_on_after_the_newest_version(string damaged)
+    {
+        Store.AddNewGUIDVersioning(Id, "Level1", "Graph");
+        for (var i = 1; i <= 3; i++)
+            Store.SaveNewVersion(Id, Snapshot("_v" + i), "v" + i);
+        var metaPath = Path.Combine(store.Root, "LD_Data", Id, "META.json");
+        File.WriteAllText(metaPath, File.ReadAllText(metaPath).Replace("\"currentVersionIndex\":3", damaged, StringComparison.Ordinal));
+        using var cap = new LogCapture();
+
+        Assert.True(Store.SaveNewVersion(Id, Snapshot("_v4"), "v4"));
+
+        Assert.True(cap.Contains("lost its ring position", LogLevel.Warning));
+        for (var i = 1; i <= 4; i++)
+            Assert.Equal("_v" + i, Store.GetVersion(Id, "v" + i + "_12.05.2019_14:30")!.parts.Single().tag);
+        Assert.Equal(4, Store.GetMetaByGUID(Id)!.currentVersionIndex);
+    }
+
     [Fact]
     public void Removing_a_folder_deletes_its_files_and_reports_a_missing_one()
     {
