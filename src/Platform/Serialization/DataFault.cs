@@ -1,6 +1,7 @@
 using System.Runtime.Serialization;
 using System.Text;
 using System.Text.Json;
+using System.Xml;
 
 namespace Platform.Serialization;
 
@@ -11,11 +12,12 @@ namespace Platform.Serialization;
 public static class DataFault
 {
     /// <summary>
-    /// True for the exceptions of decoding (JSON, UTF-8 and UTF-16, binary reads, number and
+    /// True for the exceptions of decoding (JSON, XML, UTF-8 and UTF-16, binary reads, number and
     /// text formats, stream layouts) and of reading the file itself.
     /// </summary>
     public static bool IsDecoding(Exception e) => e is
         JsonException                  // malformed JSON
+        or XmlException                // malformed XML
         or InvalidOperationException   // a JSON value of another kind, or text that is no valid UTF-16
         or DecoderFallbackException    // invalid UTF-8
         or ArgumentException           // a value out of range for what it names

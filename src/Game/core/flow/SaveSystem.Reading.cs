@@ -1,5 +1,6 @@
 using Platform.Application;
 using Platform.Logging;
+using Platform.Serialization;
 using Platform.Serialization.Nrbf;
 
 public static partial class SaveSystem
@@ -32,11 +33,18 @@ public static partial class SaveSystem
             return defaults();
         }
 
-        if (NrbfReader.TryRead(bytes, out var root))
+        try
         {
-            if (SaveFileFormat.TryRead(root, out var data))
-                return data;
-            Log.Error("Save file holds no save record in " + path);
+            if (NrbfReader.TryRead(bytes, out var root))
+            {
+                if (SaveFileFormat.TryRead(root, out var data))
+                    return data;
+                Log.Error("Save file holds no save record in " + path);
+            }
+        }
+        catch (Exception e) when (DataFault.IsDecoding(e))
+        {
+            Log.Error("Save file unreadable in " + path + ": " + e.Message);
         }
 
         return Damaged(fileName, path, bytes, reset, defaults);
