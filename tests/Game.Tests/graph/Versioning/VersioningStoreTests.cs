@@ -204,6 +204,25 @@ public sealed class VersioningStoreTests : IDisposable
         Assert.Equal(4, Store.GetMetaByGUID(Id)!.currentVersionIndex);
     }
 
+    [Theory]
+    [InlineData("META.json", "\"objName\":\"")]
+    [InlineData("VERSIONS.json", "\"name\":\"")]
+    public void Undecodable_text_in_a_store_file_refuses_the_save_and_leaves_the_file(string file, string before)
+    {
+        Store.AddNewGUIDVersioning(Id, "Level1", "Graph");
+        Store.SaveNewVersion(Id, Snapshot("_v1"), "v1");
+        var path = Path.Combine(store.Root, "LD_Data", Id, file);
+        var damaged = File.ReadAllText(path).Replace(before, before + "\\uD800", StringComparison.Ordinal);
+        Assert.Contains("uD800", damaged);
+        File.WriteAllText(path, damaged);
+        using var cap = new LogCapture();
+
+        Assert.False(Store.SaveNewVersion(Id, Snapshot("_v2"), "v2"));
+
+        Assert.Equal(damaged, File.ReadAllText(path));
+        Assert.True(cap.Contains("unreadable file", LogLevel.Error));
+    }
+
     [Fact]
     public void Removing_a_folder_deletes_its_files_and_reports_a_missing_one()
     {
