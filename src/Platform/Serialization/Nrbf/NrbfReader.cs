@@ -9,12 +9,14 @@ namespace Platform.Serialization.Nrbf;
 /// platform's hardened decoder's; this maps its records and bounds what they may cost. Nothing
 /// in the stream names a type to create, so any stream is safe to read; a malformed one is refused.
 /// </summary>
-public sealed partial class NrbfReader
+public sealed class NrbfReader
 {
     /// <summary>Array sizes above this are refused rather than allocated.</summary>
     public const int MaxElements = 1 << 24;
 
     private const int MaxDepth = 256;
+
+    private static readonly PayloadOptions Options = new();
 
     private static readonly object True = true;
     private static readonly object False = false;
@@ -63,8 +65,6 @@ public sealed partial class NrbfReader
             return false;
         }
     }
-
-    private static readonly PayloadOptions Options = new() { UndoTruncatedTypeNames = false };
 
     private object? Map(SerializationRecord? record, int depth)
     {
