@@ -223,6 +223,6 @@ public partial class Selectable : Behaviour,
             SelectionState.Disabled => m_Colors.disabledColor,
             _ => m_Colors.normalColor,
         };
-        m_TargetGraphic!.canvasRenderer.SetColor(tint * m_Colors.colorMultiplier);
+        m_TargetGraphic.canvasRenderer.SetColor(tint * m_Colors.colorMultiplier);
     }
 }

@@ -51,11 +51,11 @@ public partial class MaterialTranslate : Behaviour
             return;
 
         if (Alive(_meshRend) && Alive(entry.material))
-            _meshRend!.material = entry.material;
+            _meshRend.material = entry.material;
         else if (Alive(_rawImage) && Alive(entry.texture))
-            _rawImage!.texture = entry.texture;
+            _rawImage.texture = entry.texture;
         else if (Alive(_image) && Alive(entry.sprite))
-            _image!.sprite = entry.sprite;
+            _image.sprite = entry.sprite;
     }
 
     private static bool TryFind(List<GraphicsLanguage> entries, int language, out GraphicsLanguage found)

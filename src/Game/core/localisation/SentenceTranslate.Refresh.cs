@@ -20,7 +20,7 @@ public partial class SentenceTranslate
             var sentence = row.Sentence(language);
             // An untranslated cell leaves what the widget already shows.
             if (!string.IsNullOrEmpty(sentence))
-                entry.comp!.text = sentence;
+                entry.comp.text = sentence;
         }
     }
 
@@ -35,7 +35,7 @@ public partial class SentenceTranslate
         {
             if (entry is null || !Alive(entry.comp))
                 continue;
-            var widget = entry.comp!;
+            var widget = entry.comp;
             if (config._useDefault)
             {
                 widget.font = entry.initFont;

@@ -27,6 +27,6 @@ public partial class PanelGamepadControl
     private void DisplayTextByLanguage()
     {
         if (EngineObject.Alive(_panelTxt))
-            _panelTxt!.text = MessageFor(SentenceTranslate.CurrentLanguage);
+            _panelTxt.text = MessageFor(SentenceTranslate.CurrentLanguage);
     }
 }

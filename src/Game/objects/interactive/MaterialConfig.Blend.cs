@@ -31,12 +31,12 @@ public partial class MaterialConfig
         foreach (var entry in list)
         {
             if (entry is null || !EngineObject.Alive(entry._meshRenderer) || !EngineObject.Alive(entry._material)
-                || !entry._material!.HasProperty(entry._propertyName) || entry._gradient is null)
+                || !entry._material.HasProperty(entry._propertyName) || entry._gradient is null)
                 continue;
             var old = entry._gradient.colorKeys ?? Array.Empty<GradientColorKey>();
             if (old.Length == 0)
                 continue;
-            var own = entry._meshRenderer!.material;
+            var own = entry._meshRenderer.material;
             if (own is null)
                 continue;
             var keys = (GradientColorKey[])old.Clone();
@@ -49,7 +49,7 @@ public partial class MaterialConfig
     {
         if (!EngineObject.Alive(_meshRenderer))
             return;
-        var shared = _meshRenderer!.sharedMaterial;
+        var shared = _meshRenderer.sharedMaterial;
         if (shared is null || !shared.HasProperty(_propertyName))
             return;
 
