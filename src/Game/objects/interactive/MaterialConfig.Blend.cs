@@ -82,7 +82,7 @@ public partial class MaterialConfig
         _meshRenderer.SetPropertyBlock(block);
     }
 
-    /// <summary>Exactly two white colour keys (their alpha is the alpha keys' business).</summary>
+    /// <summary>Exactly two opaque white colour keys; a key's own alpha counts.</summary>
     private static bool IsPlainGradient(Gradient? gradient)
     {
         if (gradient is null)
@@ -91,7 +91,7 @@ public partial class MaterialConfig
         return keys is { Length: 2 } && IsWhite(keys[0].color) && IsWhite(keys[1].color);
     }
 
-    private static bool IsWhite(Color c) => new Color(c.r, c.g, c.b, 1f) == Color.white;
+    private static bool IsWhite(Color c) => c == Color.white;
 
     /// <summary>
     /// Blending from the material's current placement would ratchet when the property is the main
