@@ -10,8 +10,6 @@ namespace ZizizAdizirireraDedozoz.Managers;
 /// </summary>
 public partial class MaterialTranslate : Behaviour
 {
-    private static readonly GraphicsLanguage Unused = default;
-
     public List<GraphicsLanguage> textureTranslates = new();
     public List<GraphicsLanguage> textureTranslatesStandalone = new();
     [NonSerialized]
@@ -32,11 +30,11 @@ public partial class MaterialTranslate : Behaviour
         MaterialTranslatesAll = new List<MaterialTranslate>(FindAll<MaterialTranslate>(false));
     }
 
-    protected override void OnEnable() => SetMaterial(Unused);
+    protected override void OnEnable() => SetMaterial(default);
 
-    protected override void Start() => SetMaterial(Unused);
+    protected override void Start() => SetMaterial(default);
 
-    public void Refresh() => SetMaterial(Unused);
+    public void Refresh() => SetMaterial(default);
 
     /// <summary>Applies the current language's graphic; the argument is not read.</summary>
     public void SetMaterial(GraphicsLanguage _) => Apply(textureTranslates);

@@ -8,7 +8,7 @@ namespace Platform.Serialization.Nrbf;
 /// with every member reference resolved; the result is the header's root object. Nothing in
 /// the stream names a type to create, so any stream is safe to read; a malformed one is refused.
 /// </summary>
-public sealed partial class NrbfReader
+public sealed partial class NrbfReader : IDisposable
 {
     /// <summary>Array sizes above this are refused rather than allocated.</summary>
     public const int MaxElements = 1 << 24;
@@ -24,13 +24,17 @@ public sealed partial class NrbfReader
 
     private NrbfReader(Stream stream) => input = new BinaryReader(stream, new UTF8Encoding(false, true), leaveOpen: true);
 
+    /// <summary>Lets go of the reader; the stream stays open for its owner.</summary>
+    public void Dispose() => input.Dispose();
+
     /// <summary>The stream's root; throws <see cref="InvalidDataException"/> for a malformed stream.</summary>
     public static object? Read(Stream stream)
     {
         ArgumentNullException.ThrowIfNull(stream);
         try
         {
-            return new NrbfReader(stream).ReadStream();
+            using var reader = new NrbfReader(stream);
+            return reader.ReadStream();
         }
         catch (Exception e) when (e is EndOfStreamException or DecoderFallbackException or FormatException or OverflowException or ArgumentException)
         {
