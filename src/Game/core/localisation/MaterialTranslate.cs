@@ -70,4 +70,13 @@ public partial class MaterialTranslate : Behaviour
         found = default;
         return false;
     }
+
+    [Serializable]
+    public struct GraphicsLanguage
+    {
+        public int language;
+        public Material? material;
+        public Texture? texture;
+        public Sprite? sprite;
+    }
 }

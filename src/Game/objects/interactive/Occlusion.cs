@@ -68,4 +68,10 @@ public partial class Occlusion : Behaviour
                 target.SetActive(active);
         }
     }
+
+    public enum SHAPE
+    {
+        BOX = 0,
+        SPHERE = 1,
+    }
 }
