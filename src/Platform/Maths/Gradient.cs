@@ -71,31 +71,3 @@ public sealed class Gradient
         return (below, above, span > 0f ? (time - timeOf(keys[below])) / span : 0f);
     }
 }
-
-/// <summary>An opacity of a gradient at a time in 0..1.</summary>
-[Serializable]
-public struct GradientAlphaKey
-{
-    public float alpha;
-    public float time;
-
-    public GradientAlphaKey(float alpha, float time)
-    {
-        this.alpha = alpha;
-        this.time = time;
-    }
-}
-
-/// <summary>A colour of a gradient at a time in 0..1; its alpha is not used (alpha keys give it).</summary>
-[Serializable]
-public struct GradientColorKey
-{
-    public Color color;
-    public float time;
-
-    public GradientColorKey(Color color, float time)
-    {
-        this.color = color;
-        this.time = time;
-    }
-}

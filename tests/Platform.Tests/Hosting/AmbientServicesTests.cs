@@ -2,31 +2,25 @@ using Platform.Application;
 using Platform.Assets;
 using Platform.Hosting;
 using Platform.Scenes;
+using Platform.Tests.Application;
 
 namespace Platform.Tests.Hosting;
 
 /// <summary>The static facades answer for the engine of this thread and forget it once it is gone.</summary>
 public sealed class AmbientServicesTests : IDisposable
 {
-    private readonly string root = Path.Combine(Path.GetTempPath(), "machines-ambient-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder folder = new();
 
     public AmbientServicesTests()
     {
-        Directory.CreateDirectory(Path.Combine(root, "scenes"));
-        File.WriteAllText(Path.Combine(root, "build.json"), """{"scenes": ["Menu"]}""");
-        File.WriteAllText(Path.Combine(root, "scenes", "Menu.scene.json"), """{"objects": [{"name": "Root"}]}""");
+        Directory.CreateDirectory(folder.File("scenes"));
+        File.WriteAllText(folder.File("build.json"), """{"scenes": ["Menu"]}""");
+        File.WriteAllText(Path.Combine(folder.Path, "scenes", "Menu.scene.json"), """{"objects": [{"name": "Root"}]}""");
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(root, true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    private string root => folder.Path;
+
+    public void Dispose() => folder.Dispose();
 
     [Fact]
     public void Assets_and_app_services_follow_the_running_engine_and_go_with_it()
