@@ -184,6 +184,25 @@ public class NodalInteractionSystemRoutingTests
     }
 
     [Fact]
+    public void A_receiver_that_becomes_live_after_an_emission_gets_the_next_one()
+    {
+        var b = new GraphBuilder();
+        var source = b.Add(new RelayNode());
+        b.Graph.receivers.Add(new ReceiverLink { guid = "late", receiver = new NodeReceiver() });
+        b.RecordOf(source.output!).AddReceiver("late", new NodalLayer());
+        b.Start();
+        source.output!.Emit(); // resolves the route while "late" is only stored
+
+        var calls = 0;
+        var late = new NodeReceiver { Receive = () => calls++ };
+        late.ForceAffectGUID("late");
+        b.Graph.RegisterReceive(late);
+        source.output.Emit();
+
+        Assert.Equal(1, calls);
+    }
+
+    [Fact]
     public void Routing_allocates_nothing()
     {
         var b = new GraphBuilder();
