@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using Platform.Assets;
-using Platform.Hosting;
 
 namespace Platform.Rendering;
 
