@@ -168,7 +168,7 @@ public class NodalInteractionSystemRoutingTests
     }
 
     [Fact]
-    public void A_link_to_a_stored_but_not_live_receiver_is_kept_and_delivers_nothing()
+    public void A_link_to_a_stored_but_not_live_receiver_is_kept_delivers_nothing_and_reaches_it_once_live()
     {
         var b = new GraphBuilder();
         var source = b.Add(new RelayNode());
@@ -181,24 +181,13 @@ public class NodalInteractionSystemRoutingTests
 
         Assert.Equal(new[] { "stored-only" }, b.RecordOf(source.output).linkedReceivers);
         Assert.Empty(cap.Entries);
-    }
 
-    [Fact]
-    public void A_receiver_that_becomes_live_after_an_emission_gets_the_next_one()
-    {
-        var b = new GraphBuilder();
-        var source = b.Add(new RelayNode());
-        b.Graph.receivers.Add(new ReceiverLink { guid = "late", receiver = new NodeReceiver() });
-        b.RecordOf(source.output!).AddReceiver("late", new NodalLayer());
-        b.Start();
-        source.output!.Emit(); // resolves the route while "late" is only stored
-
+        // The route resolved above must not stay cached once the receiver is live.
         var calls = 0;
         var late = new NodeReceiver { Receive = () => calls++ };
-        late.ForceAffectGUID("late");
+        late.ForceAffectGUID("stored-only");
         b.Graph.RegisterReceive(late);
         source.output.Emit();
-
         Assert.Equal(1, calls);
     }
 
