@@ -77,7 +77,7 @@ internal static class MaterialReader
         m.SetTexture(p.Name, store?.Load<Texture>(p.Value.GetString()!));
     }
 
-    private static IEnumerable<JsonProperty> Entries(JsonElement root, string section, string source)
+    private static JsonProperty[] Entries(JsonElement root, string section, string source)
     {
         if (!root.TryGetProperty(section, out var e) || e.ValueKind == JsonValueKind.Null)
             return Array.Empty<JsonProperty>();

@@ -1,6 +1,6 @@
 using Platform.Application;
-using Platform.Hosting;
 using Platform.Logging;
+using Platform.Scenes;
 using Platform.Serialization;
 
 namespace Tools.Serialize;
@@ -44,9 +44,9 @@ public static partial class Versioning
     /// <summary>Creates the component's folder with a new META file and an empty VERSIONS file.</summary>
     public static bool AddNewGUIDVersioning(string guid, EngineObject? obj)
     {
-        var scene = Runtime.Current?.Scenes.ActiveSceneOrNull;
+        var scene = SceneManager.sceneCount > 0 ? SceneManager.GetActiveScene().name : "unknow";
         var name = obj is null || string.IsNullOrEmpty(obj.name) ? "unknow" : obj.name;
-        return AddNewGUIDVersioning(guid, scene?.name ?? "unknow", name);
+        return AddNewGUIDVersioning(guid, scene, name);
     }
 
     internal static bool AddNewGUIDVersioning(string guid, string sceneName, string objName)

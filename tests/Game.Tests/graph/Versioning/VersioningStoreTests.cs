@@ -85,23 +85,13 @@ public sealed class VersioningStoreTests : IDisposable
     [Fact]
     public void A_new_folder_names_the_active_scene_and_the_object()
     {
-        using var host = new HeadlessHost(Path.Combine(store.Root, "no-content"));
-        Runtime.Current = host.Runtime;
-        try
-        {
-            host.Runtime.Scenes.CreateEmpty("Level2");
-            var graph = new SceneObject("Graph").AddComponent<NodalInteractionSystem>();
-            store.Activate();
+        store.Engine.Scenes.CreateEmpty("Level2");
+        var graph = new SceneObject("Graph").AddComponent<NodalInteractionSystem>();
 
-            Assert.True(Store.AddNewGUIDVersioning(Id, graph));
+        Assert.True(Store.AddNewGUIDVersioning(Id, graph));
 
-            var meta = Store.GetMetaByGUID(Id)!;
-            Assert.Equal(("Level2", "Graph"), (meta.sceneName, meta.objName));
-        }
-        finally
-        {
-            Runtime.Current = null;
-        }
+        var meta = Store.GetMetaByGUID(Id)!;
+        Assert.Equal(("Level2", "Graph"), (meta.sceneName, meta.objName));
     }
 
     [Fact]

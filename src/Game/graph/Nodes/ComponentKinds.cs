@@ -4,7 +4,30 @@ using Platform.Physics;
 using Platform.Rendering;
 using Platform.UI;
 
-namespace Platform;
+namespace ZizizAdizirireraDedozoz;
+
+/// <summary>The engine class a component's own class derives from directly (<see cref="ComponentKinds"/>).</summary>
+public enum ComponentKind
+{
+    /// <summary>Anything else: the transform, data components, and classes deriving from game classes.</summary>
+    Other,
+
+    /// <summary>An engine component deriving straight from <see cref="Behaviour"/> (camera, light, animator...).</summary>
+    Behaviour,
+
+    Collider,
+
+    Renderer,
+
+    /// <summary>An interface graphic: images, raw images, texts.</summary>
+    Graphic,
+
+    /// <summary>A sound component such as an audio source.</summary>
+    AudioBehaviour,
+
+    /// <summary>A game class deriving straight from <see cref="Behaviour"/>, the base of game scripts.</summary>
+    GameBehaviour,
+}
 
 /// <summary>
 /// Sorts components by the class theirs derives from directly, as graph actions that switch

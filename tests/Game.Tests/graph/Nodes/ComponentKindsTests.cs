@@ -4,7 +4,7 @@ using Platform.Physics;
 using Platform.Rendering;
 using Platform.UI;
 
-namespace Platform.Tests.Core;
+namespace ZizizAdizirireraDedozoz.Tests.Graph.Nodes;
 
 public sealed class ComponentKindsTests
 {
