@@ -73,7 +73,7 @@ public sealed partial class DesktopHost : IDisposable
             SyncWindow();
             input.Feed(runtime.Input, runtime.App.Screen.Height);
             Raylib.BeginDrawing();
-            runtime.Step(MathF.Min(Raylib.GetFrameTime(), MaxFrameDelta));
+            runtime.Step(FrameDelta(Raylib.GetFrameTime()));
             audio.Update(runtime);
             frames++;
             if (shot is not null && frames == options.ScreenshotFrame)
@@ -96,6 +96,9 @@ public sealed partial class DesktopHost : IDisposable
         runtime.SendApplicationQuit();
         return code;
     }
+
+    /// <summary>The window's frame time as the engine steps it: capped at <see cref="MaxFrameDelta"/>.</summary>
+    internal static float FrameDelta(float frameTime) => MathF.Min(frameTime, MaxFrameDelta);
 
     public void Dispose()
     {

@@ -22,7 +22,9 @@ internal static partial class DisplayProbe
 
         try
         {
-            var handle = XOpenDisplay(IntPtr.Zero);
+            // Named, not null: X11 would read the native environment, which a change made from
+            // managed code never reaches, so the probe and this process could disagree.
+            var handle = XOpenDisplay(display);
             if (handle == IntPtr.Zero)
             {
                 reason = $"the X display {display} cannot be opened";
@@ -39,8 +41,8 @@ internal static partial class DisplayProbe
         }
     }
 
-    [LibraryImport("libX11.so.6")]
-    private static partial IntPtr XOpenDisplay(IntPtr name);
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial IntPtr XOpenDisplay(string name);
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(IntPtr display);

@@ -29,9 +29,9 @@ public sealed partial class RaylibRenderDevice : IRenderDevice, IDisposable
         textures = new RaylibTextures(contentRoot);
     }
 
-    public bool CreateRenderTexture(RenderTexture texture) => targets.Create(texture);
+    public bool CreateRenderTexture(RenderTexture texture) => RaylibRenderTargets.Create(texture);
 
-    public void ReleaseRenderTexture(RenderTexture texture) => targets.Release(texture);
+    public void ReleaseRenderTexture(RenderTexture texture) => RaylibRenderTargets.Release(texture);
 
     public void DrawCamera(Platform.Rendering.Camera camera, RenderTexture? target)
     {

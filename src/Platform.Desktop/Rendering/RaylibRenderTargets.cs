@@ -15,7 +15,7 @@ internal sealed unsafe class RaylibRenderTargets
 
     public static NativeRenderTarget? Native(RenderTexture? texture) => texture?.NativeData as NativeRenderTarget;
 
-    public bool Create(RenderTexture texture)
+    public static bool Create(RenderTexture texture)
     {
         int w = texture.width, h = texture.height;
         var fbo = Rlgl.LoadFramebuffer();
@@ -44,7 +44,7 @@ internal sealed unsafe class RaylibRenderTargets
         return true;
     }
 
-    public void Release(RenderTexture texture)
+    public static void Release(RenderTexture texture)
     {
         if (Native(texture) is not { } native)
             return;

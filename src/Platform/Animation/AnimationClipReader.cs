@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Platform.Logging;
 using Platform.Maths;
+using Platform.Serialization;
 
 namespace Platform.Animation;
 
@@ -24,7 +25,7 @@ public static class AnimationClipReader
 
             return Read(doc.RootElement, label);
         }
-        catch (JsonException e)
+        catch (Exception e) when (DataFault.IsDecoding(e))
         {
             Log.Error($"Animation clip {label} could not be read: {e.Message}");
             return null;

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Platform.Logging;
+using Platform.Serialization;
 
 namespace Platform.Animation;
 
@@ -24,7 +25,7 @@ public static class AnimatorControllerReader
 
             return Read(doc.RootElement, label, loadClip);
         }
-        catch (JsonException e)
+        catch (Exception e) when (DataFault.IsDecoding(e))
         {
             Log.Error($"Animator controller {label} could not be read: {e.Message}");
             return null;

@@ -3,13 +3,12 @@ namespace Platform.Application;
 /// <summary>The application services of the running engine, for game code.</summary>
 public static class App
 {
-    private static AppServices? current;
+    private static AppServices? idle;
 
-    /// <summary>Set by the runtime at start; a default instance is made when nothing set it.</summary>
-    public static AppServices Current
-    {
-        // The engine of this thread first, so engines running side by side in tests stay apart.
-        get => Hosting.Runtime.Current?.App ?? LazyInitializer.EnsureInitialized(ref current, static () => new AppServices());
-        set => current = value ?? throw new ArgumentNullException(nameof(value));
-    }
+    /// <summary>
+    /// The services of the engine running on this thread; with no engine, one shared default
+    /// (the platform's data folder), so nothing outlives the engine that made it.
+    /// </summary>
+    public static AppServices Current =>
+        Hosting.Runtime.Current?.App ?? LazyInitializer.EnsureInitialized(ref idle, static () => new AppServices());
 }

@@ -75,7 +75,7 @@ public sealed class DataFiles
         });
     }
 
-    private IReadOnlyList<string> List(string folder, Func<string, string[]> list)
+    private string[] List(string folder, Func<string, string[]> list)
     {
         if (!Resolve(folder, true, out var full) || !Directory.Exists(full))
             return Array.Empty<string>();

@@ -78,11 +78,12 @@ public sealed partial class Preferences
             ReadSection(document.RootElement, Floats, ValueKind.Float, loaded);
             return loaded;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (DataFault.IsDecoding(e))
         {
+            var aside = AsideName.For(FilePath, File.Exists);
             Log.Warning("Preferences file unreadable, starting empty");
-            Log.Info($"Preferences file {FilePath}: {e.Message}; kept as {FileName}.bad");
-            KeepAside();
+            Log.Info($"Preferences file {FilePath}: {e.Message}; kept as {Path.GetFileName(aside)}");
+            KeepAside(aside);
             return new Dictionary<string, Value>(StringComparer.Ordinal);
         }
     }
@@ -132,11 +133,11 @@ public sealed partial class Preferences
     }
 
     // The unreadable file is renamed, not overwritten by the next save, so nothing is lost.
-    private void KeepAside()
+    private void KeepAside(string aside)
     {
         try
         {
-            File.Move(FilePath, FilePath + ".bad", overwrite: true);
+            File.Move(FilePath, aside, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -5,6 +5,9 @@ namespace Platform.Application;
 /// <summary>The platform's system-language numbers and their lookup from locale names.</summary>
 public static class SystemLanguages
 {
+    // Where a locale name's language and region end: the code set or the modifier.
+    private static readonly System.Buffers.SearchValues<char> LocaleEnd = System.Buffers.SearchValues.Create(".@");
+
     public const int English = 10;
     public const int French = 14;
     public const int German = 15;
@@ -45,7 +48,7 @@ public static class SystemLanguages
     {
         if (string.IsNullOrWhiteSpace(name))
             return null;
-        var end = name.IndexOfAny(new[] { '.', '@' });
+        var end = name.AsSpan().IndexOfAny(LocaleEnd);
         var locale = (end >= 0 ? name[..end] : name).Trim().Replace('_', '-').ToLowerInvariant();
         return locale is "" or "c" or "posix" ? null : locale;
     }

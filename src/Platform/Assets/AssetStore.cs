@@ -22,15 +22,8 @@ public sealed partial class AssetStore
         RegisterLoader<TextAsset>((_, full, _) => TextAsset.FromFile(full), ".txt", ".csv", ".json");
     }
 
-    /// <summary>The store game code uses; the runtime sets it.</summary>
-    public static AssetStore? Current
-    {
-        // The engine of this thread first, so engines running side by side in tests stay apart.
-        get => Hosting.Runtime.Current?.Assets ?? fallback;
-        set => fallback = value;
-    }
-
-    private static AssetStore? fallback;
+    /// <summary>The store of the engine running on this thread; null when none runs.</summary>
+    public static AssetStore? Current => Hosting.Runtime.Current?.Assets;
 
     /// <summary>Full path of the content folder.</summary>
     public string ContentRoot { get; }

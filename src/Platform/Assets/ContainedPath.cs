@@ -15,19 +15,20 @@ public static class ContainedPath
         Path.TrimEndingDirectorySeparator(Path.GetFullPath(root));
 
     /// <summary>
-    /// Resolves path under root (a normalised root). Refuses rooted paths, ".." segments, drive
-    /// or stream colons, control characters and anything whose full path leaves the root.
+    /// Resolves path under root (a normalised root). Refuses rooted paths, ".." segments,
+    /// backslashes (stored paths use "/" on every platform), drive or stream colons, control
+    /// characters and anything whose full path leaves the root.
     /// "" or "." means the root itself, accepted only when allowRoot is true.
     /// </summary>
     public static bool TryResolve(string root, string? path, bool allowRoot, out string relative, out string full)
     {
         relative = "";
         full = "";
-        if (path is null || Path.IsPathRooted(path))
+        if (path is null || Path.IsPathRooted(path) || path.Contains('\\', StringComparison.Ordinal))
             return false;
 
         var kept = new List<string>();
-        foreach (var part in path.Replace('\\', '/').Split('/', StringSplitOptions.RemoveEmptyEntries))
+        foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
         {
             if (part == "..")
                 return false;
@@ -42,7 +43,7 @@ public static class ContainedPath
             kept.Add(part);
         }
 
-        if (path.StartsWith('/') || path.StartsWith('\\'))
+        if (path.StartsWith('/'))
             return false;
         relative = string.Join('/', kept);
         if (relative.Length == 0)

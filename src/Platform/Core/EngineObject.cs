@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Platform.Hosting;
 using Platform.Scenes;
 
@@ -20,7 +21,7 @@ public abstract class EngineObject
     public bool IsDestroyed { get; internal set; }
 
     /// <summary>True for a live object: not null and not destroyed.</summary>
-    public static bool Alive(EngineObject? o) => o is not null && !o.IsDestroyed;
+    public static bool Alive([NotNullWhen(true)] EngineObject? o) => o is not null && !o.IsDestroyed;
 
     public int GetInstanceID() => InstanceId;
 
@@ -35,7 +36,7 @@ public abstract class EngineObject
         if (rt is null || !rt.InFrame)
             DestroyImmediate(o);
         else
-            rt.QueueDestroy(o!);
+            rt.QueueDestroy(o);
     }
 
     /// <summary>Destroys after a delay in scaled seconds.</summary>
@@ -50,7 +51,7 @@ public abstract class EngineObject
             return;
         }
 
-        rt.QueueDestroy(o!, rt.Time.time + delay);
+        rt.QueueDestroy(o, rt.Time.time + delay);
     }
 
     public static void DestroyImmediate(EngineObject? o)
@@ -69,7 +70,7 @@ public abstract class EngineObject
                 c.sceneObject.RemoveComponentNow(c);
                 break;
             default:
-                o!.IsDestroyed = true;
+                o.IsDestroyed = true;
                 o.OnAssetDestroyed();
                 break;
         }

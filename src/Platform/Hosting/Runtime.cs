@@ -23,9 +23,8 @@ public sealed partial class Runtime : IDisposable
         Options = options;
         current = this;
         Assets = new AssetStore(options.ContentRoot);
-        AssetStore.Current = Assets;
-        App = new AppServices(options.PersistentDataPath);
-        Application.App.Current = App;
+        // Without a window nothing may reach the user's browser; the desktop opens pages for real.
+        App = new AppServices(options.PersistentDataPath, options.Headless ? new HeadlessUrlOpener() : null);
         Scenes = new SceneRuntime(this);
         InitSystems();
     }
@@ -87,8 +86,14 @@ public sealed partial class Runtime : IDisposable
     /// <summary>Every awake behaviour of the loaded scenes, in creation order.</summary>
     internal List<Behaviour> Behaviours => behaviours;
 
+    /// <summary>Raised after a scene is built and woken (<see cref="SceneManager.sceneLoaded"/> forwards here).</summary>
+    public event Action<Scene>? SceneLoaded;
+
+    internal void RaiseSceneLoaded(Scene scene) => SceneLoaded?.Invoke(scene);
+
     public void Dispose()
     {
+        SceneLoaded = null;
         Scenes.UnloadAll();
         if (ReferenceEquals(current, this))
             current = null;

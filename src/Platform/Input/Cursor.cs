@@ -19,3 +19,16 @@ public static class Cursor
         set => State.CursorLockState = value;
     }
 }
+
+/// <summary>How the platform pointer is held by the window.</summary>
+public enum CursorLockMode
+{
+    /// <summary>The pointer moves freely.</summary>
+    None,
+
+    /// <summary>The pointer is held at the centre of the window.</summary>
+    Locked,
+
+    /// <summary>The pointer cannot leave the window.</summary>
+    Confined,
+}

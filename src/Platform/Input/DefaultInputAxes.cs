@@ -1,38 +1,22 @@
 namespace Platform.Input;
 
 /// <summary>
-/// The built-in bindings. Pad axes: 0 left stick x, 1 left stick y (down positive, as pads report
-/// it), 2 and 3 the right stick likewise, 4 and 5 the triggers, 6 d-pad x, 7 d-pad y (up positive).
-/// Button numbers follow each pad family's own map.
+/// The built-in bindings: only what the interface's navigation module reads by default; the
+/// game's own axes and buttons live in "input.json". Pad axes: 0 left stick x, 1 left stick y
+/// (down positive, as pads report it), 2 and 3 the right stick likewise, 4 and 5 the triggers,
+/// 6 d-pad x, 7 d-pad y (up positive).
 /// </summary>
 internal static class DefaultInputAxes
 {
-    public static List<InputAxisEntry> Create()
+    public static List<InputAxisEntry> Create() => new()
     {
-        var list = new List<InputAxisEntry>
-        {
-            Keys("Horizontal", "RightArrow", "LeftArrow", "D", "A"),
-            Pad("Horizontal", 0, invert: false),
-            Keys("Vertical", "UpArrow", "DownArrow", "W", "S"),
-            Pad("Vertical", 1, invert: true),
-        };
-
-        foreach (var suffix in new[] { "", "SONY", "IOS" })
-        {
-            list.Add(Pad("HRStick" + suffix, 2, invert: false));
-            list.Add(Pad("VRStick" + suffix, 3, invert: true));
-            list.Add(Pad("HDPad" + suffix, 6, invert: false));
-            list.Add(Pad("VDPad" + suffix, 7, invert: false));
-        }
-
-        list.Add(Button("Submit", "Return", "JoystickButton0"));
-        list.Add(Button("SubmitSONY", "Return", "JoystickButton1"));
-        list.Add(Button("SubmitIOS", "Return", "JoystickButton14"));
-        list.Add(Button("Cancel", "Escape", "JoystickButton1"));
-        list.Add(Button("CancelSONY", "Escape", "JoystickButton2"));
-        list.Add(Button("CancelIOS", "Escape", "JoystickButton13"));
-        return list;
-    }
+        Keys("Horizontal", "RightArrow", "LeftArrow", "D", "A"),
+        Pad("Horizontal", 0, invert: false),
+        Keys("Vertical", "UpArrow", "DownArrow", "W", "S"),
+        Pad("Vertical", 1, invert: true),
+        Button("Submit", "Return", "JoystickButton0"),
+        Button("Cancel", "Escape", "JoystickButton1"),
+    };
 
     private static InputAxisEntry Keys(string name, string positive, string negative, string altPositive, string altNegative) => new(name)
     {

@@ -32,7 +32,7 @@ public sealed class InputAxes
             byName[name] = list.ToArray();
     }
 
-    /// <summary>The built-in table; the shipped "input.json" holds the same bindings.</summary>
+    /// <summary>The built-in table (the navigation module's axes and buttons); the shipped "input.json" starts with the same bindings.</summary>
     public static InputAxes Default { get; } = FromEntries(DefaultInputAxes.Create(), "the built-in table");
 
     /// <summary>Number of bindings (not of names).</summary>

@@ -1,6 +1,7 @@
 namespace Platform.Maths;
 
 /// <summary>Seedable random source; the same seed gives the same sequence on every run. One thread at a time.</summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1711", Justification = "A stream of numbers, not a System.IO stream; game code uses the name.")]
 public sealed class RandomStream
 {
     private Random random;

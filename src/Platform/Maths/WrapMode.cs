@@ -10,7 +10,9 @@ public enum WrapMode
     Once = 1,
 
     /// <summary>Holds the end value.</summary>
+#pragma warning disable CA1069 // Stored clips use both names for the same stored number.
     Clamp = 1,
+#pragma warning restore CA1069
 
     /// <summary>Repeats the curve.</summary>
     Loop = 2,

@@ -60,6 +60,8 @@ public sealed class LayerTable
     [Serializable]
     private sealed class LayerFile
     {
+#pragma warning disable CA1805 // Set by the JSON reader; without the initialiser the compiler calls it never assigned.
         public string?[]? layers = null;
+#pragma warning restore CA1805
     }
 }

@@ -1,6 +1,7 @@
 namespace Platform.Rendering;
 
 /// <summary>What a camera clears before drawing.</summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1711", Justification = "The camera settings name the type so.")]
 public enum CameraClearFlags
 {
     /// <summary>The sky; the desktop backend draws the background colour for it.</summary>

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Platform.Assets;
 using Platform.Logging;
+using Platform.Serialization;
 
 namespace Platform.Rendering;
 
@@ -18,44 +19,44 @@ internal static class MaterialReader
 
     public static Material? Read(string json, AssetStore? store, string source)
     {
-        JsonDocument doc;
         try
         {
-            doc = JsonDocument.Parse(json, Options);
+            using var doc = JsonDocument.Parse(json, Options);
+            return Read(doc, store, source);
         }
-        catch (JsonException e)
+        catch (Exception e) when (DataFault.IsDecoding(e))
         {
             Log.Error($"Material {source}: bad JSON ({e.Message})");
             return null;
         }
+    }
 
-        using (doc)
+    private static Material? Read(JsonDocument doc, AssetStore? store, string source)
+    {
+        var root = doc.RootElement;
+        if (root.ValueKind != JsonValueKind.Object)
         {
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
-            {
-                Log.Error($"Material {source}: the file is not a JSON object");
-                return null;
-            }
-
-            var shaderName = root.TryGetProperty("shader", out var s) && s.ValueKind == JsonValueKind.String ? s.GetString() : null;
-            var m = new Material(Shader.Find(shaderName));
-            foreach (var p in Entries(root, "floats", source))
-                if (Number(p.Value, out var f)) m.SetFloat(p.Name, f); else Skip(source, p.Name);
-            foreach (var p in Entries(root, "ints", source))
-                if (p.Value.TryGetInt32(out var n)) m.SetInt(p.Name, n); else Skip(source, p.Name);
-            foreach (var p in Entries(root, "colors", source))
-                if (Vector(p.Value, 3, out var c, 1f)) m.SetColor(p.Name, new Color(c.x, c.y, c.z, c.w)); else Skip(source, p.Name);
-            foreach (var p in Entries(root, "vectors", source))
-                if (Vector(p.Value, 2, out var v, 0f)) m.SetVector(p.Name, v); else Skip(source, p.Name);
-            foreach (var p in Entries(root, "tiling", source))
-                if (Vector(p.Value, 2, out var v, 0f)) m.SetTextureScale(p.Name, new Vector2(v.x, v.y)); else Skip(source, p.Name);
-            foreach (var p in Entries(root, "offsets", source))
-                if (Vector(p.Value, 2, out var v, 0f)) m.SetTextureOffset(p.Name, new Vector2(v.x, v.y)); else Skip(source, p.Name);
-            foreach (var p in Entries(root, "textures", source))
-                ReadTexture(m, p, store, source);
-            return m;
+            Log.Error($"Material {source}: the file is not a JSON object");
+            return null;
         }
+
+        var shaderName = root.TryGetProperty("shader", out var s) && s.ValueKind == JsonValueKind.String ? s.GetString() : null;
+        var m = new Material(Shader.Find(shaderName));
+        foreach (var p in Entries(root, "floats", source))
+            if (Number(p.Value, out var f)) m.SetFloat(p.Name, f); else Skip(source, p.Name);
+        foreach (var p in Entries(root, "ints", source))
+            if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out var n)) m.SetInt(p.Name, n); else Skip(source, p.Name);
+        foreach (var p in Entries(root, "colors", source))
+            if (Vector(p.Value, 3, out var c, 1f)) m.SetColor(p.Name, new Color(c.x, c.y, c.z, c.w)); else Skip(source, p.Name);
+        foreach (var p in Entries(root, "vectors", source))
+            if (Vector(p.Value, 2, out var v, 0f)) m.SetVector(p.Name, v); else Skip(source, p.Name);
+        foreach (var p in Entries(root, "tiling", source))
+            if (Vector(p.Value, 2, out var v, 0f)) m.SetTextureScale(p.Name, new Vector2(v.x, v.y)); else Skip(source, p.Name);
+        foreach (var p in Entries(root, "offsets", source))
+            if (Vector(p.Value, 2, out var v, 0f)) m.SetTextureOffset(p.Name, new Vector2(v.x, v.y)); else Skip(source, p.Name);
+        foreach (var p in Entries(root, "textures", source))
+            ReadTexture(m, p, store, source);
+        return m;
     }
 
     private static void ReadTexture(Material m, JsonProperty p, AssetStore? store, string source)
@@ -76,7 +77,7 @@ internal static class MaterialReader
         m.SetTexture(p.Name, store?.Load<Texture>(p.Value.GetString()!));
     }
 
-    private static IEnumerable<JsonProperty> Entries(JsonElement root, string section, string source)
+    private static JsonProperty[] Entries(JsonElement root, string section, string source)
     {
         if (!root.TryGetProperty(section, out var e) || e.ValueKind == JsonValueKind.Null)
             return Array.Empty<JsonProperty>();

@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using Platform.Assets;
-using Platform.Hosting;
 
 namespace Platform.Rendering;
 
@@ -73,7 +72,7 @@ public sealed partial class Shader : Asset
         var builtIn = BuiltInShaders.Find(key);
         if (builtIn is not null)
             return builtIn;
-        var store = Runtime.Current?.Assets ?? AssetStore.Current;
+        var store = AssetStore.Current;
         var path = Folder + "/" + key + ".fs";
         if (store is not null && ContainedPath.TryResolve(store.ContentRoot, path, false, out _, out _) && store.Exists(path))
         {

@@ -7,6 +7,7 @@ namespace Platform.Rendering;
 /// Read from "*.variants.json": {"shaders": [{"shader": "Hidden/Post", "passes": [0, 1]}]};
 /// an entry without passes stands for every pass of its shader.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1711", Justification = "Game code and assets name the warm-up sets so.")]
 public sealed class ShaderVariantCollection : Asset
 {
     private readonly List<(Shader Shader, int[] Passes)> entries = new();

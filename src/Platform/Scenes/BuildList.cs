@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Platform.Logging;
+using Platform.Serialization;
 
 namespace Platform.Scenes;
 
@@ -44,6 +45,12 @@ public sealed class BuildList
         try
         {
             using var doc = JsonDocument.Parse(File.ReadAllText(file));
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                Log.Error("Build list unreadable: the file is not a JSON object");
+                return list;
+            }
+
             if (doc.RootElement.TryGetProperty("scenes", out var scenes) && scenes.ValueKind == JsonValueKind.Array)
             {
                 foreach (var s in scenes.EnumerateArray())
@@ -53,8 +60,10 @@ public sealed class BuildList
                         Log.Error($"Build list entry ignored: {s}");
             }
         }
-        catch (JsonException e)
+        catch (Exception e) when (DataFault.IsDecoding(e))
         {
+            // Nothing half-read is kept: a list cut off midway would renumber the scenes.
+            list.names.Clear();
             Log.Error($"Build list unreadable: {e.Message}");
         }
 

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Platform.Hosting;
 using Platform.Logging;
+using Platform.Serialization;
 
 namespace Platform.Scenes;
 
@@ -53,7 +54,7 @@ public sealed class SceneArchive
                     Log.Error($"Scene archive {path}: entry ignored: {s}");
             }
         }
-        catch (JsonException e)
+        catch (Exception e) when (DataFault.IsDecoding(e))
         {
             Log.Error($"Scene archive {path} unreadable: {e.Message}");
             return null;

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Platform.Logging;
+using Platform.Serialization;
 
 namespace Platform.Scenes;
 
@@ -44,7 +45,7 @@ public sealed class SceneFile
 
             return new SceneFile(sourcePath, list);
         }
-        catch (JsonException e)
+        catch (Exception e) when (DataFault.IsDecoding(e))
         {
             Log.Error($"Scene file {sourcePath} is not valid JSON: {e.Message}");
             return new SceneFile(sourcePath, new List<ObjectDef>());
@@ -94,7 +95,7 @@ public sealed class ObjectDef
                 case "id": d.Id = Text(p.Value); break;
                 case "name": d.Name = Text(p.Value); break;
                 case "tag": d.Tag = Text(p.Value); break;
-                case "layer": d.Layer = p.Value.ValueKind == JsonValueKind.Number ? p.Value.GetInt32() : 0; break;
+                case "layer": d.Layer = ReadLayer(p.Value, source); break;
                 case "active": d.Active = p.Value.ValueKind != JsonValueKind.False; break;
                 case "position": d.Position = Vec(p.Value, Vector3.zero); break;
                 case "rotation": d.Rotation = Vec(p.Value, Vector3.zero); break;
@@ -116,6 +117,14 @@ public sealed class ObjectDef
         }
 
         return d;
+    }
+
+    private static int ReadLayer(JsonElement e, string source)
+    {
+        if (e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out var layer) && layer is >= 0 and <= 31)
+            return layer;
+        Log.Warning($"Scene file {source}: layer {e} is not a layer number 0..31; 0 used");
+        return 0;
     }
 
     private static string Text(JsonElement e) => e.ValueKind == JsonValueKind.String ? e.GetString()! : e.ToString();

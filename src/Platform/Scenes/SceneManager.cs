@@ -11,7 +11,17 @@ public static class SceneManager
 
     public static int sceneCount => Runtime.Current?.Scenes.LoadedScenes.Count ?? 0;
 
-    public static event Action<Scene>? sceneLoaded;
+    /// <summary>Raised by the engine of this thread after it loads a scene; the handlers go with that engine.</summary>
+    public static event Action<Scene>? sceneLoaded
+    {
+        add => (Runtime.Current ?? throw new InvalidOperationException("No engine is running.")).SceneLoaded += value;
+        remove
+        {
+            // Unsubscribing after the engine is gone has nothing left to detach.
+            if (Runtime.Current is { } rt)
+                rt.SceneLoaded -= value;
+        }
+    }
 
     public static Scene GetActiveScene() => Rt.ActiveScene;
 
@@ -26,6 +36,4 @@ public static class SceneManager
     public static SceneLoadOperation LoadSceneAsync(string sceneName) => Rt.LoadSceneAsync(sceneName);
 
     public static SceneLoadOperation LoadSceneAsync(int buildIndex) => Rt.LoadSceneAsync(buildIndex);
-
-    internal static void RaiseLoaded(Scene s) => sceneLoaded?.Invoke(s);
 }

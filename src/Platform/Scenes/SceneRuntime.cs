@@ -138,7 +138,7 @@ public sealed class SceneRuntime
         }
 
         Wake(scene);
-        SceneManager.RaiseLoaded(scene);
+        runtime.RaiseSceneLoaded(scene);
     }
 
     /// <summary>Runs creation and enable hooks over a freshly built scene, depth first.</summary>

@@ -1,5 +1,6 @@
 using Platform.Assets;
 using Platform.Logging;
+using Platform.Serialization;
 
 namespace Platform.Scenes;
 
@@ -11,17 +12,50 @@ public static class TemplateAssets
 {
     public const string Extension = ".prefab.json";
 
+    // Templates naming templates nest no deeper than this, whatever the files say.
+    private const int MaxNesting = 32;
+
+    // Templates being built on this thread: one that names itself, directly or through others, is cut off.
+    [ThreadStatic]
+    private static List<string>? building;
+
     public static void Register(AssetStore store) => store.RegisterLoader(Load, Extension);
 
     private static SceneObject? Load(AssetStore store, string fullPath, string assetPath)
     {
-        var file = SceneFile.Parse(File.ReadAllText(fullPath), assetPath);
-        if (file.Objects.Count != 1)
+        building ??= new List<string>();
+        if (building.Contains(fullPath))
         {
-            Log.Error($"Template {assetPath} must hold exactly one object");
+            Log.Error($"Template refers back to itself: {assetPath}");
             return null;
         }
 
-        return SceneFileReader.BuildLoose(file.Objects[0], store, null, assetPath);
+        if (building.Count >= MaxNesting)
+        {
+            Log.Error($"Template {assetPath} is nested more than {MaxNesting} templates deep");
+            return null;
+        }
+
+        building.Add(fullPath);
+        try
+        {
+            var file = SceneFile.Parse(File.ReadAllText(fullPath), assetPath);
+            if (file.Objects.Count != 1)
+            {
+                Log.Error($"Template {assetPath} must hold exactly one object");
+                return null;
+            }
+
+            return SceneFileReader.BuildLoose(file.Objects[0], store, null, assetPath);
+        }
+        catch (Exception e) when (DataFault.IsDecoding(e))
+        {
+            Log.Error($"Template {assetPath} could not be read: {e.Message}");
+            return null;
+        }
+        finally
+        {
+            building.RemoveAt(building.Count - 1);
+        }
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Text.Json;
 using Platform.Logging;
+using Platform.Serialization;
 
 namespace Platform.Serialization;
 
@@ -19,8 +20,16 @@ public static partial class JsonRecordReader
             return false;
         }
 
-        FillRecord(options?.ReferenceHook, obj, target, target.GetType(), 1);
-        return true;
+        try
+        {
+            FillRecord(options?.ReferenceHook, obj, target, target.GetType(), 1);
+            return true;
+        }
+        catch (Exception e) when (DataFault.IsDecoding(e))
+        {
+            Log.Error($"JSON for {target.GetType().Name} could not be read ({e.Message}); the rest is skipped");
+            return false;
+        }
     }
 
     private static void FillRecord(IReferenceHook? hook, JsonElement obj, object target, Type declaredType, int depth)

@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Text;
 using System.Text.Json;
 using Platform.Logging;
+using Platform.Serialization;
 
 namespace Platform.Serialization;
 
@@ -61,7 +62,7 @@ public static class JsonRecords
         {
             return JsonDocument.Parse(json, DocumentOptions);
         }
-        catch (JsonException e)
+        catch (Exception e) when (DataFault.IsDecoding(e))
         {
             Log.Error($"Bad JSON for {type.Name}: {e.Message}");
             return null;

@@ -12,7 +12,7 @@ public partial class Dropdown
     private SceneObject? list;
 
     /// <summary>Whether the list is open.</summary>
-    public bool IsExpanded => Alive(list) && list!.activeSelf;
+    public bool IsExpanded => Alive(list) && list.activeSelf;
 
     /// <summary>
     /// Opens the list: a copy of the template named "Dropdown List" under the dropdown, one copy of
@@ -29,7 +29,7 @@ public partial class Dropdown
             return;
         }
 
-        var templateRoot = m_Template!.sceneObject;
+        var templateRoot = m_Template.sceneObject;
         var templateItem = templateRoot.GetComponentInChildren<Toggle>(includeInactive: true);
         if (templateItem is null)
         {
@@ -46,10 +46,10 @@ public partial class Dropdown
             copy.AddComponent<GraphicRaycaster>();
 
         var item = (Toggle)Cloner.Counterpart(templateItem, templateRoot, copy);
-        var label = Alive(m_ItemText) && m_ItemText!.transform.IsChildOf(templateItem.transform)
+        var label = Alive(m_ItemText) && m_ItemText.transform.IsChildOf(templateItem.transform)
             ? (Text)Cloner.Counterpart(m_ItemText, templateRoot, copy)
             : item.GetComponentInChildren<Text>(includeInactive: true);
-        var picture = Alive(m_ItemImage) && m_ItemImage!.transform.IsChildOf(templateItem.transform)
+        var picture = Alive(m_ItemImage) && m_ItemImage.transform.IsChildOf(templateItem.transform)
             ? (Image)Cloner.Counterpart(m_ItemImage, templateRoot, copy)
             : null;
         var entries = BuildEntries(item, label, picture, copy.GetComponent<RectTransform>());
@@ -120,7 +120,7 @@ public partial class Dropdown
         var wasOpen = IsExpanded;
         if (Alive(list))
         {
-            list!.SetActive(false);
+            list.SetActive(false);
             Destroy(list);
         }
 

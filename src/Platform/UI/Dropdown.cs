@@ -108,10 +108,10 @@ public partial class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler
     {
         var option = m_Options.Count > 0 ? m_Options[Math.Clamp(m_Value, 0, m_Options.Count - 1)] : null;
         if (Alive(m_CaptionText))
-            m_CaptionText!.text = option?.text ?? "";
+            m_CaptionText.text = option?.text ?? "";
         if (Alive(m_CaptionImage))
         {
-            m_CaptionImage!.sprite = option?.image;
+            m_CaptionImage.sprite = option?.image;
             m_CaptionImage.enabled = option?.image is not null;
         }
     }
@@ -160,7 +160,7 @@ public partial class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler
     protected override void Start()
     {
         if (Alive(m_Template))
-            m_Template!.sceneObject.SetActive(false);
+            m_Template.sceneObject.SetActive(false);
         RefreshShownValue();
     }
 

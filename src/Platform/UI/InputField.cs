@@ -206,12 +206,12 @@ public class InputField : Selectable, IPointerClickHandler, ISubmitHandler, IUpd
     {
         if (Alive(m_TextComponent))
         {
-            m_TextComponent!.supportRichText = false;
+            m_TextComponent.supportRichText = false;
             m_TextComponent.text = m_Text;
         }
 
         if (Alive(m_Placeholder))
-            m_Placeholder!.enabled = m_Text.Length == 0;
+            m_Placeholder.enabled = m_Text.Length == 0;
     }
 
     /// <summary>Whether the character may follow what is typed so far.</summary>

@@ -105,6 +105,7 @@ public partial class Selectable : Behaviour,
     public virtual bool IsInteractable() => m_Interactable && isActiveAndEnabled;
 
     /// <summary>Makes this the event system's selection.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1716", Justification = "Interface code calls it by this name.")]
     public virtual void Select()
     {
         var es = EventSystem.current;
@@ -223,6 +224,6 @@ public partial class Selectable : Behaviour,
             SelectionState.Disabled => m_Colors.disabledColor,
             _ => m_Colors.normalColor,
         };
-        m_TargetGraphic!.canvasRenderer.SetColor(tint * m_Colors.colorMultiplier);
+        m_TargetGraphic.canvasRenderer.SetColor(tint * m_Colors.colorMultiplier);
     }
 }

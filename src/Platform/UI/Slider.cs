@@ -212,7 +212,7 @@ public class Slider : Selectable, IDragHandler
                 min[axis] = 1f - t;
             else
                 max[axis] = t;
-            m_FillRect!.anchorMin = min;
+            m_FillRect.anchorMin = min;
             m_FillRect.anchorMax = max;
         }
 
@@ -221,7 +221,7 @@ public class Slider : Selectable, IDragHandler
             var min = Vector2.zero;
             var max = Vector2.one;
             min[axis] = max[axis] = reversed ? 1f - t : t;
-            m_HandleRect!.anchorMin = min;
+            m_HandleRect.anchorMin = min;
             m_HandleRect.anchorMax = max;
         }
     }

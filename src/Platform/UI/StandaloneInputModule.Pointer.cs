@@ -34,7 +34,7 @@ public partial class StandaloneInputModule
         hits.Clear();
     }
 
-    private void Press(EventSystem es, PointerEventData p, SceneObject? over, in RaycastResult hit)
+    private static void Press(EventSystem es, PointerEventData p, SceneObject? over, in RaycastResult hit)
     {
         p.Reset();
         p.eligibleForClick = true;

@@ -108,6 +108,6 @@ public class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
     private void ShowCheckMark()
     {
         if (Alive(m_Graphic))
-            m_Graphic!.canvasRenderer.SetAlpha(m_IsOn ? 1f : 0f);
+            m_Graphic.canvasRenderer.SetAlpha(m_IsOn ? 1f : 0f);
     }
 }

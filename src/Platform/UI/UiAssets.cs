@@ -28,7 +28,7 @@ public static class UiAssets
             if (!JsonRecordReader.ReadInto(doc.RootElement, font, null))
                 return null;
         }
-        catch (JsonException e)
+        catch (Exception e) when (DataFault.IsDecoding(e))
         {
             Log.Error($"Font asset {relativePath} is not valid JSON: {e.Message}");
             return null;

@@ -53,6 +53,25 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void LaterLayersOverrideEarlierOnesOnTheSameProperty()
+    {
+        const string baseLayer = """{"name": "Base", "defaultState": "Long", "states": [{"name": "Long", "clip": "intro"}]}""";
+        const string topLayer = """{"name": "Top", "defaultState": "Short", "states": [{"name": "Short", "clip": "idle", "loop": true}]}""";
+        using var engine = new EngineFixture();
+        var both = new SceneObject("both");
+        Build(both, "{\"layers\": [" + baseLayer + ", " + topLayer + "]}");
+        var baseOnly = new SceneObject("base");
+        Build(baseOnly, "{\"layers\": [" + baseLayer + "]}");
+        var topOnly = new SceneObject("top");
+        Build(topOnly, "{\"layers\": [" + topLayer + "]}");
+
+        engine.Step(3, 0.25f);
+
+        Assert.NotEqual(baseOnly.transform.localPosition.x, topOnly.transform.localPosition.x);
+        Assert.Equal(topOnly.transform.localPosition.x, both.transform.localPosition.x);
+    }
+
+    [Fact]
     public void PlayAtANormalisedTimeJumpsThereAndTheStateRunsAtItsSpeed()
     {
         using var engine = new EngineFixture();

@@ -17,6 +17,21 @@ public sealed class DataFilesTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
+    [Fact]
+    public void A_write_replaces_the_file_whole_instead_of_rewriting_it_in_place()
+    {
+        Assert.True(files.WriteAllText("save.json", "old contents"));
+        using var reader = new FileStream(folder.File("data/save.json"), FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+
+        Assert.True(files.WriteAllText("save.json", "new"));
+
+        // A reader of the old file keeps the old bytes: the new ones went to another file first.
+        using var old = new StreamReader(reader);
+        Assert.Equal("old contents", old.ReadToEnd());
+        Assert.Equal("new", files.ReadAllText("save.json"));
+        Assert.Equal(new[] { "save.json" }, Directory.GetFiles(folder.File("data")).Select(Path.GetFileName));
+    }
+
     [Theory]
     [InlineData("../outside.txt")]
     [InlineData("/etc/passwd")]

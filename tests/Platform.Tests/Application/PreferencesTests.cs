@@ -104,4 +104,37 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(2, log.Count("bad value"));
         Assert.False(File.Exists(folder.File("prefs.json.bad")));
     }
+
+    [Theory]
+    [InlineData("{\"strings\":{\"a\":\"\\uD800\"}}")]
+    [InlineData("{\"strings\":{\"\\uDC00\":\"x\"}}")]
+    [InlineData("{\"floats\":{\"v\":\"\\uD800\"}}")]
+    [InlineData("{\"strings\":{\"a\":\"\u00FF\"}}", true)]
+    [InlineData("{\"strings\":{\"k\u00E9y\":\"x\"}}", true)]
+    public void Undecodable_text_keeps_the_file_aside_instead_of_throwing(string content, bool latin1 = false)
+    {
+        // Latin-1 bytes above 0x7F are invalid UTF-8: bit 7 set on an ASCII character.
+        var bytes = latin1 ? System.Text.Encoding.Latin1.GetBytes(content) : System.Text.Encoding.UTF8.GetBytes(content);
+        File.WriteAllBytes(folder.File("prefs.json"), bytes);
+        using var log = new LogCapture();
+
+        var prefs = new Preferences(folder.Path);
+
+        Assert.Equal("fallback", prefs.GetString("a", "fallback"));
+        Assert.True(log.Contains("Preferences file unreadable, starting empty", LogLevel.Warning));
+        Assert.Equal(bytes, File.ReadAllBytes(folder.File("prefs.json.bad")));
+        Assert.True(prefs.Save());
+    }
+
+    [Fact]
+    public void A_second_damaged_file_is_kept_beside_the_first()
+    {
+        File.WriteAllText(folder.File("prefs.json"), "first");
+        _ = new Preferences(folder.Path).HasKey("a");
+        File.WriteAllText(folder.File("prefs.json"), "second");
+        _ = new Preferences(folder.Path).HasKey("a");
+
+        Assert.Equal("first", File.ReadAllText(folder.File("prefs.json.bad")));
+        Assert.Equal("second", File.ReadAllText(folder.File("prefs.json.bad.2")));
+    }
 }

@@ -40,10 +40,12 @@ public sealed class AssetStoreTests : IDisposable
     [InlineData("Tables/../x.txt")]
     [InlineData("\\secret.txt")]
     [InlineData("C:secret.txt")]
+    [InlineData("Tables\\x.txt")] // stored paths use "/"; a backslash is refused even inside the folder
     [InlineData("")]
     public void PathsThatCouldLeaveTheContentFolderAreRefused(string path)
     {
         using var log = new LogCapture();
+        Write("Tables/x.txt", "inside");
 
         Assert.Null(store.Load<TextAsset>(path));
         Assert.Null(store.ReadAllText(path));

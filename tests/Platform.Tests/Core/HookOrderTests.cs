@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Platform.Tests.Core;
 
 [Collection("Journal")]
@@ -105,6 +107,47 @@ public sealed class HookOrderTests : IDisposable
         Assert.True((child.transform.position - new Vector3(5, 0, 0)).magnitude < 1e-4f);
         Assert.True(Quaternion.Angle(child.transform.rotation, Quaternion.Euler(10, 20, 30)) < 0.01f);
         Assert.True((child.transform.lossyScale - Vector3.one).magnitude < 1e-4f);
+    }
+
+    [Fact]
+    public void Routines_waiting_for_the_next_frame_run_after_update_and_before_late_update()
+    {
+        var o = new SceneObject("a");
+        var p = Add(o, "a");
+        engine.Step();
+        IEnumerator Body()
+        {
+            while (true)
+            {
+                yield return null;
+                Probe.Journal.Add("a:Routine");
+            }
+        }
+
+        p.StartRoutine(Body());
+        Probe.Journal.Clear();
+        engine.Step();
+
+        Assert.Equal(new[] { "a:Update", "a:Routine", "a:LateUpdate" }, Probe.Journal);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_behaviour_that_never_woke_gets_no_destroy_hooks(bool wholeObject)
+    {
+        var o = new SceneObject("sleeper");
+        o.SetActive(false);
+        var p = Add(o, "s");
+        Probe.Journal.Clear();
+
+        if (wholeObject)
+            EngineObject.DestroyImmediate(o);
+        else
+            EngineObject.DestroyImmediate(p);
+
+        Assert.True(p.IsDestroyed);
+        Assert.Empty(Probe.Journal);
     }
 
     private sealed class Killer : Behaviour

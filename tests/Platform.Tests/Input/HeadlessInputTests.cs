@@ -108,6 +108,7 @@ public sealed class HeadlessInputTests : IDisposable
     public void A_gamepad_shows_its_name_buttons_and_sticks_to_the_game()
     {
         var w = Watch();
+        host.Runtime.Input.Axes = InputAxesTests.ShippedAxes();
         host.ConnectGamepad("Wireless Controller");
         host.GamepadAxis(2, 0.8f).GamepadButton(1, true).Step();
         Runtime.Current = host.Runtime;

@@ -34,17 +34,21 @@ public sealed class InputAxesTests : IDisposable
     }
 
     [Fact]
-    public void The_shipped_file_reads_cleanly_and_matches_the_built_in_table()
+    public void The_shipped_file_reads_cleanly_and_holds_the_built_in_table_and_the_game_names()
     {
         using var log = new LogCapture();
         var shipped = InputAxes.Load(new AssetStore(ShippedContent()));
         Assert.Empty(log.Entries);
         Assert.NotSame(InputAxes.Default, shipped);
-        Assert.Equal(InputAxes.Default.Count, shipped.Count);
         foreach (var name in GameNames)
             Assert.True(shipped.Has(name), name);
-        Assert.Equal(InputAxes.Default.Names.Order(), shipped.Names.Order());
+        Assert.Equal(GameNames.Order(), shipped.Names.Distinct().Order());
+        foreach (var name in InputAxes.Default.Names)
+            Assert.True(shipped.Has(name), name);
     }
+
+    /// <summary>The shipped table: the pad families' names are the game's, not the engine's.</summary>
+    internal static InputAxes ShippedAxes() => InputAxes.Load(new AssetStore(ShippedContent()));
 
     [Fact]
     public void Bindings_come_from_the_file_and_bad_key_names_are_reported()

@@ -216,6 +216,7 @@ public sealed class InputStateTests
     [InlineData("CancelIOS", 13)]
     public void Pad_family_buttons_read_their_joystick_button_numbers(string button, int number)
     {
+        input.Axes = InputAxesTests.ShippedAxes();
         input.ConnectJoystick(1, "Pad");
         input.SetJoystickButton(1, number, true);
         Frame(s =>
@@ -283,6 +284,7 @@ public sealed class InputStateTests
     [Fact]
     public void Steady_frames_allocate_nothing()
     {
+        input.Axes = InputAxesTests.ShippedAxes();
         input.ConnectJoystick(0, "Pad");
         input.SetKey(KeyCode.W, true);
         input.BeginTouch(1, new Vector2(5, 5));

@@ -39,7 +39,6 @@ public sealed class SpriteRendererTests : IDisposable
         r.flipY = flipY;
 
         Assert.Equal(new Rect(x, y, 2f, 1f), r.localRect);
-        Assert.Equal(ComponentKind.Renderer, ComponentKinds.Of(r));
         Assert.Contains(r, engine.Runtime.Rendering.Renderers);
 
         r.transform.position = new Vector3(0, 3, 0);

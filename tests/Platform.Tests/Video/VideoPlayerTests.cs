@@ -78,6 +78,23 @@ public sealed class VideoPlayerTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    [InlineData(2f)]
+    public void Film_time_runs_on_the_real_clock_whatever_the_time_scale(float timeScale)
+    {
+        var player = Player(Clip(64));
+        player.Prepare();
+        engine.Step(1, Dt);
+        player.Play();
+        engine.Runtime.Time.timeScale = timeScale;
+
+        engine.Step(5, Dt);
+
+        Assert.Equal(0.625, player.time, 9);
+    }
+
+    [Theory]
     [InlineData(true, 0.25)]
     [InlineData(false, 0.375)]
     public void Waiting_for_the_first_frame_holds_film_time_until_the_player_is_prepared(bool wait, double time)

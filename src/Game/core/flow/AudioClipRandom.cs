@@ -25,7 +25,7 @@ public sealed class AudioClipRandom : Behaviour
         var clip = GetRandomAudioClip();
         if (clip is null)
             return;
-        _audioSource!.clip = clip;
+        _audioSource.clip = clip;
         _audioSource.PlayOneShot(clip);
     }
 

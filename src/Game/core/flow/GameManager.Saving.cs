@@ -96,7 +96,7 @@ public partial class GameManager
         return dot >= 0 ? file.Substring(0, dot) : file;
     }
 
-    protected override void OnApplicationPause(bool pause) => SaveUnlessBuffer();
+    protected override void OnApplicationPause(bool paused) => SaveUnlessBuffer();
 
     protected override void OnApplicationQuit() => SaveUnlessBuffer();
 }

@@ -34,7 +34,7 @@ public sealed partial class PlaylistMusic : Behaviour
             return;
         if (EngineObject.Alive(_audioSourceTarget))
         {
-            _audioSourceTarget!.loop = false;
+            _audioSourceTarget.loop = false;
             _audioSourceTarget.clip = PickNext();
             _audioSourceTarget.Play();
         }
@@ -44,7 +44,7 @@ public sealed partial class PlaylistMusic : Behaviour
 
     protected override void Update()
     {
-        if (_audioPlaylists is not { Count: > 0 } || !EngineObject.Alive(_audioSourceTarget) || _audioSourceTarget!.isPlaying)
+        if (_audioPlaylists is not { Count: > 0 } || !EngineObject.Alive(_audioSourceTarget) || _audioSourceTarget.isPlaying)
             return;
 
         if (AnyUnplayed())

@@ -7,6 +7,8 @@ internal static partial class SaveFileFormat
     /// The record held by a read stream's root; false when the root is no save record. Members
     /// are taken by name; unknown ones are skipped and absent or ill-typed ones keep their defaults.
     /// </summary>
+    private const float DefaultVolume = 1f;
+
     public static bool TryRead(object? root, out SaveData data)
     {
         data = new SaveData();
@@ -21,8 +23,8 @@ internal static partial class SaveFileFormat
         data._fullScreenOn = Bool(record, "_fullScreenOn", data._fullScreenOn);
         data._sfxOn = Bool(record, "_sfxOn", data._sfxOn);
         data._musicOn = Bool(record, "_musicOn", data._musicOn);
-        data._musicVolume = Single(record, "_musicVolume", data._musicVolume);
-        data._sfxVolume = Single(record, "_sfxVolume", data._sfxVolume);
+        data._musicVolume = Volume(record, "_musicVolume", data._musicVolume);
+        data._sfxVolume = Volume(record, "_sfxVolume", data._sfxVolume);
         data._checkpointSaveDatas = Checkpoints(record, data._checkpointSaveDatas);
         return true;
     }
@@ -41,6 +43,13 @@ internal static partial class SaveFileFormat
         !record.TryGet(name, out var value) ? fallback
         : value is float number ? number
         : Skipped(record, name, fallback);
+
+    /// <summary>A level; one that is not a finite number gets the full level a new settings file has.</summary>
+    private static float Volume(NrbfObject record, string name, float fallback)
+    {
+        var level = Single(record, name, fallback);
+        return float.IsFinite(level) ? level : Skipped(record, name, DefaultVolume);
+    }
 
     private static string? Text(NrbfObject record, string name, string? fallback) =>
         !record.TryGet(name, out var value) ? fallback

@@ -4,6 +4,7 @@ using System.Runtime.InteropServices;
 using System.Xml;
 using System.Xml.Serialization;
 using Platform.Logging;
+using Platform.Serialization;
 
 public static partial class SaveSystem
 {
@@ -64,7 +65,7 @@ public static partial class SaveSystem
             using var reader = XmlReader.Create(new MemoryStream(bytes, writable: false), SafeXml);
             return SerializerFor(type).Deserialize(reader);
         }
-        catch (Exception e) when (e is InvalidOperationException or XmlException)
+        catch (Exception e) when (DataFault.IsDecoding(e))
         {
             Log.Error("XML bytes could not be read as " + type.FullName + " (" + e.Message + ")");
             return null;

@@ -1,11 +1,12 @@
 using Platform.Application;
 using Platform.Logging;
+using Platform.Serialization;
 using Platform.Serialization.Nrbf;
 
 public static partial class SaveSystem
 {
-    /// <summary>Suffix of the copy a damaged save file is kept under before defaults replace it.</summary>
-    public const string DamagedSuffix = ".bad";
+    /// <summary>Suffix of the copy a damaged save file is kept under before defaults replace it (numbered after the first).</summary>
+    public const string DamagedSuffix = AsideName.Suffix;
 
     private static SaveData Read(string fileName, Func<SaveData> reset, Func<SaveData> defaults)
     {
@@ -32,11 +33,18 @@ public static partial class SaveSystem
             return defaults();
         }
 
-        if (NrbfReader.TryRead(bytes, out var root))
+        try
         {
-            if (SaveFileFormat.TryRead(root, out var data))
-                return data;
-            Log.Error("Save file holds no save record in " + path);
+            if (NrbfReader.TryRead(bytes, out var root))
+            {
+                if (SaveFileFormat.TryRead(root, out var data))
+                    return data;
+                Log.Error("Save file holds no save record in " + path);
+            }
+        }
+        catch (Exception e) when (DataFault.IsDecoding(e))
+        {
+            Log.Error("Save file unreadable in " + path + ": " + e.Message);
         }
 
         return Damaged(fileName, path, bytes, reset, defaults);
@@ -46,13 +54,14 @@ public static partial class SaveSystem
     private static SaveData Damaged(string fileName, string path, byte[] bytes, Func<SaveData> reset, Func<SaveData> defaults)
     {
         var files = App.Current.DataFiles;
-        if (!files.WriteAllBytes(fileName + DamagedSuffix, bytes))
+        var aside = AsideName.For(fileName, files.Exists);
+        if (!files.WriteAllBytes(aside, bytes))
         {
             Log.Error("Save file damaged in " + path + " and could not be kept aside; defaults used, file left as it is");
             return defaults();
         }
 
-        Log.Error("Save file damaged in " + path + "; kept as " + path + DamagedSuffix + " and replaced by defaults");
+        Log.Error("Save file damaged in " + path + "; kept as " + PathOf(aside) + " and replaced by defaults");
         return reset();
     }
 }

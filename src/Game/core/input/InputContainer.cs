@@ -34,4 +34,21 @@ public partial class InputContainer
         currentPosition = position;
         deltaPosition = position - lastPosition;
     }
+
+    public enum InputType
+    {
+        NONE = 0,
+        MOBILE = 1,
+        PC = 2,
+        GAMEPAD = 3,
+    }
+
+    /// <summary>What a press landed on.</summary>
+    public enum ObjectType
+    {
+        NONE = 0,
+        VIEWPOINT = 1,
+        CANVAS = 2,
+        INTERACTIVE = 3,
+    }
 }

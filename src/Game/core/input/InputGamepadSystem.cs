@@ -63,4 +63,15 @@ public static partial class InputGamepadSystem
         DPadAxis = default;
         StandInpMod = null;
     }
+
+    /// <summary>Family of the connected pad; picks the button and axis map.</summary>
+    public enum GamepadType
+    {
+        NONE = 0,
+        SONY = 1,
+        XBOX = 2,
+        OTHER = 3,
+        IOS = 4,
+        ANDROID = 5,
+    }
 }

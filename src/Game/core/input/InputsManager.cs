@@ -123,9 +123,9 @@ public partial class InputsManager : Behaviour
         UpdateInputsEndedList();
     }
 
-    protected override void OnApplicationPause(bool pause)
+    protected override void OnApplicationPause(bool paused)
     {
-        if (pause)
+        if (paused)
             DeselectAllCurrentInput();
     }
 

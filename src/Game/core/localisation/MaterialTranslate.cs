@@ -10,8 +10,6 @@ namespace ZizizAdizirireraDedozoz.Managers;
 /// </summary>
 public partial class MaterialTranslate : Behaviour
 {
-    private static readonly GraphicsLanguage Unused = default;
-
     public List<GraphicsLanguage> textureTranslates = new();
     public List<GraphicsLanguage> textureTranslatesStandalone = new();
     [NonSerialized]
@@ -32,11 +30,11 @@ public partial class MaterialTranslate : Behaviour
         MaterialTranslatesAll = new List<MaterialTranslate>(FindAll<MaterialTranslate>(false));
     }
 
-    protected override void OnEnable() => SetMaterial(Unused);
+    protected override void OnEnable() => SetMaterial(default);
 
-    protected override void Start() => SetMaterial(Unused);
+    protected override void Start() => SetMaterial(default);
 
-    public void Refresh() => SetMaterial(Unused);
+    public void Refresh() => SetMaterial(default);
 
     /// <summary>Applies the current language's graphic; the argument is not read.</summary>
     public void SetMaterial(GraphicsLanguage _) => Apply(textureTranslates);
@@ -51,11 +49,11 @@ public partial class MaterialTranslate : Behaviour
             return;
 
         if (Alive(_meshRend) && Alive(entry.material))
-            _meshRend!.material = entry.material;
+            _meshRend.material = entry.material;
         else if (Alive(_rawImage) && Alive(entry.texture))
-            _rawImage!.texture = entry.texture;
+            _rawImage.texture = entry.texture;
         else if (Alive(_image) && Alive(entry.sprite))
-            _image!.sprite = entry.sprite;
+            _image.sprite = entry.sprite;
     }
 
     private static bool TryFind(List<GraphicsLanguage> entries, int language, out GraphicsLanguage found)
@@ -71,5 +69,14 @@ public partial class MaterialTranslate : Behaviour
 
         found = default;
         return false;
+    }
+
+    [Serializable]
+    public struct GraphicsLanguage
+    {
+        public int language;
+        public Material? material;
+        public Texture? texture;
+        public Sprite? sprite;
     }
 }

@@ -20,7 +20,7 @@ public partial class SentenceTranslate
             var sentence = row.Sentence(language);
             // An untranslated cell leaves what the widget already shows.
             if (!string.IsNullOrEmpty(sentence))
-                entry.comp!.text = sentence;
+                entry.comp.text = sentence;
         }
     }
 
@@ -35,7 +35,7 @@ public partial class SentenceTranslate
         {
             if (entry is null || !Alive(entry.comp))
                 continue;
-            var widget = entry.comp!;
+            var widget = entry.comp;
             if (config._useDefault)
             {
                 widget.font = entry.initFont;
@@ -87,20 +87,5 @@ public partial class SentenceTranslate
     }
 
     /// <summary>"LABEL_LANG_" and the platform's upper-case name of the language.</summary>
-    public static string LabelKey(int language) => "LABEL_LANG_" + language switch
-    {
-        10 => "ENGLISH",
-        14 => "FRENCH",
-        15 => "GERMAN",
-        21 => "ITALIAN",
-        22 => "JAPANESE",
-        23 => "KOREAN",
-        27 => "POLISH",
-        28 => "PORTUGUESE",
-        30 => "RUSSIAN",
-        34 => "SPANISH",
-        40 => "CHINESESIMPLIFIED",
-        41 => "CHINESETRADITIONAL",
-        _ => language.ToString(System.Globalization.CultureInfo.InvariantCulture),
-    };
+    public static string LabelKey(int language) => "LABEL_LANG_" + LanguageTable.LabelSuffix(language);
 }

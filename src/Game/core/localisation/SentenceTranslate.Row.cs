@@ -31,21 +31,15 @@ public partial class SentenceTranslate
 
         private static string At(string[] f, int i) => i < f.Length ? f[i] : "";
 
-        /// <summary>The cell shown in the language (English for any language without its own column).</summary>
-        public string Sentence(int language) => language switch
+        // The sentence cells in table order (FR, EN, SP... as the language table lists them).
+        private static readonly Func<Row, string>[] SentenceCells =
         {
-            14 => SENTENCE_FR,
-            15 => SENTENCE_GE,
-            21 => SENTENCE_IT,
-            22 => SENTENCE_JP,
-            23 => SENTENCE_KO,
-            27 => SENTENCE_PO,
-            28 => SENTENCE_BR,
-            30 => SENTENCE_RU,
-            34 => SENTENCE_SP,
-            40 => SENTENCE_CS,
-            41 => SENTENCE_CT,
-            _ => SENTENCE_EN,
+            static r => r.SENTENCE_FR, static r => r.SENTENCE_EN, static r => r.SENTENCE_SP, static r => r.SENTENCE_IT,
+            static r => r.SENTENCE_GE, static r => r.SENTENCE_CT, static r => r.SENTENCE_CS, static r => r.SENTENCE_KO,
+            static r => r.SENTENCE_JP, static r => r.SENTENCE_RU, static r => r.SENTENCE_BR, static r => r.SENTENCE_PO,
         };
+
+        /// <summary>The cell shown in the language (English for any language without its own column).</summary>
+        public string Sentence(int language) => SentenceCells[LanguageTable.IndexOrEnglish(language)](this);
     }
 }

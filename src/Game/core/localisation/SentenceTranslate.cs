@@ -35,7 +35,7 @@ public partial class SentenceTranslate : Behaviour
         foreach (var entry in _txtCompList)
         {
             if (entry is not null && Alive(entry.comp))
-                entry.initFont = entry.comp!.font;
+                entry.initFont = entry.comp.font;
         }
 
         FindLanguage();

@@ -1,3 +1,4 @@
+using Tools.Serialize;
 using ZizizAdizirireraDedozoz.Objects;
 using ZizizAdizirireraDedozoz.Scripts.Attributes;
 using ZizizAdizirireraDedozoz.Tools;
@@ -64,8 +65,25 @@ public abstract class InteractiveNode<T> : ComponentNode<T> where T : Interactiv
         }
     }
 
-    /// <summary>The input fired: a magenta trace, and nothing emitted.</summary>
-    public virtual void ActiveNode() => SetInfosOnEmit(Magenta);
+    /// <summary>
+    /// The input fired: a magenta trace, and nothing emitted; an active pickable subject is picked
+    /// up without the item box (its own start and final callbacks follow in their time).
+    /// </summary>
+    public virtual void ActiveNode()
+    {
+        SetInfosOnEmit(Magenta);
+        var subject = _source?.Subject;
+        if (EngineObject.Alive(subject) && subject is PickableObject pickable && pickable.sceneObject.activeInHierarchy)
+            pickable.ActivePickUp(false);
+    }
+
+    /// <summary>Editor operation: points the subject at a component of this node's kind, else clears it.</summary>
+    public override void SetSubject(object? component)
+    {
+        _source = new SerializerObject<T>();
+        if (component is T subject)
+            _source.Assign(subject);
+    }
 
     public override void EmitStartNode()
     {

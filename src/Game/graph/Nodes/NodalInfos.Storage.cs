@@ -65,7 +65,7 @@ public partial class NodalInfos
     // A new node lands in the middle of the editor's view.
     private static Vector2Int DefaultCanvasPosition()
     {
-        var screen = (Platform.Hosting.Runtime.Current?.App ?? App.Current).Screen;
+        var screen = App.Current.Screen;
         return new Vector2Int(screen.Width / 2, screen.Height / 2);
     }
 }

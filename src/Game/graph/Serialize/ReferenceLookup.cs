@@ -23,8 +23,6 @@ internal static class ReferenceLookup
     /// <summary>The packaged asset at <paramref name="path"/> as a TComponent; the store refuses paths leaving the content folder.</summary>
     public static TComponent? LoadAsset<TComponent>(string path) where TComponent : class
     {
-        // The engine of this thread first: the store's static is shared by every engine in the process.
-        var store = Platform.Hosting.Runtime.Current?.Assets ?? Platform.Assets.AssetStore.Current;
-        return store?.Load(path, typeof(TComponent)) as TComponent;
+        return Platform.Assets.AssetStore.Current?.Load(path, typeof(TComponent)) as TComponent;
     }
 }

@@ -1,6 +1,6 @@
 using Platform.Application;
-using Platform.Hosting;
 using Platform.Logging;
+using Platform.Scenes;
 using Platform.Serialization;
 
 namespace Tools.Serialize;
@@ -44,9 +44,9 @@ public static partial class Versioning
     /// <summary>Creates the component's folder with a new META file and an empty VERSIONS file.</summary>
     public static bool AddNewGUIDVersioning(string guid, EngineObject? obj)
     {
-        var scene = Runtime.Current?.Scenes.ActiveSceneOrNull;
+        var scene = SceneManager.sceneCount > 0 ? SceneManager.GetActiveScene().name : "unknow";
         var name = obj is null || string.IsNullOrEmpty(obj.name) ? "unknow" : obj.name;
-        return AddNewGUIDVersioning(guid, scene?.name ?? "unknow", name);
+        return AddNewGUIDVersioning(guid, scene, name);
     }
 
     internal static bool AddNewGUIDVersioning(string guid, string sceneName, string objName)
@@ -69,9 +69,17 @@ public static partial class Versioning
     {
         if (!CheckStoreName(guid))
             return null;
-        var meta = ReadRecord<VersionMeta>(FilePath(guid, META_EXTENSION));
+        var path = FilePath(guid, META_EXTENSION);
+        var meta = ReadRecord<VersionMeta>(path);
         if (meta is null)
             return null;
+        if (!HasRingIndex(Files.ReadAllText(path)))
+        {
+            // Starting the ring over at 0 would overwrite a kept version: go on after the newest one.
+            meta.currentVersionIndex = NextSlotOnDisk(guid);
+            Log.Warning("Versioning: META of " + guid + " lost its ring position; slot " + meta.currentVersionIndex + " follows the newest version");
+        }
+
         if (meta.Normalise())
             Log.Warning("Versioning: META of " + guid + " was malformed and has been repaired in memory");
         return meta;

@@ -30,7 +30,7 @@ public class FadeImage : Behaviour
     {
         if (!play || !EngineObject.Alive(ImageToFade))
             return;
-        var c = ImageToFade!.color;
+        var c = ImageToFade.color;
         inColor = new Color(c.r, c.g, c.b, 0f);
         outColor = new Color(c.r, c.g, c.b, 1f);
         var duration = fadeIn ? FadeInTime : FadeOutTime;

@@ -20,7 +20,7 @@ public class FlinkingImage : Behaviour
     {
         play = false;
         if (EngineObject.Alive(ImageToFlink))
-            ImageToFlink!.enabled = display;
+            ImageToFlink.enabled = display;
     }
 
     public bool IsPlaying() => play;
@@ -31,7 +31,7 @@ public class FlinkingImage : Behaviour
             return;
         if (time <= 0f && EngineObject.Alive(ImageToFlink))
         {
-            ImageToFlink!.enabled = !ImageToFlink.enabled;
+            ImageToFlink.enabled = !ImageToFlink.enabled;
             time = FlinkingTime;
         }
 

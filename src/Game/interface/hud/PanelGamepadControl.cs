@@ -23,7 +23,7 @@ public partial class PanelGamepadControl : Behaviour
     protected override void Start()
     {
         _animation = GetComponent<Platform.Animation.Animation>();
-        if (!EngineObject.Alive(_animation) || _animation!.clip is null)
+        if (!EngineObject.Alive(_animation) || _animation.clip is null)
             Log.Warning($"PanelGamepadControl on '{name}' has no clip player with a default clip; the panel shows without its clip");
 
         _currentType = InputContainer.CurrentInputType;
@@ -75,7 +75,7 @@ public partial class PanelGamepadControl : Behaviour
     public void SetPanel(bool res)
     {
         // A request while the clip runs is dropped; the caller's state decides whether it asks again.
-        var hasClip = EngineObject.Alive(_animation) && _animation!.clip is not null;
+        var hasClip = EngineObject.Alive(_animation) && _animation.clip is not null;
         if (hasClip && _animation!.isPlaying)
             return;
 
@@ -110,8 +110,8 @@ public partial class PanelGamepadControl : Behaviour
     {
         if (!EngineObject.Alive(_buttonValidate))
             return;
-        var image = _buttonValidate!.image ?? _buttonValidate.GetComponent<Image>();
+        var image = _buttonValidate.image ?? _buttonValidate.GetComponent<Image>();
         if (EngineObject.Alive(image))
-            image!.raycastTarget = _isDisplaying;
+            image.raycastTarget = _isDisplaying;
     }
 }

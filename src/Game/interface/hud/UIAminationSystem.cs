@@ -26,7 +26,7 @@ public class UIAminationSystem : Behaviour
     {
         _fields.Clear();
         if (EngineObject.Alive(_fieldsParent))
-            Collect(_fieldsParent!.transform);
+            Collect(_fieldsParent.transform);
         else
             Log.Warning("UIAminationSystem on " + name + ": no fields parent, nothing to fade");
 
@@ -56,7 +56,7 @@ public class UIAminationSystem : Behaviour
 
         if (EngineObject.Alive(_audioSource))
         {
-            _audioSource!.pitch = res ? _pitchOpen : _pitchClose;
+            _audioSource.pitch = res ? _pitchOpen : _pitchClose;
             _audioSource.Play();
         }
     }

@@ -27,9 +27,9 @@ public class Contact : Behaviour
     {
         _contactList = ReadList(App.Current.Preferences.GetString(pp_CONTACTS));
         if (Alive(_panelFomulaire))
-            _panelFomulaire!.SetActive(false);
+            _panelFomulaire.SetActive(false);
         if (Alive(_panelList))
-            _panelList!.SetActive(false);
+            _panelList.SetActive(false);
     }
 
     protected override void OnApplicationQuit() =>
@@ -60,7 +60,7 @@ public class Contact : Behaviour
     public void CheckAddress(string field)
     {
         if (Alive(_validate))
-            _validate!.interactable = IsAddress(field);
+            _validate.interactable = IsAddress(field);
     }
 
     public void ValideAddressInput(InputField inputField)
@@ -118,6 +118,6 @@ public class Contact : Behaviour
     private static void Toggle(SceneObject? panel)
     {
         if (Alive(panel))
-            panel!.SetActive(!panel.activeSelf);
+            panel.SetActive(!panel.activeSelf);
     }
 }

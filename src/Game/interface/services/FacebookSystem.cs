@@ -24,7 +24,7 @@ public class FacebookSystem : Behaviour
     protected override void Awake()
     {
         if (Alive(_inviteButton))
-            _inviteButton!.SetActive(InputContainer.CurrentInputType == InputContainer.InputType.MOBILE);
+            _inviteButton.SetActive(InputContainer.CurrentInputType == InputContainer.InputType.MOBILE);
         if (!Client.IsInitialized)
             Client.Init(InitDone, HideApp);
     }
@@ -54,7 +54,7 @@ public class FacebookSystem : Behaviour
         {
             var web = FindFirst<SocialMedia>(false);
             if (Alive(web))
-                web!.ShareOnFacebook();
+                web.ShareOnFacebook();
             else
                 Log.Warning("No SocialMedia in the scene; link not shared");
             return;

@@ -72,7 +72,7 @@ public partial class NotificationPushSystem
         }
 
         // The menu may ask before the table's own start has read its file.
-        if (!_st!.IsLoaded())
+        if (!_st.IsLoaded())
             _st.Load(_st._file);
 
         var sentence = _st.GetSentenceTranslatedByKEY(key);

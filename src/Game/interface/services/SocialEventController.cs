@@ -65,7 +65,7 @@ public class SocialEventController : Behaviour
             $"{left.Days} {sentence}\n{left.Hours:00}:{left.Minutes:00}:{left.Seconds:00}"));
     }
 
-    private string Sentence(string key) => (Alive(_st) ? _st!.GetSentenceTranslatedByKEY(key) : null) ?? "";
+    private string Sentence(string key) => (Alive(_st) ? _st.GetSentenceTranslatedByKEY(key) : null) ?? "";
 
     private void SetAll(string text)
     {

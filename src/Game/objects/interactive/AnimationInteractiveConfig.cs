@@ -14,7 +14,7 @@ public class AnimationInteractiveConfig : Behaviour
 
     public void ProgressValueAnime(float value)
     {
-        if (!EngineObject.Alive(_animation) || _animation!.clip is null)
+        if (!EngineObject.Alive(_animation) || _animation.clip is null)
         {
             if (!reportedMissing)
             {
@@ -35,7 +35,7 @@ public class AnimationInteractiveConfig : Behaviour
     {
         if (!EngineObject.Alive(_animation) || animeName is null)
             return;
-        var state = _animation![animeName];
+        var state = _animation[animeName];
         if (state is not null)
             state.normalizedSpeed = 1f;
     }
@@ -45,7 +45,7 @@ public class AnimationInteractiveConfig : Behaviour
     {
         if (!EngineObject.Alive(_animation))
             return;
-        foreach (var state in _animation!)
+        foreach (var state in _animation)
             state.normalizedSpeed = 1f;
     }
 }

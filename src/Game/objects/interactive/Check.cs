@@ -84,7 +84,7 @@ public class Check
             return;
         var alternative = _audioClipRandoms[0];
         // A random entry with no clips falls back to the fixed clip rather than playing nothing.
-        var clip = EngineObject.Alive(alternative) ? alternative!.GetRandomAudioClip() ?? _checkAudios[0] : _checkAudios[0];
+        var clip = EngineObject.Alive(alternative) ? alternative.GetRandomAudioClip() ?? _checkAudios[0] : _checkAudios[0];
         if (clip is null)
             return;
 

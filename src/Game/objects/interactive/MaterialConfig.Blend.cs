@@ -31,12 +31,12 @@ public partial class MaterialConfig
         foreach (var entry in list)
         {
             if (entry is null || !EngineObject.Alive(entry._meshRenderer) || !EngineObject.Alive(entry._material)
-                || !entry._material!.HasProperty(entry._propertyName) || entry._gradient is null)
+                || !entry._material.HasProperty(entry._propertyName) || entry._gradient is null)
                 continue;
             var old = entry._gradient.colorKeys ?? Array.Empty<GradientColorKey>();
             if (old.Length == 0)
                 continue;
-            var own = entry._meshRenderer!.material;
+            var own = entry._meshRenderer.material;
             if (own is null)
                 continue;
             var keys = (GradientColorKey[])old.Clone();
@@ -49,7 +49,7 @@ public partial class MaterialConfig
     {
         if (!EngineObject.Alive(_meshRenderer))
             return;
-        var shared = _meshRenderer!.sharedMaterial;
+        var shared = _meshRenderer.sharedMaterial;
         if (shared is null || !shared.HasProperty(_propertyName))
             return;
 
@@ -82,7 +82,7 @@ public partial class MaterialConfig
         _meshRenderer.SetPropertyBlock(block);
     }
 
-    /// <summary>Exactly two white colour keys (their alpha is the alpha keys' business).</summary>
+    /// <summary>Exactly two opaque white colour keys; a key's own alpha counts.</summary>
     private static bool IsPlainGradient(Gradient? gradient)
     {
         if (gradient is null)
@@ -91,7 +91,7 @@ public partial class MaterialConfig
         return keys is { Length: 2 } && IsWhite(keys[0].color) && IsWhite(keys[1].color);
     }
 
-    private static bool IsWhite(Color c) => new Color(c.r, c.g, c.b, 1f) == Color.white;
+    private static bool IsWhite(Color c) => c == Color.white;
 
     /// <summary>
     /// Blending from the material's current placement would ratchet when the property is the main

@@ -64,8 +64,14 @@ public partial class Occlusion : Behaviour
         for (var i = 0; i < list.Count; i++)
         {
             var target = list[i];
-            if (EngineObject.Alive(target) && target!.activeSelf != active)
+            if (EngineObject.Alive(target) && target.activeSelf != active)
                 target.SetActive(active);
         }
+    }
+
+    public enum SHAPE
+    {
+        BOX = 0,
+        SPHERE = 1,
     }
 }

@@ -76,3 +76,12 @@ public sealed class LocalNotifications
     public LocalNotification? GetScheduled(int id) =>
         CheckScheduleStatus(id) == NotificationStatus.Scheduled ? scheduled[id].Notification.Copy() : null;
 }
+
+/// <summary>What the device knows of a notification id.</summary>
+public enum NotificationStatus
+{
+    Unavailable,
+    Unknown,
+    Scheduled,
+    Delivered,
+}

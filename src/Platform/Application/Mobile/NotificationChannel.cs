@@ -14,3 +14,24 @@ public sealed class NotificationChannel
     public bool EnableVibration;
     public LockScreenVisibility LockScreenVisibility = LockScreenVisibility.Private;
 }
+
+public enum LockScreenVisibility
+{
+    Secret = -1,
+    Private = 0,
+    Public = 1,
+}
+
+public enum NotificationImportance
+{
+    None,
+    Low,
+    Default,
+    High,
+}
+
+public enum NotificationStyle
+{
+    None,
+    BigTextStyle,
+}

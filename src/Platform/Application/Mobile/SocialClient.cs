@@ -47,3 +47,17 @@ public sealed class SocialClient
 
     private static void Fail(Action<SocialResult>? callback) => callback?.Invoke(new SocialResult(Cancelled: false, Error: NotAvailable));
 }
+
+public enum ShareDialogMode
+{
+    Automatic,
+    Native,
+    Web,
+    Feed,
+}
+
+/// <summary>What a social-network call reports to its callback.</summary>
+public sealed record SocialResult(bool Cancelled, string? Error = null, string? PostId = null, SocialAccessToken? AccessToken = null);
+
+/// <summary>The signed-in user's id and the permissions granted.</summary>
+public sealed record SocialAccessToken(string UserId, IReadOnlyList<string> Permissions);

@@ -42,3 +42,22 @@ public sealed class StoreReview
         return op;
     }
 }
+
+public enum ReviewErrorCode
+{
+    NoError,
+
+    /// <summary>No store on this device can take a review.</summary>
+    StoreNotAvailable,
+
+    /// <summary>A launch with a ticket that no request of this store gave.</summary>
+    InvalidTicket,
+}
+
+/// <summary>What a review request gives, to launch the review flow with.</summary>
+public sealed class ReviewTicket
+{
+    internal ReviewTicket(StoreReview store) => Store = store;
+
+    internal StoreReview Store { get; }
+}

@@ -6,16 +6,13 @@ namespace Platform.Serialization.Nrbf;
 /// </summary>
 public sealed class NrbfObject
 {
-    internal NrbfObject(int id, string className, string? libraryName, string[] memberNames, object?[] values)
+    internal NrbfObject(string className, string? libraryName, string[] memberNames, object?[] values)
     {
-        Id = id;
         ClassName = className;
         LibraryName = libraryName;
         MemberNames = memberNames;
         Values = values;
     }
-
-    public int Id { get; }
 
     public string ClassName { get; }
 

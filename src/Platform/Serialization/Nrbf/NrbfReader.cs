@@ -1,28 +1,32 @@
-using System.Text;
+using System.Formats.Nrbf;
 using Platform.Logging;
 
 namespace Platform.Serialization.Nrbf;
 
 /// <summary>
 /// Reads one binary object stream into <see cref="NrbfObject"/>s and <see cref="NrbfArray"/>s
-/// with every member reference resolved; the result is the header's root object. Nothing in
-/// the stream names a type to create, so any stream is safe to read; a malformed one is refused.
+/// with every member reference resolved; the result is the header's root. Decoding is the
+/// platform's hardened decoder's; this maps its records and bounds what they may cost. Nothing
+/// in the stream names a type to create, so any stream is safe to read; a malformed one is refused.
 /// </summary>
-public sealed partial class NrbfReader
+public sealed class NrbfReader
 {
     /// <summary>Array sizes above this are refused rather than allocated.</summary>
     public const int MaxElements = 1 << 24;
 
     private const int MaxDepth = 256;
 
-    private readonly BinaryReader input;
-    private readonly Dictionary<int, object> objects = new();
-    private readonly Dictionary<int, ClassMeta> classes = new();
-    private readonly Dictionary<int, string> libraries = new();
-    private readonly List<object?[]> containers = new();
-    private int depth;
+    private static readonly PayloadOptions Options = new();
 
-    private NrbfReader(Stream stream) => input = new BinaryReader(stream, new UTF8Encoding(false, true), leaveOpen: true);
+    private static readonly object True = true;
+    private static readonly object False = false;
+
+    private readonly Dictionary<SerializationRecordId, object> mapped = new();
+    private long slotsLeft;
+
+    private NrbfReader(long streamLength) =>
+        // Null runs let a few bytes claim many slots; the whole stream gets a budget tied to its size.
+        slotsLeft = 4 * streamLength + 256;
 
     /// <summary>The stream's root; throws <see cref="InvalidDataException"/> for a malformed stream.</summary>
     public static object? Read(Stream stream)
@@ -30,9 +34,11 @@ public sealed partial class NrbfReader
         ArgumentNullException.ThrowIfNull(stream);
         try
         {
-            return new NrbfReader(stream).ReadStream();
+            var length = stream.CanSeek ? stream.Length - stream.Position : MaxElements;
+            var root = NrbfDecoder.Decode(stream, out _, Options, leaveOpen: true);
+            return new NrbfReader(length).Map(root, 0);
         }
-        catch (Exception e) when (e is EndOfStreamException or DecoderFallbackException or FormatException or OverflowException or ArgumentException)
+        catch (Exception e) when (DataFault.IsDecoding(e) && e is not InvalidDataException)
         {
             throw new InvalidDataException("binary object stream is cut short or malformed: " + e.Message, e);
         }
@@ -60,73 +66,102 @@ public sealed partial class NrbfReader
         }
     }
 
-    private object? ReadStream()
+    private object? Map(SerializationRecord? record, int depth)
     {
-        if ((NrbfRecordType)input.ReadByte() != NrbfRecordType.SerializedStreamHeader)
-            throw new InvalidDataException("no stream header");
-        var rootId = input.ReadInt32();
-        input.ReadInt32(); // header id
-        var major = input.ReadInt32();
-        var minor = input.ReadInt32();
-        if (major != 1 || minor != 0)
-            throw new InvalidDataException($"unknown stream version {major}.{minor}");
-
-        while (true)
-        {
-            var value = ReadRecord(allowEnd: true, out _);
-            if (ReferenceEquals(value, End))
-                break;
-        }
-
-        foreach (var slots in containers)
-        {
-            for (var i = 0; i < slots.Length; i++)
-            {
-                if (slots[i] is Pending p)
-                    slots[i] = objects.TryGetValue(p.Id, out var target) ? target : throw new InvalidDataException($"reference to missing object {p.Id}");
-            }
-        }
-
-        return objects.TryGetValue(rootId, out var root) ? root : throw new InvalidDataException($"root object {rootId} missing");
-    }
-
-    private void Register(int id, object value)
-    {
-        if (id != 0 && !objects.TryAdd(id, value))
-            throw new InvalidDataException($"object id {id} used twice");
-    }
-
-    private void Enter()
-    {
-        if (++depth > MaxDepth)
+        if (record is null)
+            return null;
+        if (depth > MaxDepth)
             throw new InvalidDataException("records nested too deeply");
+        if (mapped.TryGetValue(record.Id, out var known))
+            return known;
+
+        switch (record)
+        {
+            case ClassRecord c:
+                return MapClass(c, depth);
+            case ArrayRecord a:
+                return MapArray(a, depth);
+            case PrimitiveTypeRecord p:
+                return p.Value;
+            default:
+                throw new InvalidDataException($"unexpected record type {(int)record.RecordType}");
+        }
     }
 
-    /// <summary>A count from the stream; with bytesEach, each counted item needs at least a byte of the data left.</summary>
-    private int Count(int n, string what, bool bytesEach = false)
+    private NrbfObject MapClass(ClassRecord c, int depth)
     {
-        if (n < 0 || n > MaxElements)
-            throw new InvalidDataException($"{what} {n} out of range");
-        if (bytesEach && input.BaseStream.CanSeek && n > input.BaseStream.Length - input.BaseStream.Position)
-            throw new InvalidDataException($"{what} {n} exceeds the data");
-        return n;
+        var names = new List<string>(c.MemberNames);
+        var values = new object?[names.Count];
+        var result = new NrbfObject(c.TypeName.FullName, LibraryOf(c), names.ToArray(), values);
+        mapped[c.Id] = result;
+        for (var i = 0; i < values.Length; i++)
+        {
+            var raw = c.GetRawValue(names[i]);
+            values[i] = raw is SerializationRecord nested ? Map(nested, depth + 1) : Boxed(raw);
+        }
+
+        return result;
     }
 
-    private sealed record Pending(int Id);
-
-    private static readonly object End = new();
-
-    private sealed class ClassMeta
+    private NrbfArray MapArray(ArrayRecord a, int depth)
     {
-        public required string Name { get; init; }
+        if (a.Rank != 1)
+            throw new InvalidDataException($"array of rank {a.Rank} not supported");
+        var length = a.Lengths[0];
+        if (length < 0 || length > MaxElements || (slotsLeft -= length) < 0)
+            throw new InvalidDataException($"array length {length} exceeds what the data can hold");
 
-        public string? Library { get; init; }
+        var items = new object?[length];
+        var result = new NrbfArray(items);
+        mapped[a.Id] = result;
+        switch (a)
+        {
+            case SZArrayRecord<SerializationRecord> records:
+                var elements = records.GetArray(allowNulls: true);
+                for (var i = 0; i < length; i++)
+                    items[i] = Map(elements[i], depth + 1);
+                break;
+            case SZArrayRecord<string> texts:
+                texts.GetArray().CopyTo(items, 0);
+                break;
+            case SZArrayRecord<bool> flags:
+                var values = flags.GetArray();
+                for (var i = 0; i < length; i++)
+                    items[i] = values[i] ? True : False;
+                break;
+            case SZArrayRecord<byte> r: Copy(r, items); break;
+            case SZArrayRecord<sbyte> r: Copy(r, items); break;
+            case SZArrayRecord<char> r: Copy(r, items); break;
+            case SZArrayRecord<short> r: Copy(r, items); break;
+            case SZArrayRecord<ushort> r: Copy(r, items); break;
+            case SZArrayRecord<int> r: Copy(r, items); break;
+            case SZArrayRecord<uint> r: Copy(r, items); break;
+            case SZArrayRecord<long> r: Copy(r, items); break;
+            case SZArrayRecord<ulong> r: Copy(r, items); break;
+            case SZArrayRecord<float> r: Copy(r, items); break;
+            case SZArrayRecord<double> r: Copy(r, items); break;
+            case SZArrayRecord<decimal> r: Copy(r, items); break;
+            case SZArrayRecord<DateTime> r: Copy(r, items); break;
+            case SZArrayRecord<TimeSpan> r: Copy(r, items); break;
+            default:
+                throw new InvalidDataException($"array of {a.TypeName.FullName} not supported");
+        }
 
-        public required string[] Members { get; init; }
-
-        /// <summary>Null when the class record carried no member types (every value is a record).</summary>
-        public NrbfBinaryType[]? Types { get; init; }
-
-        public NrbfPrimitive[]? Primitives { get; init; }
+        return result;
     }
+
+    // The decoder names the platform's own library for system classes; callers know those as library-less.
+    private static string? LibraryOf(ClassRecord c) =>
+        c.TypeName.AssemblyName?.FullName is { } library && library != SystemLibrary ? library : null;
+
+    private const string SystemLibrary = "mscorlib, Version=4.0.0.0, Culture=neutral, PublicKeyToken=b77a5c561934e089";
+
+    private static void Copy<T>(SZArrayRecord<T> record, object?[] items)
+    {
+        var values = record.GetArray();
+        for (var i = 0; i < items.Length; i++)
+            items[i] = values[i];
+    }
+
+    private static object? Boxed(object? value) => value is bool b ? (b ? True : False) : value;
 }

@@ -93,8 +93,13 @@ public sealed class SaveSystemTests : IDisposable
             w.WriteMessageEnd();
         }
 
+        // The scene name's length prefix flipped to a negative length.
+        var at = whole.AsSpan().IndexOf("Level_04"u8) - 1;
+        var badLength = whole[..at].Concat(new byte[] { 0xFF, 0xFF, 0xFF, 0xFF, 0x0F }).Concat(whole[(at + 1)..]).ToArray();
+
         return new TheoryData<string, byte[]>
         {
+            { "text length out of range", badLength },
             { "empty", Array.Empty<byte>() },
             { "truncated", whole[..(whole.Length / 2)] },
             { "garbage", "not a stream at all"u8.ToArray() },
@@ -234,5 +239,35 @@ public sealed class SaveSystemTests : IDisposable
         }
 
         return stream.ToArray();
+    }
+
+    [Fact]
+    public void A_second_damaged_file_keeps_the_first_copy()
+    {
+        File.WriteAllBytes(GameFile, "first"u8.ToArray());
+        SaveSystem.LoadDataGame();
+        File.WriteAllBytes(GameFile, "second"u8.ToArray());
+        using var log = new LogCapture();
+
+        SaveSystem.LoadDataGame();
+
+        Assert.Equal("first"u8.ToArray(), File.ReadAllBytes(GameFile + ".bad"));
+        Assert.Equal("second"u8.ToArray(), File.ReadAllBytes(GameFile + ".bad.2"));
+        Assert.True(log.Contains("kept as " + folder.Services.PersistentDataPath + "/GameData.fun.bad.2", LogLevel.Error));
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void A_volume_that_is_no_finite_number_gets_the_full_level(float stored)
+    {
+        SaveSystem.SaveDataSettingsGame(idLanguage: 3, idResolution: 1, isFullScreen: false, sfxVolume: stored, musicVolume: 0.5f);
+        using var log = new LogCapture();
+
+        var data = SaveSystem.LoadDataSettingsGame();
+
+        Assert.Equal((1f, 0.5f, 3), (data._sfxVolume, data._musicVolume, data._idLanguage));
+        Assert.Equal(1, log.Count("SaveData._sfxVolume has an unexpected value; default kept"));
     }
 }

@@ -1,18 +1,21 @@
 using Platform.Application;
+using Platform.Hosting;
 
 namespace ZizizAdizirireraDedozoz.Tests.Core.Flow;
 
-/// <summary>App services over a fresh data folder, current while the test runs.</summary>
+/// <summary>An engine over a fresh data folder, current while the test runs.</summary>
 internal sealed class TempSaveFolder : IDisposable
 {
-    private readonly AppServices previous = App.Current;
+    private readonly Runtime? previous = Runtime.Current;
+    private readonly Runtime engine;
 
     public TempSaveFolder()
     {
         Root = Path.Combine(Path.GetTempPath(), "saves-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Root);
-        Services = new AppServices(Root, new HeadlessUrlOpener()) { SystemLanguage = SystemLanguages.German };
-        App.Current = Services;
+        engine = new Runtime(new RuntimeOptions { ContentRoot = Path.Combine(Root, "no-content"), PersistentDataPath = Root });
+        Services = engine.App;
+        Services.SystemLanguage = SystemLanguages.German;
     }
 
     public AppServices Services { get; }
@@ -23,7 +26,8 @@ internal sealed class TempSaveFolder : IDisposable
 
     public void Dispose()
     {
-        App.Current = previous;
+        engine.Dispose();
+        Runtime.Current = previous;
         try
         {
             Directory.Delete(Root, recursive: true);

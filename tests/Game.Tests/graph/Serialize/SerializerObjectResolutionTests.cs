@@ -20,7 +20,10 @@ public sealed class SerializerObjectResolutionTests : IDisposable
 
         Assert.Same(hidden, reference.Subject);
 
+        // The inactive one comes first in the scene; a fresh key still takes the active one.
         var shown = new SceneObject("Door");
+        Assert.Same(shown, new SerializerObject<SceneObject> { guid = "&Door" }.Subject);
+
         EngineObject.DestroyImmediate(hidden);
         Assert.Same(shown, reference.Subject);
 

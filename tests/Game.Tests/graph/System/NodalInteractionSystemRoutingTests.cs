@@ -168,7 +168,7 @@ public class NodalInteractionSystemRoutingTests
     }
 
     [Fact]
-    public void A_link_to_a_stored_but_not_live_receiver_is_kept_and_delivers_nothing()
+    public void A_link_to_a_stored_but_not_live_receiver_is_kept_delivers_nothing_and_reaches_it_once_live()
     {
         var b = new GraphBuilder();
         var source = b.Add(new RelayNode());
@@ -181,6 +181,14 @@ public class NodalInteractionSystemRoutingTests
 
         Assert.Equal(new[] { "stored-only" }, b.RecordOf(source.output).linkedReceivers);
         Assert.Empty(cap.Entries);
+
+        // The route resolved above must not stay cached once the receiver is live.
+        var calls = 0;
+        var late = new NodeReceiver { Receive = () => calls++ };
+        late.ForceAffectGUID("stored-only");
+        b.Graph.RegisterReceive(late);
+        source.output.Emit();
+        Assert.Equal(1, calls);
     }
 
     [Fact]

@@ -1,23 +1,26 @@
 using Platform.Application;
+using Platform.Hosting;
 
 namespace ZizizAdizirireraDedozoz.Tests.Graph.Versioning;
 
-/// <summary>App services over a fresh temporary data folder and a clock stopped at one moment.</summary>
+/// <summary>An engine over a fresh temporary data folder, its clock stopped at one moment.</summary>
 internal sealed class TempStore : IDisposable
 {
-    private readonly AppServices previous = App.Current;
+    private readonly Runtime? previous = Runtime.Current;
 
     public TempStore(DateTime now)
     {
         Now = now;
         Root = Path.Combine(Path.GetTempPath(), "ld-store-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Root);
-        Services = new AppServices(Root, new HeadlessUrlOpener(), new FixedClock(now))
-        {
-            DateFormats = global::System.Globalization.CultureInfo.InvariantCulture.DateTimeFormat,
-        };
-        Activate();
+        Engine = new Runtime(new RuntimeOptions { ContentRoot = Path.Combine(Root, "no-content"), PersistentDataPath = Root });
+        Services = Engine.App;
+        Services.Clock = new FixedClock(now);
+        Services.DateFormats = global::System.Globalization.CultureInfo.InvariantCulture.DateTimeFormat;
     }
+
+    /// <summary>The engine whose services the store reads; it runs on the test's thread.</summary>
+    public Runtime Engine { get; }
 
     public AppServices Services { get; }
 
@@ -25,12 +28,10 @@ internal sealed class TempStore : IDisposable
 
     public DateTime Now { get; }
 
-    /// <summary>Makes these services current again (an engine started later replaces them).</summary>
-    public void Activate() => App.Current = Services;
-
     public void Dispose()
     {
-        App.Current = previous;
+        Engine.Dispose();
+        Runtime.Current = previous;
         try
         {
             Directory.Delete(Root, recursive: true);

@@ -85,23 +85,13 @@ public sealed class VersioningStoreTests : IDisposable
     [Fact]
     public void A_new_folder_names_the_active_scene_and_the_object()
     {
-        using var host = new HeadlessHost(Path.Combine(store.Root, "no-content"));
-        Runtime.Current = host.Runtime;
-        try
-        {
-            host.Runtime.Scenes.CreateEmpty("Level2");
-            var graph = new SceneObject("Graph").AddComponent<NodalInteractionSystem>();
-            store.Activate();
+        store.Engine.Scenes.CreateEmpty("Level2");
+        var graph = new SceneObject("Graph").AddComponent<NodalInteractionSystem>();
 
-            Assert.True(Store.AddNewGUIDVersioning(Id, graph));
+        Assert.True(Store.AddNewGUIDVersioning(Id, graph));
 
-            var meta = Store.GetMetaByGUID(Id)!;
-            Assert.Equal(("Level2", "Graph"), (meta.sceneName, meta.objName));
-        }
-        finally
-        {
-            Runtime.Current = null;
-        }
+        var meta = Store.GetMetaByGUID(Id)!;
+        Assert.Equal(("Level2", "Graph"), (meta.sceneName, meta.objName));
     }
 
     [Fact]
@@ -180,6 +170,47 @@ public sealed class VersioningStoreTests : IDisposable
         var meta = Store.GetMetaByGUID(Id)!;
         Assert.Equal(1, meta.currentVersionIndex);
         Assert.Equal(new[] { "v_12.05.2019_14:30", "", "", "", "" }, meta.versions);
+    }
+
+    [Theory]
+    [InlineData("\"currentVersionIndex\":\"three\"")]
+    [InlineData("\"currentVersionIndex\":1.5")]
+    [InlineData("\"currentVersionIndex\":-4")]
+    [InlineData("\"lost\":3")]
+    public void A_meta_that_lost_its_ring_position_goes_on_after_the_newest_version(string damaged)
+    {
+        Store.AddNewGUIDVersioning(Id, "Level1", "Graph");
+        for (var i = 1; i <= 3; i++)
+            Store.SaveNewVersion(Id, Snapshot("_v" + i), "v" + i);
+        var metaPath = Path.Combine(store.Root, "LD_Data", Id, "META.json");
+        File.WriteAllText(metaPath, File.ReadAllText(metaPath).Replace("\"currentVersionIndex\":3", damaged, StringComparison.Ordinal));
+        using var cap = new LogCapture();
+
+        Assert.True(Store.SaveNewVersion(Id, Snapshot("_v4"), "v4"));
+
+        Assert.True(cap.Contains("lost its ring position", LogLevel.Warning));
+        for (var i = 1; i <= 4; i++)
+            Assert.Equal("_v" + i, Store.GetVersion(Id, "v" + i + "_12.05.2019_14:30")!.parts.Single().tag);
+        Assert.Equal(4, Store.GetMetaByGUID(Id)!.currentVersionIndex);
+    }
+
+    [Theory]
+    [InlineData("META.json", "\"objName\":\"")]
+    [InlineData("VERSIONS.json", "\"name\":\"")]
+    public void Undecodable_text_in_a_store_file_refuses_the_save_and_leaves_the_file(string file, string before)
+    {
+        Store.AddNewGUIDVersioning(Id, "Level1", "Graph");
+        Store.SaveNewVersion(Id, Snapshot("_v1"), "v1");
+        var path = Path.Combine(store.Root, "LD_Data", Id, file);
+        var damaged = File.ReadAllText(path).Replace(before, before + "\\uD800", StringComparison.Ordinal);
+        Assert.Contains("uD800", damaged);
+        File.WriteAllText(path, damaged);
+        using var cap = new LogCapture();
+
+        Assert.False(Store.SaveNewVersion(Id, Snapshot("_v2"), "v2"));
+
+        Assert.Equal(damaged, File.ReadAllText(path));
+        Assert.True(cap.Contains("unreadable file", LogLevel.Error));
     }
 
     [Fact]

@@ -82,6 +82,22 @@ public sealed class MaterialConfigTests : IDisposable
     }
 
     [Fact]
+    public void TwoTransparentWhiteKeys_AreColourMode()
+    {
+        var entry = Entry();
+        entry._value = 10f;
+        var clear = new Color(1f, 1f, 1f, 0f);
+        entry._gradient.SetKeys(
+            new[] { new GradientColorKey(clear, 0f), new GradientColorKey(clear, 1f) },
+            new[] { new GradientAlphaKey(1f, 0f) });
+
+        MaterialConfig.ChangeMaterial(0.5f, new List<MaterialConfig> { entry });
+
+        Assert.True(Block(entry).GetColor(Property) == Color.white);
+        Assert.Equal(0f, Block(entry).GetFloat(Property));
+    }
+
+    [Fact]
     public void ThreeWhiteKeys_AreColourMode()
     {
         var entry = Entry();

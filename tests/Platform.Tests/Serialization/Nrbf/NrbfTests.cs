@@ -136,13 +136,13 @@ public sealed class NrbfTests
     }
 
     [Theory]
-    [InlineData("04 01 00 00 00 01 43 01 00 00 00 01 6D 02 09 05 00 00 00", "reference to missing object 5")]
-    [InlineData("63", "unexpected record type 99")]
-    [InlineData("0F 01 00 00 00 FF FF FF 7F 01", "array length")]
-    [InlineData("10 01 00 00 00 FF FF FF 7F", "array length")]
-    [InlineData("01 01 00 00 00 03 00 00 00", "class metadata 3 missing")]
-    [InlineData("06 01 00 00 00 00 06 01 00 00 00 00", "used twice")]
-    [InlineData("06 02 00 00 00 00", "root object 1 missing")]
+    [InlineData("04 01 00 00 00 01 43 01 00 00 00 01 6D 02 09 05 00 00 00", "Invalid member reference")]
+    [InlineData("63", "Invalid value: `99`")]
+    [InlineData("0F 01 00 00 00 FF FF FF 7F 01", "Invalid value: `2147483647`")]
+    [InlineData("10 01 00 00 00 FF FF FF 7F", "Invalid value: `2147483647`")]
+    [InlineData("01 01 00 00 00 03 00 00 00", "Invalid member reference")]
+    [InlineData("06 01 00 00 00 00 06 01 00 00 00 00", "Duplicate Serialization Record Id")]
+    [InlineData("06 02 00 00 00 00", "Invalid member reference")]
     public void Malformed_records_are_refused_with_the_reason(string body, string reason)
     {
         var bytes = Convert.FromHexString("0001000000FFFFFFFF0100000000000000" + body.Replace(" ", "") + "0B");
@@ -150,5 +150,46 @@ public sealed class NrbfTests
 
         Assert.False(NrbfReader.TryRead(bytes, out _));
         Assert.True(log.Contains(reason, LogLevel.Error), string.Join(" / ", log.Entries));
+    }
+
+    [Theory]
+    [InlineData("06 01 00 00 00 FF FF FF FF FF 0F", "a text length of more than five bytes")]
+    [InlineData("06 01 00 00 00 FF FF FF FF 0F", "a text length beyond the data")]
+    [InlineData("06 01 00 00 00 02 C3 28", "invalid UTF-8 in a text")]
+    public void A_damaged_text_is_refused_not_thrown(string body, string what)
+    {
+        var bytes = Convert.FromHexString("0001000000FFFFFFFF0100000000000000" + body.Replace(" ", "") + "0B");
+        using var log = new LogCapture();
+
+        Assert.False(NrbfReader.TryRead(bytes, out _), what);
+        Assert.Equal(1, log.Count("Binary object stream unreadable"));
+    }
+
+    [Fact]
+    public void Null_runs_cannot_make_a_small_stream_claim_a_large_memory()
+    {
+        // Sixteen arrays of 2^24 slots, each filled by one null-run record: about 250 bytes.
+        var body = new List<byte>();
+        void Int(int v) => body.AddRange(BitConverter.GetBytes(v));
+        body.Add(0x10);
+        Int(1);
+        Int(16);
+        for (var i = 0; i < 16; i++)
+        {
+            body.Add(0x10);
+            Int(2 + i);
+            Int(1 << 24);
+            body.Add(0x0E);
+            Int(1 << 24);
+        }
+
+        var bytes = Convert.FromHexString("0001000000FFFFFFFF0100000000000000").Concat(body).Append((byte)0x0B).ToArray();
+        using var log = new LogCapture();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+
+        var read = NrbfReader.TryRead(bytes, out _);
+
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 1 << 20, "more than 1 MB for a 250-byte stream");
+        Assert.False(read);
     }
 }

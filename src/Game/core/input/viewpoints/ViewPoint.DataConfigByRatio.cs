@@ -54,5 +54,9 @@ public partial class ViewPoint
         public override readonly bool Equals(object? obj) => obj is DataConfigByRatio other && Equals(other);
 
         public override readonly int GetHashCode() => HashCode.Combine(_name, _idDevice, _aspectRatio, _camPos, _targetPos);
+
+        public static bool operator ==(DataConfigByRatio left, DataConfigByRatio right) => left.Equals(right);
+
+        public static bool operator !=(DataConfigByRatio left, DataConfigByRatio right) => !left.Equals(right);
     }
 }

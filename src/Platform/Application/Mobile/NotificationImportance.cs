@@ -1,9 +1,0 @@
-namespace Platform.Application.Mobile;
-
-public enum NotificationImportance
-{
-    None,
-    Low,
-    Default,
-    High,
-}

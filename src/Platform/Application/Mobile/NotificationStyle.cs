@@ -1,7 +1,0 @@
-namespace Platform.Application.Mobile;
-
-public enum NotificationStyle
-{
-    None,
-    BigTextStyle,
-}

@@ -1,9 +1,0 @@
-namespace Platform.Application.Mobile;
-
-public enum ShareDialogMode
-{
-    Automatic,
-    Native,
-    Web,
-    Feed,
-}
