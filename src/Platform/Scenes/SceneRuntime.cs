@@ -80,7 +80,7 @@ public sealed class SceneRuntime
     }
 
     private bool Exists(string sceneName) =>
-        BuildList.IsSafeName(sceneName) && (Build.IndexOf(sceneName) >= 0 || runtime.Assets.Exists(BuildList.PathFor(sceneName)));
+        BuildList.IsSafeName(sceneName) && (Build.IndexOf(sceneName) >= 0 || runtime.Assets.Exists(BuildList.FileFor(sceneName)));
 
     /// <summary>End of frame: background loads advance, requested loads replace the scene.</summary>
     internal void ProcessPending()
@@ -112,7 +112,7 @@ public sealed class SceneRuntime
 
     private SceneFile ReadScene(string sceneName)
     {
-        var path = BuildList.PathFor(sceneName);
+        var path = BuildList.FileFor(sceneName);
         var text = runtime.Assets.ReadAllText(path);
         if (text is null)
         {
@@ -126,7 +126,7 @@ public sealed class SceneRuntime
     private void Activate(SceneFile file, bool additive, string? nameOverride = null)
     {
         var sceneName = nameOverride ?? Path.GetFileName(file.SourcePath).Replace(".scene.json", "", StringComparison.Ordinal);
-        var scene = new Scene(sceneName, file.SourcePath, Build.IndexOf(sceneName));
+        var scene = new Scene(sceneName, file.SourcePath.Length > 0 ? BuildList.PathFor(sceneName) : "", Build.IndexOf(sceneName));
         SceneFileReader.Build(file, scene, runtime.Assets);
         if (!additive)
             UnloadAll();
