@@ -59,6 +59,19 @@ public sealed class ShaderMaterialScreenshotTests : IDisposable
                 finalColor = vec4(texture(_MainTex, fragTexCoord).rgb * _Tint, 1.0);
             }
             """);
+        Write("shaders/Test/HudTint.fs", """
+            #version 330
+            in vec2 fragTexCoord;
+            in vec4 fragColor;
+            uniform sampler2D _MainTex;
+            uniform vec4 _Tint;
+            out vec4 finalColor;
+            void main()
+            {
+                finalColor = texture(_MainTex, fragTexCoord) * fragColor * _Tint;
+            }
+            """);
+        Write("materials/hud.mat.json", """{"shader": "Test/HudTint", "colors": {"_Tint": [1, 0, 1, 1]}}""");
         const string glow = """ "shader": "Test/Glow", "colors": {"_Color": [1, 1, 1, 1], "_emitcolor": [0, 1, 0, 1]} """;
         Write("materials/dim.mat.json", "{" + glow + """, "floats": {"_EmissionStrength": 0}}""");
         Write("materials/glowing.mat.json", "{" + glow + """, "floats": {"_EmissionStrength": 1}}""");
@@ -73,7 +86,12 @@ public sealed class ShaderMaterialScreenshotTests : IDisposable
                 {"type": "Platform.Rendering.Camera", "fields": {"clearFlags": 2, "backgroundColor": {"r": 0, "g": 0, "b": 0, "a": 1}}}]},
               CUBES,
               {"name": "Key", "position": [0, 3, 0], "components": [
-                {"type": "Platform.Rendering.SpriteRenderer", "fields": {"m_Sprite": {"$asset": "ui/red.png"}, "m_Color": {"r": 1, "g": 1, "b": 1, "a": 1}}}]}
+                {"type": "Platform.Rendering.SpriteRenderer", "fields": {"m_Sprite": {"$asset": "ui/red.png"}, "m_Color": {"r": 1, "g": 1, "b": 1, "a": 1}}}]},
+              {"name": "HUD", "components": [{"type": "Platform.UI.Canvas"}], "children": [
+                {"name": "Badge", "components": [
+                  {"type": "Platform.UI.RectTransform", "fields": {"m_AnchorMin": {"x": 0, "y": 0}, "m_AnchorMax": {"x": 0, "y": 0}, "m_Pivot": {"x": 0, "y": 0},
+                    "m_AnchoredPosition": {"x": 20, "y": 20}, "m_SizeDelta": {"x": 100, "y": 60}}},
+                  {"type": "Platform.UI.Image", "fields": {"m_Material": {"$asset": "materials/hud.mat.json"}}}]}]}
             ]}
             """.Replace("CUBES", string.Join(",\n", Cube("Dim", -4.5f, "dim"), Cube("Glowing", -1.5f, "glowing"), Cube("Plain", 1.5f, "plain"), Cube("Tinted", 4.5f, "tinted")), StringComparison.Ordinal));
         var shot = Path.Combine(root, "shot.png");
@@ -82,13 +100,14 @@ public sealed class ShaderMaterialScreenshotTests : IDisposable
 
         Assert.True(code == 0, $"exit {code}: {output}");
         Assert.DoesNotContain("does not compile", output, StringComparison.Ordinal);
-        var px = ScreenshotRun.Pixels(shot, (328, 360), (536, 360), (744, 360), (952, 360), (640, 173), (640, 40));
+        var px = ScreenshotRun.Pixels(shot, (328, 360), (536, 360), (744, 360), (952, 360), (640, 173), (640, 40), (70, 670));
         AssertColour(new Color(0.2f, 0.2f, 0.2f, 1), px[0], "no emission: only the shader's dim base");
         AssertColour(new Color(0.2f, 1f, 0.2f, 1), px[1], "emission strength 1 adds the green emission colour");
         AssertColour(Color.white, px[2], "the built-in lit default, unlit scene: the plain colour");
         AssertColour(new Color(0f, 0f, 0.5f, 1), px[3], "the shader samples its texture and multiplies the tint vector");
         AssertColour(Color.red, px[4], "the sprite's texture");
         AssertColour(Color.black, px[5], "the camera's background");
+        AssertColour(new Color(1f, 0f, 1f, 1), px[6], "a UI image drawn through its material's shader and tint");
     }
 
     private static void AssertColour(Color expected, Color actual, string what)
