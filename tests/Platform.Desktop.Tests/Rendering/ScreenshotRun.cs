@@ -16,13 +16,29 @@ internal static class ScreenshotRun
     /// <summary>Runs "machines --content DIR --screenshot FILE" at 1280 x 720; returns the exit code and the output.</summary>
     public static (int Code, string Output) Take(string content, string shot, string dataHome)
     {
+        // Other runs on the machine pick display numbers too: start from a random one, and run
+        // again when two runs still took the same display at once.
+        var result = (Code: -1, Output: "");
+        for (var attempt = 0; attempt < 3; attempt++)
+        {
+            result = Once(content, shot, dataHome, Random.Shared.Next(200, 20000));
+            if (!result.Output.Contains("Failed to open display", StringComparison.Ordinal))
+                break;
+        }
+
+        return result;
+    }
+
+    private static (int Code, string Output) Once(string content, string shot, string dataHome, int display)
+    {
         var start = new ProcessStartInfo(XvfbRun!)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", Executable, "--content", content, "--screenshot", shot })
+        var args = new[] { "-a", "-n", display.ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", "-screen 0 1280x720x24", Executable, "--content", content, "--screenshot", shot };
+        foreach (var a in args)
             start.ArgumentList.Add(a);
         start.Environment["XDG_DATA_HOME"] = dataHome;
         using var p = Process.Start(start)!;
