@@ -4,12 +4,6 @@ using Platform.Serialization;
 
 namespace Platform.Tests.Maths;
 
-/// <summary>A designer's curve on a component, as a scene or template stores it.</summary>
-public sealed class CurveHolder : Component
-{
-    public AnimationCurve curve = new();
-}
-
 public sealed class AnimationCurveStorageTests : IDisposable
 {
     private readonly string root = Path.Combine(Path.GetTempPath(), "machines-curves-" + Guid.NewGuid().ToString("N"));
