@@ -55,6 +55,16 @@ public sealed class DemoSceneTests : IDisposable
         }
     }
 
+    [Fact]
+    public void TheDialLampGlowsThroughItsOwnShader()
+    {
+        var lamp = Platform.EngineObject.FindByName("Dial Lamp")!.GetComponent<MeshRenderer>()!.sharedMaterial!;
+        Assert.Equal("Lamp", lamp.shader.name);
+        Assert.True(lamp.shader.hasSource);
+        Assert.True(lamp.HasProperty("_EmissionStrength") && lamp.HasProperty("_emitcolor"));
+        Assert.True(lamp.GetFloat("_EmissionStrength") > 0f);
+    }
+
     /// <summary>Where to press: a part's centre, or for the big ones a spot of them nothing else covers.</summary>
     [Theory]
     [InlineData("Body", 0.35f, 0.9f, -0.3f)]

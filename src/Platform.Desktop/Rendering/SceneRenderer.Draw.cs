@@ -20,6 +20,14 @@ internal sealed unsafe partial class SceneRenderer
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
+            if (r is SpriteRenderer sr)
+            {
+                // Sprites have soft edges: drawn with the blended ones.
+                if (Visible(sr, cullingMask))
+                    transparent.Add(sr);
+                continue;
+            }
+
             if (r is not MeshRenderer mr || !Visible(mr, cullingMask))
                 continue;
             if (IsTransparent(mr))
@@ -30,8 +38,58 @@ internal sealed unsafe partial class SceneRenderer
 
         // Blended ones after the opaque ones, so what is behind them is already there.
         for (var i = 0; i < transparent.Count; i++)
-            Draw((MeshRenderer)transparent[i]);
+        {
+            if (transparent[i] is SpriteRenderer sprite)
+                DrawSprite(sprite);
+            else
+                Draw((MeshRenderer)transparent[i]);
+        }
+
         transparent.Clear();
+    }
+
+    private static bool Visible(SpriteRenderer r, int cullingMask) =>
+        r.isActiveAndEnabled && (cullingMask & (1 << r.sceneObject.layer)) != 0 && r.sprite is { texture: { width: > 0, height: > 0 } };
+
+    /// <summary>The sprite's quad through Raylib's batch, unlit and from both sides, in world space.</summary>
+    private void DrawSprite(SpriteRenderer r)
+    {
+        var sprite = r.sprite!;
+        var color = ToRaylib(r.DrawColor);
+        if (color.A == 0)
+            return;
+        var area = r.localRect;
+        var m = r.transform.localToWorldMatrix;
+
+        // Sprite rectangles count pixels from the bottom-left; Raylib's texture rows run top-down.
+        float tw = sprite.texture.width, th = sprite.texture.height;
+        var rect = sprite.rect;
+        float u0 = rect.xMin / tw, u1 = rect.xMax / tw, vTop = 1f - (rect.yMax / th), vBottom = 1f - (rect.yMin / th);
+        if (r.flipX)
+            (u0, u1) = (u1, u0);
+        if (r.flipY)
+            (vTop, vBottom) = (vBottom, vTop);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetTexture(textures.Get(sprite.texture).Id);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        SpriteCorner(m, area.xMin, area.yMin, u0, vBottom);
+        SpriteCorner(m, area.xMax, area.yMin, u1, vBottom);
+        SpriteCorner(m, area.xMax, area.yMax, u1, vTop);
+        SpriteCorner(m, area.xMin, area.yMax, u0, vTop);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void SpriteCorner(in Matrix4x4 m, float x, float y, float u, float v)
+    {
+        var p = RaylibSpace.Point(m.MultiplyPoint3x4(new Vector3(x, y, 0f)));
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
     private static bool Visible(MeshRenderer r, int cullingMask) =>
@@ -57,6 +115,12 @@ internal sealed unsafe partial class SceneRenderer
             if (parts[s].VertexCount == 0)
                 continue;
             var m = slots.Length > 0 ? slots[s] : null;
+            if (ProgramOf(m) is { } program)
+            {
+                DrawShaded(program, parts[s], block, m!, model);
+                continue;
+            }
+
             maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(ColorOf(block, m));
             var texture = TextureOf(block, m, out var st);
             maps[(int)MaterialMapIndex.Albedo].Texture = texture is RenderTexture rt ? DesktopRendering.ForMesh(rt, ref st, textures.White) : textures.Get(texture);

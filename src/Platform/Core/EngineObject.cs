@@ -100,6 +100,10 @@ public abstract class EngineObject
         return (T)Cloner.Counterpart(template, template.sceneObject, copy);
     }
 
+    /// <summary>
+    /// The first component of the type on an object active in the hierarchy, enabled or not
+    /// (on any object with includeInactive), in scene order, depth first; so are the other finds.
+    /// </summary>
     public static T? FindFirst<T>(bool includeInactive = false)
         where T : Component
         => SceneQuery.FindFirst<T>(includeInactive);
@@ -110,6 +114,9 @@ public abstract class EngineObject
 
     public static Component? FindFirst(Type type, bool includeInactive = false)
         => SceneQuery.FindFirst(type, includeInactive);
+
+    public static Component[] FindAll(Type type, bool includeInactive = false)
+        => SceneQuery.FindAll(type, includeInactive);
 
     public static SceneObject? FindByName(string name) => SceneQuery.FindByName(name);
 

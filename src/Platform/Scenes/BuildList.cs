@@ -13,13 +13,20 @@ public sealed class BuildList
 
     public IReadOnlyList<string> Names => names;
 
-    public static string PathFor(string sceneName) => $"scenes/{sceneName}.scene.json";
+    /// <summary>
+    /// The path the engine reports for a scene: one extension, so that the text after the last
+    /// '/' up to the last '.' is the scene's name.
+    /// </summary>
+    public static string PathFor(string sceneName) => $"scenes/{sceneName}.scene";
+
+    /// <summary>The content-relative file a scene is read from (its reported path plus ".json").</summary>
+    public static string FileFor(string sceneName) => PathFor(sceneName) + ".json";
 
     public string NameOf(int index) => index >= 0 && index < names.Count ? names[index] : "";
 
     public int IndexOf(string sceneName) => names.IndexOf(sceneName);
 
-    /// <summary>The content-relative file of a build index, "" when out of range.</summary>
+    /// <summary>The reported path of a build index ("scenes/&lt;Name&gt;.scene"), "" when out of range.</summary>
     public string PathOf(int index) => index >= 0 && index < names.Count ? PathFor(names[index]) : "";
 
     public void Add(string sceneName) => names.Add(sceneName);

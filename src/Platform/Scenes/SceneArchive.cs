@@ -63,7 +63,7 @@ public sealed class SceneArchive
         return new SceneArchive(path, names.ToArray());
     }
 
-    /// <summary>The content-relative scene file of every scene in the archive, in its order.</summary>
+    /// <summary>The reported path ("scenes/&lt;Name&gt;.scene") of every scene in the archive, in its order.</summary>
     public string[] GetAllScenePaths()
     {
         var paths = new string[sceneNames.Length];
@@ -81,9 +81,9 @@ public sealed class SceneArchive
     {
         foreach (var n in sceneNames)
         {
-            if (scene != n && scene != BuildList.PathFor(n))
+            if (scene != n && scene != BuildList.PathFor(n) && scene != BuildList.FileFor(n))
                 continue;
-            if (Runtime.Current?.Assets.Exists(BuildList.PathFor(n)) != true)
+            if (Runtime.Current?.Assets.Exists(BuildList.FileFor(n)) != true)
             {
                 Log.Error($"Scene archive {path}: scene file missing for '{n}'");
                 return false;

@@ -7,6 +7,8 @@ internal static class SceneQuery
 {
     private static IReadOnlyList<Scene> Scenes => Runtime.Current?.Scenes.LoadedScenes ?? Array.Empty<Scene>();
 
+    // Components count as found on active objects when their object is active in the hierarchy,
+    // enabled or not; includeInactive also searches inactive objects.
     public static T? FindFirst<T>(bool includeInactive)
         where T : Component
     {
@@ -14,7 +16,7 @@ internal static class SceneQuery
             foreach (var root in s.RootObjects)
             {
                 var found = root.GetComponentInChildren<T>(includeInactive);
-                if (found is not null && (includeInactive || IsActive(found)))
+                if (found is not null)
                     return found;
             }
 
@@ -23,6 +25,7 @@ internal static class SceneQuery
 
     public static Component? FindFirst(Type type, bool includeInactive)
     {
+        ArgumentNullException.ThrowIfNull(type);
         foreach (var s in Scenes)
             foreach (var root in s.RootObjects)
             {
@@ -43,11 +46,19 @@ internal static class SceneQuery
             foreach (var root in s.RootObjects)
             {
                 root.GetComponentsInChildren(includeInactive, tmp);
-                foreach (var c in tmp)
-                    if (includeInactive || IsActive(c))
-                        list.Add(c);
+                list.AddRange(tmp);
             }
 
+        return list.ToArray();
+    }
+
+    public static Component[] FindAll(Type type, bool includeInactive)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        var list = new List<Component>();
+        foreach (var s in Scenes)
+            foreach (var root in s.RootObjects)
+                Collect(root, type, includeInactive, list);
         return list.ToArray();
     }
 
@@ -88,14 +99,12 @@ internal static class SceneQuery
         return list.ToArray();
     }
 
-    private static bool IsActive(Component c) => c is Behaviour b ? b.isActiveAndEnabled : c.sceneObject.activeInHierarchy;
-
     private static Component? Walk(SceneObject so, Type type, bool includeInactive)
     {
         if (!includeInactive && !so.activeInHierarchy)
             return null;
         foreach (var c in so.Components)
-            if (type.IsInstanceOfType(c) && (includeInactive || IsActive(c)))
+            if (type.IsInstanceOfType(c))
                 return c;
         for (var i = 0; i < so.transform.childCount; i++)
         {
@@ -105,6 +114,17 @@ internal static class SceneQuery
         }
 
         return null;
+    }
+
+    private static void Collect(SceneObject so, Type type, bool includeInactive, List<Component> into)
+    {
+        if (!includeInactive && !so.activeInHierarchy)
+            return;
+        foreach (var c in so.Components)
+            if (type.IsInstanceOfType(c))
+                into.Add(c);
+        for (var i = 0; i < so.transform.childCount; i++)
+            Collect(so.transform.GetChild(i).sceneObject, type, includeInactive, into);
     }
 
     private static SceneObject? FindNamed(SceneObject so, string name, ref SceneObject? inactive)

@@ -36,7 +36,7 @@ public sealed class SceneArchiveTests : IDisposable
         using var host = new HeadlessHost(root).LoadFirstScene();
         var archive = SceneArchive.LoadFromFile("AssetBundles/scenes")!;
 
-        Assert.Equal(new[] { "scenes/Extra.scene.json", "scenes/Gone.scene.json" }, archive.GetAllScenePaths());
+        Assert.Equal(new[] { "scenes/Extra.scene", "scenes/Gone.scene" }, archive.GetAllScenePaths());
         Assert.True(host.LogCapture.Contains("entry ignored", LogLevel.Error));
 
         Assert.True(archive.LoadSceneAdditive(archive.GetAllScenePaths()[0]));

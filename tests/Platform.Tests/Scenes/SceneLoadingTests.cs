@@ -42,7 +42,18 @@ public sealed class SceneLoadingTests : IDisposable
         Assert.Equal("Menu", scene.name);
         Assert.Equal(0, scene.buildIndex);
         Assert.Equal(2, SceneManager.sceneCountInBuildSettings);
-        Assert.Equal("scenes/Level.scene.json", SceneManager.GetScenePathByBuildIndex(1));
+        Assert.Equal("scenes/Level.scene", SceneManager.GetScenePathByBuildIndex(1));
+        Assert.Equal("scenes/Menu.scene", scene.path);
+
+        // The game names scenes by "after the last '/', up to the last '.'" of these paths.
+        for (var i = 0; i < SceneManager.sceneCountInBuildSettings; i++)
+        {
+            var p = SceneManager.GetScenePathByBuildIndex(i);
+            var slash = p.LastIndexOf('/') + 1;
+            Assert.Equal(i == 0 ? "Menu" : "Level", p[slash..p.LastIndexOf('.')]);
+        }
+
+        Assert.Equal("", SceneManager.GetScenePathByBuildIndex(2));
 
         var alpha = EngineObject.FindByName("Alpha")!;
         var wired = alpha.GetComponent<Wired>()!;
@@ -60,8 +71,22 @@ public sealed class SceneLoadingTests : IDisposable
     public void Search_finds_by_type_name_and_tag_with_inactive_objects_where_asked()
     {
         using var host = new HeadlessHost(root).LoadFirstScene();
-        Assert.Single(EngineObject.FindAll<Wired>()); // Beta's is disabled, Kid's inactive
-        Assert.Equal(3, EngineObject.FindAll<Wired>(includeInactive: true).Length);
+        // Beta's is disabled but on an active object, so found; Kid's object is inactive.
+        var alpha = EngineObject.FindByName("Alpha")!.GetComponent<Wired>();
+        var beta = EngineObject.FindByName("Beta")!.GetComponent<Wired>();
+        var kid = EngineObject.FindByName("Kid")!.GetComponent<Wired>();
+        Assert.Equal(new[] { alpha, beta }, EngineObject.FindAll<Wired>());
+        Assert.Equal(new Component?[] { alpha, beta }, EngineObject.FindAll(typeof(Wired)));
+        Assert.Equal(new[] { alpha, kid, beta }, EngineObject.FindAll<Wired>(includeInactive: true));
+        Assert.Equal(new Component?[] { alpha, kid, beta }, EngineObject.FindAll(typeof(Behaviour), includeInactive: true));
+        alpha!.enabled = false;
+        Assert.Same(alpha, EngineObject.FindFirst<Wired>());
+        Assert.Same(alpha, EngineObject.FindFirst(typeof(Wired)));
+        alpha.sceneObject.SetActive(false);
+        Assert.Same(beta, EngineObject.FindFirst<Wired>());
+        Assert.Same(beta, EngineObject.FindFirst(typeof(Wired)));
+        Assert.Same(alpha, EngineObject.FindFirst(typeof(Wired), includeInactive: true));
+        alpha.sceneObject.SetActive(true);
         Assert.Equal("Kid", EngineObject.FindByName("Kid")!.name); // inactive found when no active one
         Assert.Equal("Alpha", EngineObject.FindWithTag("Player")!.name);
         Assert.Null(EngineObject.FindWithTag("Nobody"));
@@ -87,6 +112,9 @@ public sealed class SceneLoadingTests : IDisposable
         using var host = new HeadlessHost(root).LoadFirstScene();
         var op = SceneManager.LoadSceneAsync("Level");
         op.allowSceneActivation = false;
+        Assert.Equal(0f, op.progress);
+        host.Step();
+        Assert.InRange(op.progress, 0.01f, 0.89f); // read, not built yet
         host.Step(5);
         Assert.Equal(0.9f, op.progress);
         Assert.False(op.isDone);

@@ -12,6 +12,7 @@ public sealed class ComponentKindsTests
     [InlineData(typeof(BoxCollider), ComponentKind.Collider)]
     [InlineData(typeof(MeshCollider), ComponentKind.Collider)]
     [InlineData(typeof(MeshRenderer), ComponentKind.Renderer)]
+    [InlineData(typeof(SpriteRenderer), ComponentKind.Renderer)]
     [InlineData(typeof(Image), ComponentKind.Graphic)]
     [InlineData(typeof(Text), ComponentKind.Graphic)]
     [InlineData(typeof(RawImage), ComponentKind.Graphic)]
