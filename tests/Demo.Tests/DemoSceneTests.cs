@@ -28,6 +28,16 @@ public sealed class DemoSceneTests : IDisposable
     }
 
     [Fact]
+    public void TheDialLampGlowsThroughItsOwnShader()
+    {
+        var lamp = Platform.EngineObject.FindByName("Dial Lamp")!.GetComponent<MeshRenderer>()!.sharedMaterial!;
+        Assert.Equal("Lamp", lamp.shader.name);
+        Assert.True(lamp.shader.hasSource);
+        Assert.True(lamp.HasProperty("_EmissionStrength") && lamp.HasProperty("_emitcolor"));
+        Assert.True(lamp.GetFloat("_EmissionStrength") > 0f);
+    }
+
+    [Fact]
     public void HasAMainCameraAndASun()
     {
         Assert.NotNull(Camera.main);

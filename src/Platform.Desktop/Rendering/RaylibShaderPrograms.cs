@@ -13,6 +13,13 @@ namespace Platform.Desktop.Rendering;
 internal sealed unsafe class RaylibShaderPrograms : IDisposable
 {
     private readonly Dictionary<(Shader Shader, int Pass), Program?> programs = new();
+    private readonly string defaultVertexSource;
+
+    /// <param name="defaultVertexSource">The vertex stage of shaders that bring none ("" for Raylib's own).</param>
+    public RaylibShaderPrograms(string defaultVertexSource = "")
+    {
+        this.defaultVertexSource = defaultVertexSource ?? "";
+    }
 
     public sealed class Program
     {
@@ -22,6 +29,9 @@ internal sealed unsafe class RaylibShaderPrograms : IDisposable
             Native = native;
             Locations = locations;
         }
+
+        /// <summary>Backend data of whoever draws with the program (the mesh drawer's texture slots).</summary>
+        public object? DrawData { get; set; }
 
         public Shader Source { get; }
 
@@ -38,7 +48,7 @@ internal sealed unsafe class RaylibShaderPrograms : IDisposable
             return null;
         if (programs.TryGetValue((shader, pass), out var program))
             return program;
-        program = Compile(shader, pass);
+        program = Compile(shader, pass, defaultVertexSource);
         programs[(shader, pass)] = program;
         return program;
     }
@@ -51,11 +61,12 @@ internal sealed unsafe class RaylibShaderPrograms : IDisposable
         programs.Clear();
     }
 
-    private static Program? Compile(Shader shader, int pass)
+    private static Program? Compile(Shader shader, int pass, string defaultVertex)
     {
         var fragment = WithPass(shader.fragmentSource, pass);
         var fs = Marshal.StringToCoTaskMemUTF8(fragment);
-        var vs = shader.vertexSource.Length > 0 ? Marshal.StringToCoTaskMemUTF8(shader.vertexSource) : IntPtr.Zero;
+        var vertex = shader.vertexSource.Length > 0 ? shader.vertexSource : defaultVertex;
+        var vs = vertex.Length > 0 ? Marshal.StringToCoTaskMemUTF8(vertex) : IntPtr.Zero;
         Raylib_cs.Shader native;
         try
         {

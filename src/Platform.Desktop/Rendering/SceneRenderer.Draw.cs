@@ -115,6 +115,12 @@ internal sealed unsafe partial class SceneRenderer
             if (parts[s].VertexCount == 0)
                 continue;
             var m = slots.Length > 0 ? slots[s] : null;
+            if (ProgramOf(m) is { } program)
+            {
+                DrawShaded(program, parts[s], block, m!, model);
+                continue;
+            }
+
             maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(ColorOf(block, m));
             var texture = TextureOf(block, m, out var st);
             maps[(int)MaterialMapIndex.Albedo].Texture = texture is RenderTexture rt ? DesktopRendering.ForMesh(rt, ref st, textures.White) : textures.Get(texture);

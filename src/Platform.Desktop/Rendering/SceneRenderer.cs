@@ -43,6 +43,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         textures = new TextureCache(contentRoot, material.Maps[(int)MaterialMapIndex.Albedo].Texture);
         if (lit.IsReady)
             material.Shader = lit.Shader;
+        shadedMaterial = Raylib.LoadMaterialDefault();
     }
 
     /// <summary>Meshes held on the GPU (for tests of the cache and for diagnostics).</summary>
@@ -75,6 +76,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     public void Dispose()
     {
         pipeline?.Dispose();
+        shaded.Dispose();
         meshes.Dispose();
         textures.Dispose();
 
@@ -135,8 +137,8 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
 
     private void SetLight(RenderWorld world)
     {
-        if (!lit.IsReady)
-            return;
+        // No light: flat colours rather than a black screen.
+        (lightDirection, lightColor, ambientColor) = (Num.Vector3.UnitY, NoLight, Num.Vector3.One);
         var lights = world.Lights;
         for (var i = 0; i < lights.Count; i++)
         {
@@ -144,12 +146,13 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             if (light.type != LightType.Directional || !light.isActiveAndEnabled)
                 continue;
             var c = light.color * light.intensity;
-            lit.SetLight(RaylibSpace.Direction(light.transform.forward), new Num.Vector3(c.r, c.g, c.b), Ambient);
-            return;
+            (lightDirection, lightColor, ambientColor) = (RaylibSpace.Direction(light.transform.forward), new Num.Vector3(c.r, c.g, c.b), Ambient);
+            break;
         }
 
-        // No light: flat colours rather than a black screen.
-        lit.SetLight(Num.Vector3.UnitY, NoLight, Num.Vector3.One);
+        // Material shaders read the same values as "lightDir", "lightColor" and "ambient".
+        if (lit.IsReady)
+            lit.SetLight(lightDirection, lightColor, ambientColor);
     }
 
     private static byte Byte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);

@@ -21,6 +21,7 @@ public sealed class DesktopUi : IDesktopOverlay, IDisposable
     private readonly UiFonts fonts;
     private readonly UiTextDrawer texts;
     private readonly RlTexture white;
+    private readonly UiMaterials materials;
     private long frame;
 
     public DesktopUi(string contentRoot, FontLocator? locator = null)
@@ -31,12 +32,14 @@ public sealed class DesktopUi : IDesktopOverlay, IDisposable
         textures = new TextureCache(contentRoot, white);
         fonts = new UiFonts(locator ?? FontLocator.Shared);
         texts = new UiTextDrawer(fonts);
+        materials = new UiMaterials(textures);
     }
 
     public void Draw(Runtime runtime, int screenWidth, int screenHeight)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         var order = runtime.UI.CollectDrawOrder();
+        var globals = runtime.RenderPipeline.Globals;
         for (var i = 0; i < order.Count; i++)
         {
             switch (order[i])
@@ -45,10 +48,10 @@ public sealed class DesktopUi : IDesktopOverlay, IDisposable
                     texts.Draw(text, screenHeight, frame);
                     break;
                 case Image image:
-                    DrawImage(image, screenHeight);
+                    DrawImage(image, screenHeight, globals);
                     break;
                 case RawImage raw:
-                    DrawRaw(raw, screenHeight);
+                    DrawRaw(raw, screenHeight, globals);
                     break;
             }
         }
@@ -81,12 +84,13 @@ public sealed class DesktopUi : IDesktopOverlay, IDisposable
 
     public void Dispose()
     {
+        materials.Dispose();
         fonts.Dispose();
         textures.Dispose();
         Raylib.UnloadTexture(white);
     }
 
-    private void DrawImage(Image image, int screenHeight)
+    private void DrawImage(Image image, int screenHeight, ShaderGlobals globals)
     {
         image.GetDrawnArea(out var area, out var uv);
         var sprite = image.sprite;
@@ -100,27 +104,33 @@ public sealed class DesktopUi : IDesktopOverlay, IDisposable
             uv = new Rect((r.x + uv.x * r.width) / tw, (r.y + uv.y * r.height) / th, uv.width * r.width / tw, uv.height * r.height / th);
         }
 
+        var shaded = materials.Begin(image, globals, texture);
         UiQuads.Draw(texture.Id, image.transform.localToWorldMatrix, screenHeight, area, uv, image.drawColor);
+        if (shaded)
+            UiMaterials.End();
     }
 
-    private void DrawRaw(RawImage raw, int screenHeight)
+    private void DrawRaw(RawImage raw, int screenHeight, ShaderGlobals globals)
     {
         var uv = raw.uvRect;
-        var id = white.Id;
+        var picture = white;
         switch (raw.texture)
         {
             case null:
                 break;
             case Platform.Rendering.Texture2D file:
-                id = textures.Get(file).Id;
+                picture = textures.Get(file);
                 break;
             case RenderTexture target when DesktopRendering.TryGetTexture(target, out var native):
                 // Render targets hold their rows bottom-up.
-                id = native.Id;
+                picture = native;
                 uv = new Rect(uv.x, 1f - uv.y, uv.width, -uv.height);
                 break;
         }
 
-        UiQuads.Draw(id, raw.transform.localToWorldMatrix, screenHeight, raw.rectTransform.rect, uv, raw.drawColor);
+        var shaded = materials.Begin(raw, globals, picture);
+        UiQuads.Draw(picture.Id, raw.transform.localToWorldMatrix, screenHeight, raw.rectTransform.rect, uv, raw.drawColor);
+        if (shaded)
+            UiMaterials.End();
     }
 }

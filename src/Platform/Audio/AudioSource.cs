@@ -27,7 +27,7 @@ public sealed partial class AudioSource : AudioBehaviour
     /// <summary>Playback rate, 1 for the clip's own speed; held to 0..3 when played.</summary>
     public float pitch = 1f;
 
-    /// <summary>Every audio source of the loaded scenes, in scene order; those on inactive objects and disabled ones too unless asked not to.</summary>
+    /// <summary>Every audio source of the loaded scenes, in scene order, enabled or not; those on inactive objects too unless asked not to.</summary>
     public static AudioSource[] GetAllSources(bool includeInactive = true) => FindAll<AudioSource>(includeInactive);
 
     protected override void OnEnable()

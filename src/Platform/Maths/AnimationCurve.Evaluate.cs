@@ -5,13 +5,13 @@ public sealed partial class AnimationCurve
     /// <summary>Value of the curve at time; 0 for a curve without keys. Allocates nothing.</summary>
     public float Evaluate(float time)
     {
-        int count = keyList.Count;
+        int count = m_Curve.Count;
         if (count == 0)
             return 0f;
-        Keyframe first = keyList[0];
+        Keyframe first = m_Curve[0];
         if (count == 1)
             return first.value;
-        Keyframe last = keyList[count - 1];
+        Keyframe last = m_Curve[count - 1];
 
         if (time < first.time)
         {
@@ -30,7 +30,7 @@ public sealed partial class AnimationCurve
             return last.value;
 
         int segment = SegmentStart(time);
-        return Hermite(keyList[segment], keyList[segment + 1], time);
+        return Hermite(m_Curve[segment], m_Curve[segment + 1], time);
     }
 
     // Maps time into the keyed range for looping modes; false means hold the end value.
@@ -53,11 +53,11 @@ public sealed partial class AnimationCurve
     // Index i of the last key with time ≤ t, kept below the last key.
     private int SegmentStart(float time)
     {
-        int lo = 0, hi = keyList.Count - 2;
+        int lo = 0, hi = m_Curve.Count - 2;
         while (lo < hi)
         {
             int mid = (lo + hi + 1) >> 1;
-            if (keyList[mid].time <= time)
+            if (m_Curve[mid].time <= time)
                 lo = mid;
             else
                 hi = mid - 1;

@@ -1,12 +1,20 @@
+using Platform.Logging;
+using Platform.Serialization;
+
 namespace Platform.Maths;
 
 /// <summary>
 /// Keyframed curve of one value over time, cubic Hermite between keys. Keys are kept
-/// sorted by time and no two keys share a time.
+/// sorted by time and no two keys share a time. Stored as designer data:
+/// {"m_Curve": [{"time": 0, "value": 0, "inTangent": 0, "outTangent": 1}, ...],
+///  "m_PreInfinity": "Clamp", "m_PostInfinity": "Loop"} (wrap modes by name or number).
 /// </summary>
-public sealed partial class AnimationCurve
+[Serializable]
+public sealed partial class AnimationCurve : IStorageCallbacks
 {
-    private readonly List<Keyframe> keyList = new();
+    [Stored] private List<Keyframe> m_Curve = new();
+    [Stored] private WrapMode m_PreInfinity = WrapMode.Clamp;
+    [Stored] private WrapMode m_PostInfinity = WrapMode.Clamp;
 
     public AnimationCurve()
     {
@@ -17,20 +25,28 @@ public sealed partial class AnimationCurve
         SetKeys(keys);
     }
 
-    public WrapMode preWrapMode { get; set; } = WrapMode.Clamp;
+    public WrapMode preWrapMode
+    {
+        get => m_PreInfinity;
+        set => m_PreInfinity = value;
+    }
 
-    public WrapMode postWrapMode { get; set; } = WrapMode.Clamp;
+    public WrapMode postWrapMode
+    {
+        get => m_PostInfinity;
+        set => m_PostInfinity = value;
+    }
 
     /// <summary>A copy of the keys; setting replaces them (sorted, later duplicates of a time dropped).</summary>
     public Keyframe[] keys
     {
-        get => keyList.ToArray();
+        get => m_Curve.ToArray();
         set => SetKeys(value);
     }
 
-    public int length => keyList.Count;
+    public int length => m_Curve.Count;
 
-    public Keyframe this[int index] => keyList[index];
+    public Keyframe this[int index] => m_Curve[index];
 
     /// <summary>Adds a key with smooth tangents; returns its index, or −1 when a key already has that time.</summary>
     public int AddKey(float time, float value)
@@ -47,7 +63,7 @@ public sealed partial class AnimationCurve
         int index = InsertionIndex(key.time);
         if (index < 0)
             return -1;
-        keyList.Insert(index, key);
+        m_Curve.Insert(index, key);
         return index;
     }
 
@@ -58,22 +74,22 @@ public sealed partial class AnimationCurve
     public int MoveKey(int index, Keyframe key)
     {
         CheckIndex(index);
-        float oldTime = keyList[index].time;
-        keyList.RemoveAt(index);
+        float oldTime = m_Curve[index].time;
+        m_Curve.RemoveAt(index);
         int target = InsertionIndex(key.time);
         if (target < 0)
         {
             key.time = oldTime;
             target = InsertionIndex(oldTime);
         }
-        keyList.Insert(target, key);
+        m_Curve.Insert(target, key);
         return target;
     }
 
     public void RemoveKey(int index)
     {
         CheckIndex(index);
-        keyList.RemoveAt(index);
+        m_Curve.RemoveAt(index);
     }
 
     /// <summary>Straight line from (timeStart, valueStart) to (timeEnd, valueEnd).</summary>
@@ -98,27 +114,50 @@ public sealed partial class AnimationCurve
         return new AnimationCurve(new Keyframe(timeStart, valueStart), new Keyframe(timeEnd, valueEnd));
     }
 
-    private void SetKeys(Keyframe[]? source)
+    void IStorageCallbacks.BeforeStore()
     {
-        keyList.Clear();
+    }
+
+    // Stored keys may come in any order, or repeat a time: sort them, keep the first of a time.
+    void IStorageCallbacks.AfterLoad()
+    {
+        var read = m_Curve is null ? Array.Empty<Keyframe>() : m_Curve.ToArray();
+        m_Curve = new List<Keyframe>(read.Length);
+        var dropped = SetKeys(read);
+        if (dropped > 0)
+            Log.Warning($"Curve: {dropped} key(s) with a time that is not a number or repeats an earlier key's; dropped");
+        if (!Enum.IsDefined(m_PreInfinity) || !Enum.IsDefined(m_PostInfinity))
+        {
+            Log.Warning($"Curve: wrap modes {(int)m_PreInfinity}, {(int)m_PostInfinity} unknown; clamped instead");
+            m_PreInfinity = Enum.IsDefined(m_PreInfinity) ? m_PreInfinity : WrapMode.Clamp;
+            m_PostInfinity = Enum.IsDefined(m_PostInfinity) ? m_PostInfinity : WrapMode.Clamp;
+        }
+    }
+
+    /// <summary>Replaces the keys; returns how many were left out (a time that is NaN or already taken).</summary>
+    private int SetKeys(Keyframe[]? source)
+    {
+        m_Curve.Clear();
         if (source == null)
-            return;
+            return 0;
+        var dropped = 0;
         foreach (Keyframe key in source)
         {
-            if (float.IsNaN(key.time))
-                continue;
-            AddKey(key);
+            if (float.IsNaN(key.time) || AddKey(key) < 0)
+                dropped++;
         }
+
+        return dropped;
     }
 
     // Index at which a key of this time keeps the list sorted; −1 when the time is taken.
     private int InsertionIndex(float time)
     {
-        int lo = 0, hi = keyList.Count;
+        int lo = 0, hi = m_Curve.Count;
         while (lo < hi)
         {
             int mid = (lo + hi) >> 1;
-            float t = keyList[mid].time;
+            float t = m_Curve[mid].time;
             if (t == time)
                 return -1;
             if (t < time)
@@ -131,21 +170,21 @@ public sealed partial class AnimationCurve
 
     private void SmoothTangentsAt(int index)
     {
-        int last = keyList.Count - 1;
+        int last = m_Curve.Count - 1;
         if (last == 0)
             return;
-        Keyframe before = keyList[index > 0 ? index - 1 : index];
-        Keyframe after = keyList[index < last ? index + 1 : index];
+        Keyframe before = m_Curve[index > 0 ? index - 1 : index];
+        Keyframe after = m_Curve[index < last ? index + 1 : index];
         float slope = (after.value - before.value) / (after.time - before.time);
-        Keyframe key = keyList[index];
+        Keyframe key = m_Curve[index];
         key.inTangent = slope;
         key.outTangent = slope;
-        keyList[index] = key;
+        m_Curve[index] = key;
     }
 
     private void CheckIndex(int index)
     {
-        if ((uint)index >= (uint)keyList.Count)
+        if ((uint)index >= (uint)m_Curve.Count)
             throw new ArgumentOutOfRangeException(nameof(index), index, "No key at this index.");
     }
 }

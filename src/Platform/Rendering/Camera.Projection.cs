@@ -82,9 +82,10 @@ public sealed partial class Camera
         return transform.position + (transform.rotation * local);
     }
 
+    /// <summary>Screen pixels to the viewport; for the main camera with a target texture, across the whole screen the texture is shown on.</summary>
     public Vector3 ScreenToViewportPoint(Vector3 position)
     {
-        var r = pixelRect;
+        var r = ScreenRect;
         return new Vector3(
             r.width > 0f ? (position.x - r.x) / r.width : 0f,
             r.height > 0f ? (position.y - r.y) / r.height : 0f,
@@ -93,7 +94,7 @@ public sealed partial class Camera
 
     public Vector3 ViewportToScreenPoint(Vector3 position)
     {
-        var r = pixelRect;
+        var r = ScreenRect;
         return new Vector3(r.x + (position.x * r.width), r.y + (position.y * r.height), position.z);
     }
 }

@@ -50,18 +50,31 @@ public sealed partial class Camera : Behaviour
 
     private RenderWorld Home => world ?? World;
 
-    /// <summary>Width over height: of the pixel rectangle unless set.</summary>
+    /// <summary>Width over height: of the rectangle screen points map onto (<see cref="ScreenRect"/>) unless set.</summary>
     public float aspect
     {
         get
         {
             if (aspectOverride is { } a)
                 return a;
-            var r = pixelRect;
+            var r = ScreenRect;
             return r.height > 0f && r.width > 0f ? r.width / r.height : 1f;
         }
         set => aspectOverride = float.IsFinite(value) && value > 0f ? value : null;
     }
+
+    /// <summary>
+    /// True for the main camera drawing into a target texture: its texture is what the player
+    /// sees, stretched over the whole screen (a full-screen post effect), so screen points and
+    /// the aspect follow the screen, not the texture's pixels.
+    /// </summary>
+    public bool targetShownFullScreen => targetTexture is not null && CompareTag(MainCameraTag);
+
+    /// <summary>
+    /// The rectangle that screen points map onto: the viewport rectangle of the screen, or of
+    /// the target texture in its own pixels when that texture is not the one shown full screen.
+    /// </summary>
+    internal Rect ScreenRect => targetTexture is null || targetShownFullScreen ? RectOf(Home.Screen.Width, Home.Screen.Height) : pixelRect;
 
     /// <summary>The drawn rectangle in pixels of the screen or the target texture.</summary>
     public Rect pixelRect
@@ -81,9 +94,7 @@ public sealed partial class Camera : Behaviour
                 h = s.Height;
             }
 
-            float x0 = Mathf.Clamp01(rect.x), y0 = Mathf.Clamp01(rect.y);
-            float x1 = Mathf.Clamp01(rect.x + rect.width), y1 = Mathf.Clamp01(rect.y + rect.height);
-            return new Rect(x0 * w, y0 * h, MathF.Max(0f, x1 - x0) * w, MathF.Max(0f, y1 - y0) * h);
+            return RectOf(w, h);
         }
     }
 
@@ -99,6 +110,13 @@ public sealed partial class Camera : Behaviour
         var n = Math.Min(all.Length, cameras.Length);
         Array.Copy(all, cameras, n);
         return n;
+    }
+
+    private Rect RectOf(float w, float h)
+    {
+        float x0 = Mathf.Clamp01(rect.x), y0 = Mathf.Clamp01(rect.y);
+        float x1 = Mathf.Clamp01(rect.x + rect.width), y1 = Mathf.Clamp01(rect.y + rect.height);
+        return new Rect(x0 * w, y0 * h, MathF.Max(0f, x1 - x0) * w, MathF.Max(0f, y1 - y0) * h);
     }
 
     /// <summary>The aspect follows the pixel rectangle again.</summary>

@@ -3,8 +3,9 @@ using Platform.Assets;
 namespace Platform.Rendering;
 
 /// <summary>
-/// A shader and its named values. A material has exactly the properties its file declares or
-/// that code has set; reading one it lacks gives the type's default (tiling 1, 1).
+/// A shader and its named values. A material has the properties its file declares, those code
+/// has set and the uniforms its shader declares; reading a value it was not given gives the
+/// type's default (tiling 1, 1).
 /// </summary>
 public sealed class Material : Asset
 {
@@ -59,7 +60,7 @@ public sealed class Material : Asset
 
     internal PropertySheet Sheet { get; } = new();
 
-    public bool HasProperty(string name) => Sheet.Has(name);
+    public bool HasProperty(string name) => name is not null && (Sheet.Has(name) || shaderValue.HasProperty(name));
 
     public void SetFloat(string name, float value) => Sheet.Floats[name] = value;
 

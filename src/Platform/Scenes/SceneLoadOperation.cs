@@ -25,6 +25,11 @@ public sealed class SceneLoadOperation
 
     internal SceneFile? Loaded { get; set; }
 
+    /// <summary>The scene file's text, between the frame that reads it and the one that parses it.</summary>
+    internal string? Text { get; set; }
+
+    internal bool TextRead { get; set; }
+
     internal bool Failed { get; set; }
 
     internal void Complete()

@@ -90,7 +90,18 @@ public sealed class SceneRuntime
             var op = pendingAsync[i];
             if (op.Loaded is null)
             {
-                op.Loaded = ReadScene(op.SceneName);
+                // Reading the file and building its description take a frame each, so a loading
+                // screen sees the progress move before it stalls at 0.9.
+                if (!op.TextRead)
+                {
+                    op.Text = runtime.Assets.ReadAllText(BuildList.FileFor(op.SceneName));
+                    op.TextRead = true;
+                    op.progress = 0.45f;
+                    continue;
+                }
+
+                op.Loaded = ParseScene(op.SceneName, op.Text);
+                op.Text = null;
                 op.progress = 0.9f;
                 continue; // activation comes at a later frame at the earliest
             }
@@ -110,10 +121,12 @@ public sealed class SceneRuntime
             Activate(ReadScene(n), additive);
     }
 
-    private SceneFile ReadScene(string sceneName)
+    private SceneFile ReadScene(string sceneName) => ParseScene(sceneName, runtime.Assets.ReadAllText(BuildList.FileFor(sceneName)));
+
+    /// <summary>The scene's description from its file's text; null text is a missing file.</summary>
+    private static SceneFile ParseScene(string sceneName, string? text)
     {
         var path = BuildList.FileFor(sceneName);
-        var text = runtime.Assets.ReadAllText(path);
         if (text is null)
         {
             Log.Error($"Scene file missing: {path}");

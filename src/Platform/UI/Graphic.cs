@@ -1,15 +1,18 @@
+using Platform.Rendering;
 using Platform.Serialization;
 
 namespace Platform.UI;
 
 /// <summary>
-/// Base of the drawn user-interface elements: a colour, whether pointer rays stop on it, and the
-/// canvas it draws on. It requires a <see cref="RectTransform"/> on its object and adds one.
+/// Base of the drawn user-interface elements: a colour, whether pointer rays stop on it, an
+/// optional material, and the canvas it draws on. It requires a <see cref="RectTransform"/> on
+/// its object and adds one.
 /// </summary>
 public abstract class Graphic : Behaviour
 {
     [Stored] private Color m_Color = Color.white;
     [Stored] private bool m_RaycastTarget = true;
+    [Stored] private Material? m_Material;
     private RectTransform? rectTransformCache;
 
     public Color color
@@ -23,6 +26,16 @@ public abstract class Graphic : Behaviour
     {
         get => m_RaycastTarget;
         set => m_RaycastTarget = value;
+    }
+
+    /// <summary>
+    /// Drawn through this material's shader when set (its values, then the global ones, feed the
+    /// uniforms; "_MainTex" and "texture0" are the element's picture); the plain tinted quad otherwise.
+    /// </summary>
+    public Material? material
+    {
+        get => m_Material;
+        set => m_Material = value;
     }
 
     public CanvasRenderer canvasRenderer { get; } = new();

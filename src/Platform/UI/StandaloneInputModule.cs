@@ -27,6 +27,9 @@ public partial class StandaloneInputModule : BaseInputModule
     private Vector2 lastMove;
     private double prevActionTime;
     private int consecutiveMoves;
+    private int processedFrame = -1;
+    private int overFrame = -1;
+    private bool overNow;
 
     public string horizontalAxis
     {
@@ -69,13 +72,39 @@ public partial class StandaloneInputModule : BaseInputModule
     /// <summary>The module's pointer record.</summary>
     public PointerEventData? pointerData => pointer;
 
-    public override bool IsPointerOverObject() => pointer?.pointerEnter is { IsDestroyed: false };
+    /// <summary>
+    /// Whether the pointer is over a ray-cast target in this frame: once the module has run, what
+    /// it found; before that (a behaviour updated earlier in the frame), a cast at the pointer
+    /// of this frame, made once per frame.
+    /// </summary>
+    public override bool IsPointerOverObject()
+    {
+        var frame = Runtime.Current?.Time.frameCount ?? -1;
+        if (processedFrame == frame)
+            return pointer?.pointerEnter is { IsDestroyed: false };
+        if (overFrame == frame)
+            return overNow;
+        overFrame = frame;
+        overNow = false;
+        var es = eventSystem;
+        if (es is null || !input.pointerPresent)
+            return false;
+        pointer ??= new PointerEventData(es);
+        var saved = pointer.position;
+        pointer.position = input.pointerPosition;
+        es.RaycastAll(pointer, hits);
+        pointer.position = saved; // the module's own pass still sees the move as this frame's delta
+        overNow = hits.Count > 0 && hits[0].sceneObject is { IsDestroyed: false };
+        hits.Clear();
+        return overNow;
+    }
 
     public override void Process()
     {
         var es = eventSystem;
         if (es is null)
             return;
+        processedFrame = Runtime.Current?.Time.frameCount ?? -1;
         pointer ??= new PointerEventData(es);
         axisData ??= new AxisEventData(es);
         baseData ??= new BaseEventData(es);

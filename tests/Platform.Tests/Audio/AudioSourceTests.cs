@@ -243,7 +243,7 @@ public sealed class AudioSourceTests : IDisposable
         Assert.Equal(3, all.Length);
         Assert.Contains(hidden, all);
         Assert.Contains(off, all);
-        Assert.Equal(new[] { on }, AudioSource.GetAllSources(includeInactive: false));
+        Assert.Equal(new[] { on, off }, AudioSource.GetAllSources(includeInactive: false)); // a disabled one on an active object counts
     }
 
     [Fact]

@@ -96,6 +96,38 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(256, cam.pixelWidth);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_main_cameras_buffer_is_taken_as_shown_over_the_whole_screen(bool orthographic)
+    {
+        engine.Runtime.App.Screen.Width = 1280;
+        engine.Runtime.App.Screen.Height = 720;
+        var cam = MakeCamera("Main", tag: Camera.MainCameraTag);
+        cam.orthographic = orthographic;
+        cam.transform.rotation = Quaternion.Euler(10f, 30f, 0f);
+        cam.targetTexture = new RenderTexture(1024, 512, 16); // a post effect's off-screen buffer
+
+        Assert.True(cam.targetShownFullScreen);
+        Assert.Equal(1024, cam.pixelWidth); // it still draws into the whole buffer
+        Assert.Equal(1280f / 720f, cam.aspect, 4);
+        var centre = cam.ScreenPointToRay(new Vector3(640f, 360f, 0f));
+        MathAssert.Near(cam.transform.forward, centre.direction, 1e-4f);
+
+        // A world point and its screen point agree both ways, up to the screen's corners.
+        var p = cam.ViewportToWorldPoint(new Vector3(0.9f, 0.2f, 5f));
+        var s = cam.WorldToScreenPoint(p);
+        MathAssert.Near(new Vector3(1152f, 144f, 5f), s, 1e-2f);
+        MathAssert.Near(p, cam.ScreenToWorldPoint(s), 1e-3f);
+        MathAssert.Near(new Vector3(1280f, 720f, 0f), cam.ViewportToScreenPoint(new Vector3(1f, 1f, 0f)), 1e-3f);
+
+        // Any other camera's texture is its own picture (a pad's screen): its pixels, its aspect.
+        cam.sceneObject.tag = "Untagged";
+        Assert.False(cam.targetShownFullScreen);
+        Assert.Equal(2f, cam.aspect, 4);
+        MathAssert.Near(new Vector3(0.5f, 0.5f, 0f), cam.ScreenToViewportPoint(new Vector3(512f, 256f, 0f)), 1e-5f);
+    }
+
     [Fact]
     public void Main_is_the_first_enabled_tagged_camera_and_all_cameras_are_the_enabled_ones_by_depth()
     {

@@ -100,6 +100,26 @@ public sealed class MaterialTests : IDisposable
     }
 
     [Fact]
+    public void A_material_also_has_the_uniforms_its_shader_declares()
+    {
+        var glow = new Shader("Test/Glow", """
+            #version 330
+            uniform vec4 _emitcolor;
+            uniform float _EmissionStrength;
+            out vec4 finalColor;
+            void main() { finalColor = _emitcolor * _EmissionStrength; }
+            """);
+        var m = new Material(glow);
+        Assert.True(m.HasProperty("_EmissionStrength"));
+        Assert.True(m.HasProperty("_emitcolor"));
+        Assert.False(m.HasProperty("_Color"));
+        Assert.False(m.HasProperty(null!));
+        Assert.Equal(0f, m.GetFloat("_EmissionStrength")); // declared, not given: the default
+        m.shader = Shader.Find(null);
+        Assert.False(m.HasProperty("_EmissionStrength"));
+    }
+
+    [Fact]
     public void A_property_block_is_copied_in_and_out_and_leaves_the_material_alone()
     {
         var r = Painted("R");

@@ -118,6 +118,21 @@ public sealed class ShaderTests : IDisposable
         Assert.True(ShaderInputs.TryGetVector(material, Prop("_Tint"), globals, out tint));
         Assert.Equal(new Vector4(0, 1, 0, 1), tint);
         Assert.Equal(4, Prop("_Tint").Components);
+
+        // A renderer's property block comes before both; what it lacks falls through.
+        var block = new MaterialPropertyBlock();
+        block.SetFloat("_DepthFar", 7f);
+        block.SetVector("_Tint", new Vector4(0, 0, 1, 1));
+        block.SetTextureScale("_MainTex", new Vector2(2, 3));
+        Assert.True(ShaderInputs.TryGetFloat(block, material, Prop("_DepthFar"), globals, out far));
+        Assert.Equal(7f, far);
+        Assert.True(ShaderInputs.TryGetVector(block, material, Prop("_Tint"), globals, out tint));
+        Assert.Equal(new Vector4(0, 0, 1, 1), tint);
+        Assert.Same(own, ShaderInputs.GetTexture(block, material, Prop("_BlurTexA"), globals));
+        Assert.Equal(new Vector4(2, 3, 0, 0), ShaderInputs.GetPlacement(block, material, "_MainTex"));
+        material.SetTextureOffset("_BlurTexA", new Vector2(0.5f, 0));
+        Assert.Equal(new Vector4(1, 1, 0.5f, 0), ShaderInputs.GetPlacement(block, material, "_BlurTexA"));
+        Assert.Equal(new Vector4(1, 1, 0, 0), ShaderInputs.GetPlacement(null, null, "_None"));
     }
 
     [Fact]

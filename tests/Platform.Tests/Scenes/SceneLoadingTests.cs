@@ -112,6 +112,9 @@ public sealed class SceneLoadingTests : IDisposable
         using var host = new HeadlessHost(root).LoadFirstScene();
         var op = SceneManager.LoadSceneAsync("Level");
         op.allowSceneActivation = false;
+        Assert.Equal(0f, op.progress);
+        host.Step();
+        Assert.InRange(op.progress, 0.01f, 0.89f); // read, not built yet
         host.Step(5);
         Assert.Equal(0.9f, op.progress);
         Assert.False(op.isDone);

@@ -103,4 +103,44 @@ public sealed class PointerTests : IDisposable
         Assert.Equal(button.colors.disabledColor, image.canvasRenderer.GetColor());
         Assert.Equal(new Color(1f, 0f, 0f, 1f), image.color);
     }
+
+    [Fact]
+    public void A_behaviour_updated_before_the_event_system_reads_the_pointer_of_its_own_frame()
+    {
+        var canvas = ui.Canvas();
+        ui.Widget<Button>(canvas, "Button", Vector2.zero, new Vector2(200f, 50f));
+        var guard = new SceneObject("RayGuard").AddComponent<OverUiProbe>(); // updates first
+        var (es, _, input) = ui.EventSystem();
+        guard.EventSystem = es;
+
+        input.Position = new Vector2(100f, 100f);
+        ui.Step();
+        input.Position = new Vector2(640f, 360f); // onto the button
+        ui.Step();
+        input.Position = new Vector2(100f, 100f); // and off again
+        ui.Step();
+        Assert.Equal(new[] { false, true, false }, guard.Seen);
+        Assert.False(es.IsPointerOverObject());
+
+        input.Present = false;
+        input.Position = new Vector2(640f, 360f);
+        ui.Step();
+        Assert.False(guard.Seen[^1]);
+    }
+
+    private sealed class OverUiProbe : Behaviour
+    {
+        public EventSystem? EventSystem { get; set; }
+
+        public List<bool> Seen { get; } = new();
+
+        protected override void Update()
+        {
+            if (EventSystem is not null)
+            {
+                Seen.Add(EventSystem.IsPointerOverObject());
+                Seen[^1] = EventSystem.IsPointerOverObject(); // asked twice in a frame, same answer
+            }
+        }
+    }
 }

@@ -149,6 +149,19 @@ public sealed class MaterialConfigTests : IDisposable
     }
 
     [Fact]
+    public void AUniformOnlyTheShaderDeclares_IsDriven()
+    {
+        var glow = new Shader("Test/Glow", "#version 330\nuniform float _EmissionStrength;\nout vec4 c;\nvoid main() { c = vec4(_EmissionStrength); }\n");
+        var entry = Entry("_EmissionStrength");
+        entry._meshRenderer!.sharedMaterial = new Material(glow);
+        entry._value = 4f;
+
+        MaterialConfig.ChangeMaterial(1f, new List<MaterialConfig> { entry });
+
+        Assert.Equal(4f, Block(entry).GetFloat("_EmissionStrength"));
+    }
+
+    [Fact]
     public void EntriesWithoutRendererOrProperty_AreSkipped()
     {
         var missingProperty = Entry("_Nothing");
