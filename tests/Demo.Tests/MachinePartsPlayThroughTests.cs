@@ -83,7 +83,9 @@ public sealed class MachinePartsPlayThroughTests : IDisposable
         var door = EngineObject.FindByName("Parts Small Door")!.transform;
         var closed = door.position.y;
 
-        game.Drag(Screen(slider.transform.position), Screen(slider.MaxPosition), 25);
+        // Seen from the side the rail is foreshortened: the hand goes on past the end, as a player's does.
+        var beyond = slider.MaxPosition + (slider.MaxPosition - slider.MinPosition) * 0.6f;
+        game.Drag(Screen(slider.transform.position), Screen(beyond), 25);
         game.StepUntil(() => game.Logged("Graph received: slider at its end") == 1, "the slider to reach its end", 2f);
 
         Assert.Equal(slider.MaxPosition, slider.transform.position);
