@@ -109,6 +109,4 @@ public partial class CamerasManager : Behaviour
         return Alive(station) && station.FocalLength != 0f;
     }
 
-    // Null-state aware form of the engine's check.
-    private static new bool Alive([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] EngineObject? o) => EngineObject.Alive(o);
 }

@@ -198,6 +198,4 @@ public partial class Cutscene : Behaviour
         _cutsceneIsPlaying = false;
     }
 
-    // Null-state aware form of the engine's check.
-    private static new bool Alive([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] EngineObject? o) => EngineObject.Alive(o);
 }

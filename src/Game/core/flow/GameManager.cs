@@ -34,8 +34,6 @@ public partial class GameManager : Behaviour
     private bool startDone;
     private bool leaving;
 
-    // Null-state aware form of the engine's check.
-    private static new bool Alive([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] EngineObject? o) => EngineObject.Alive(o);
 
     public static GameState? GetGameState() => Instance != null ? Instance.GameState : null;
     public static CamerasManager? GetCamerasManager() => Instance != null ? Instance.CamerasMgr : null;

@@ -1,3 +1,4 @@
+using Platform.Application;
 using ZizizAdizirireraDedozoz.HUD;
 
 namespace ZizizAdizirireraDedozoz.Managers;
@@ -56,10 +57,10 @@ public partial class GameState
             return;
         string? text = SentenceTranslate.CurrentLanguage switch
         {
-            14 => row.SENTENCE_FR,
-            15 => row.SENTENCE_GE,
-            21 => row.SENTENCE_IT,
-            34 => row.SENTENCE_SP,
+            SystemLanguages.French => row.SENTENCE_FR,
+            SystemLanguages.German => row.SENTENCE_GE,
+            SystemLanguages.Italian => row.SENTENCE_IT,
+            SystemLanguages.Spanish => row.SENTENCE_SP,
             _ => row.SENTENCE_EN,
         };
         box.DisplayInfo(text ?? "");

@@ -101,9 +101,8 @@ public partial class GameState
         var manager = GameManager.Instance;
         if (Alive(manager) && Alive(manager._screenFade))
             manager._screenFade.SetActive(true);
-        bool cutsceneFade = Alive(_myCutscene) && Alive(_myCutscene._screenFade);
-        if (cutsceneFade)
-            _myCutscene!.Fade(-1f);
+        if (Alive(_myCutscene) && Alive(_myCutscene._screenFade))
+            _myCutscene.Fade(-1f);
 
         yield return new WaitSeconds(1f);
 
@@ -117,7 +116,7 @@ public partial class GameState
         CheckpointLoaded = true;
         if (Alive(_loadingBar) && _loadingBar.transform.parent != null)
             _loadingBar.transform.parent.sceneObject.SetActive(false);
-        if (cutsceneFade && Alive(_myCutscene))
+        if (Alive(_myCutscene) && Alive(_myCutscene._screenFade))
             _myCutscene.Fade(1f);
 
         yield return new WaitSeconds(0.5f);

@@ -69,6 +69,4 @@ public partial class GameState : Behaviour
             StartRoutine(LoadCheckpoint());
     }
 
-    // Null-state aware form of the engine's check.
-    private static new bool Alive([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] EngineObject? o) => EngineObject.Alive(o);
 }

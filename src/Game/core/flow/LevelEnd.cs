@@ -9,7 +9,7 @@ public class LevelEnd : Behaviour
     public void EndLevel()
     {
         var state = GameManager.GetGameState();
-        if (EngineObject.Alive(state) && state!.CurrentState == GameState.STATE.GAMEPLAY)
+        if (EngineObject.Alive(state) && state.CurrentState == GameState.STATE.GAMEPLAY)
             state.CurrentState = GameState.STATE.OUTRO;
     }
 }

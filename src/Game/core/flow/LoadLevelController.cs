@@ -72,6 +72,4 @@ public partial class LoadLevelController : Behaviour
         }
     }
 
-    // Null-state aware form of the engine's check.
-    private static new bool Alive([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] EngineObject? o) => EngineObject.Alive(o);
 }

@@ -10,8 +10,8 @@ internal static class SceneStart
     public static void Run(Behaviour caller)
     {
         var manager = GameManager.Instance;
-        var state = Alive(manager) ? manager.GameState : null;
-        if (!Alive(state))
+        var state = EngineObject.Alive(manager) ? manager.GameState : null;
+        if (!EngineObject.Alive(state))
             state = caller as GameState ?? EngineObject.FindFirst<GameState>();
         if (Startable(state))
             state.StartState();
@@ -33,7 +33,6 @@ internal static class SceneStart
     }
 
     private static bool Startable([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] Behaviour? b) =>
-        Alive(b) && b.isActiveAndEnabled;
+        EngineObject.Alive(b) && b.isActiveAndEnabled;
 
-    private static bool Alive([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] EngineObject? o) => EngineObject.Alive(o);
 }

@@ -13,9 +13,9 @@ internal static class ScreenFader
 
     public static IEnumerator Run(SceneObject? fadeObject, bool fadeIn, float speed, float fadeInFloorDb)
     {
-        Animation? player = Alive(fadeObject) ? fadeObject.GetComponent<Animation>() : null;
+        Animation? player = EngineObject.Alive(fadeObject) ? fadeObject.GetComponent<Animation>() : null;
         AnimationState? state = null;
-        if (Alive(player) && player.clip != null)
+        if (EngineObject.Alive(player) && player.clip != null)
         {
             state = player[player.clip.name];
             if (state != null)
@@ -51,14 +51,12 @@ internal static class ScreenFader
             yield return null;
     }
 
-    private static bool Playing(Animation? player, AnimationState state) => Alive(player) && state.enabled;
-
-    private static bool Alive([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] EngineObject? o) => EngineObject.Alive(o);
+    private static bool Playing(Animation? player, AnimationState state) => EngineObject.Alive(player) && state.enabled;
 
     private static void SetMaster(float db)
     {
         var audio = AudioManager.Instance;
-        if (Alive(audio))
+        if (EngineObject.Alive(audio))
             audio.SetGroupDebitAt(db, MasterVolume);
     }
 }

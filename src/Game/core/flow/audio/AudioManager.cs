@@ -132,8 +132,6 @@ public partial class AudioManager : Behaviour
         Log.Warning("Audio mixer " + _mainAudioMixer!.name + " has only " + found + " " + search + " groups; sources left unrouted");
     }
 
-    // Null-state aware form of the engine's check.
-    private static new bool Alive([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] EngineObject? o) => EngineObject.Alive(o);
 
     public static float ParseToDebitCustom(float value, float min, float max) => min + (max - min) * Mathf.Clamp01(value);
 
