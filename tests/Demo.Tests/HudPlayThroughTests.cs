@@ -91,7 +91,7 @@ public sealed class HudPlayThroughTests : IDisposable
         Assert.False(Inventory.ItemSlots[0]!.sceneObject.activeSelf);
         game.StepUntil(() => InfoBox._infoBoxEnabled, "the keyhole's line in the dialogue box");
         game.StepSeconds(1.5f);
-        Assert.InRange(hinge.localEulerAngles.y, 255f, 265f); // swung open by 100 degrees
+        Assert.InRange(hinge.localEulerAngles.y, 95f, 105f); // swung open by 100 degrees
 
         var line = Table.GetSentenceTranslatedByID("HUD_KEYHOLE_OPEN")!;
         game.StepUntil(() => HUDManager.GetInfoBox()!.InfoText!.text == line, "the keyhole's line to be typed");
