@@ -72,15 +72,15 @@ public partial class GameState
 
     public virtual void UpdateGameplay()
     {
-        if (!Alive(_myCutscene))
-            return;
-        if (_myCutscene.CurrentCutscene == Cutscene.CUTSCENE.IN_GAME)
+        if (Alive(_myCutscene) && _myCutscene.CurrentCutscene == Cutscene.CUTSCENE.IN_GAME)
         {
             var pause = PauseButton();
             if (Alive(pause))
                 pause.SetDisplayButton(false);
-            _myCutscene.PlayCutscene();
+            // The phase is parked before the cutscene starts, so a cutscene that ends at once
+            // (or has no entry) can hand the game back instead of being overwritten.
             _currentState = STATE.NONE;
+            _myCutscene.PlayCutscene();
             return;
         }
 
@@ -93,7 +93,7 @@ public partial class GameState
                 if (Alive(pause))
                     pause.SetDisplayButton(true);
             }
-            if (Alive(_myCutscene._cutsceneAnimator))
+            if (Alive(_myCutscene) && Alive(_myCutscene._cutsceneAnimator))
                 _myCutscene._cutsceneAnimator.enabled = false;
             cameras.ChangeCamera(CamerasManager.IndexCamera.MAIN_CAMERA);
             SetLock(GameManager.GetInputsManager(), false);

@@ -1,0 +1,120 @@
+using Game.TestHost;
+using Platform.Animation;
+using Platform.UI;
+using ZizizAdizirireraDedozoz.Managers;
+
+namespace ZizizAdizirireraDedozoz.Tests.Flow;
+
+/// <summary>The cutscene player's fade, its entries and its endings.</summary>
+[Collection("Serial")]
+public sealed class CutsceneTests : IDisposable
+{
+    private readonly GameTestHost game = FlowRig.Build(5, "L2");
+    private readonly GameState state;
+    private readonly Cutscene player;
+    private readonly Image cover;
+
+    public CutsceneTests()
+    {
+        var fade = new SceneObject("Fade");
+        fade.SetActive(false);
+        var clips = fade.AddComponent<Animation>();
+        clips.clip = game.Runtime.Assets.Load<AnimationClip>("animations/ScreenFade.anim.json");
+        clips.playAutomatically = false;
+        var child = new SceneObject("Cover");
+        child.transform.SetParent(fade.transform);
+        cover = child.AddComponent<Image>();
+        cover.color = new Color(0, 0, 0, 0);
+        fade.SetActive(true);
+
+        var holder = new SceneObject("Level");
+        holder.SetActive(false);
+        state = holder.AddComponent<GameState>();
+        player = holder.AddComponent<Cutscene>();
+        player._screenFade = fade;
+        player._nameSceneToLoad = "L4";
+        holder.AddComponent<GameManager>();
+        holder.SetActive(true);
+    }
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void A_negative_fade_covers_the_screen_over_its_length_and_zero_changes_nothing()
+    {
+        player.Fade(0f);
+        game.Step();
+        Assert.Equal(0f, cover.color.a);
+
+        player.Fade(-2f);
+        game.StepSeconds(1f);
+        Assert.InRange(cover.color.a, 0.4f, 0.6f);
+        game.StepSeconds(1.1f);
+        Assert.Equal(1f, cover.color.a, 3);
+
+        player.Fade(1f);
+        game.StepSeconds(1.1f);
+        Assert.Equal(0f, cover.color.a, 3);
+    }
+
+    [Fact]
+    public void A_named_cutscene_without_an_entry_gives_the_game_back_with_a_warning()
+    {
+        game.Step(); // the manager's start: the opening phase
+        state.CurrentState = GameState.STATE.GAMEPLAY;
+        Cutscene._myCutsceneName = "Crane";
+        player.CurrentCutscene = Cutscene.CUTSCENE.IN_GAME;
+        game.Step();
+        Assert.Equal(1, game.Logged("Cutscene Crane has no entry"));
+        Assert.False(Cutscene._cutsceneIsPlaying);
+        game.Step();
+        Assert.Equal(GameState.STATE.GAMEPLAY, state.CurrentState);
+    }
+
+    [Fact]
+    public void While_a_cutscene_plays_further_requests_start_nothing_and_the_later_of_two_entries_plays()
+    {
+        game.Step();
+        Cutscene._cutsceneIsPlaying = true;
+        state.CurrentState = GameState.STATE.OUTRO;
+        game.Step(3);
+        Assert.NotEqual(Cutscene.CUTSCENE.OUTRO, player.CurrentCutscene);
+
+        Cutscene._cutsceneIsPlaying = false;
+        player._pointCutscene.Add(new Cutscene.CheckpointCutscene { _nameCuts = "OUTRO", _switchToCutsceneCamera = true, _moveTo = false, _spawnTo = true });
+        player._pointCutscene.Add(new Cutscene.CheckpointCutscene { _nameCuts = "OUTRO", _switchToCutsceneCamera = true, _moveTo = false, _spawnTo = false });
+        game.Step();
+        Assert.Equal(Cutscene.CUTSCENE.OUTRO, player.CurrentCutscene);
+        Assert.Equal(1, game.Logged("Cutscene OUTRO has no way in")); // the later entry, which has none
+    }
+
+    [Fact]
+    public void A_teaser_ends_by_loading_its_next_scene_directly_without_a_save()
+    {
+        player._isTeaserScene = true;
+        state._checkpoint.Add(new GameState.CheckpointSave("A", 0) { _value = true });
+        player._pointCutscene.Add(new Cutscene.CheckpointCutscene { _nameCuts = "OUTRO" });
+        game.Step();
+        state.CurrentState = GameState.STATE.OUTRO;
+        game.StepUntilScene("L4", 2f);
+        Assert.Equal(0, SaveSystem.LoadDataGame()._idScene);
+        Assert.Equal(LoadLevelController.TYPESCENE.NONE, LoadLevelController.TypeScene);
+    }
+
+    [Fact]
+    public void The_cutscene_music_fade_leaves_quiet_music_alone()
+    {
+        var audio = new SceneObject("Audio").AddComponent<AudioManager>();
+        audio._mainAudioMixer = FlowRig.Mixer(game);
+        GameManager.Instance!.AudioMgr = audio;
+        audio._mainAudioMixer.SetFloat("Volume_MUSIC", -30f);
+        audio.InitVolumeMusic = 1f;
+        game.Step();
+        state.CurrentState = GameState.STATE.GAMEPLAY;
+        player._pointCutscene.Add(new Cutscene.CheckpointCutscene { _nameCuts = "Crane", _volumeAmbience = 0f });
+        Cutscene._myCutsceneName = "Crane";
+        player.CurrentCutscene = Cutscene.CUTSCENE.IN_GAME;
+        game.StepSeconds(1.2f);
+        Assert.Equal(-30f, FlowRig.Get(audio._mainAudioMixer, "Volume_MUSIC"));
+    }
+}
