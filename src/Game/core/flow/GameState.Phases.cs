@@ -110,9 +110,8 @@ public partial class GameState
     internal static ReplayButton? PauseButton()
     {
         var inventory = InventoryHub.Instance;
-        if (!Alive(inventory))
-            return null;
-        return ReplayButton.Instance;
+        var inspect = Alive(inventory) ? inventory.InspectSystem : null;
+        return Alive(inspect) ? inspect.ReplayButton : null;
     }
 
     // Written only when it changes, so other writers are not disturbed within a frame.
