@@ -44,16 +44,21 @@ internal static class HudBarMotion
         SetRaycastTargets(bar, false);
         state.speed = Speed(state, duration);
         animation.Play(Exit);
-        bar.StartRoutine(DeactivateAfter(bar, duration));
+        bar.StartRoutine(DeactivateAfter(bar, animation, duration));
         return true;
     }
 
     private static float Speed(AnimationState state, float duration)
         => duration > 0f ? state.length / duration : 1f;
 
-    private static IEnumerator DeactivateAfter(Behaviour bar, float duration)
+    private static IEnumerator DeactivateAfter(Behaviour bar, Animation animation, float duration)
     {
         yield return new WaitSeconds(duration);
+
+        // Routines run before clips advance: the exit may be a hair short of its end here, and a
+        // state left playing on an inactive bar would refuse every later show request.
+        if (EngineObject.Alive(animation))
+            animation.Stop();
         bar.sceneObject.SetActive(false);
     }
 
