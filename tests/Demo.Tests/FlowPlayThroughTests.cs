@@ -89,6 +89,8 @@ public sealed class FlowPlayThroughTests : IDisposable
             Assert.Single(saved._checkpointSaveDatas);
             Assert.Equal(LoadLevelController.TYPESCENE.OTHER, LoadLevelController.TypeScene);
             game.StepUntilScene("Menu");
+            game.StepSeconds(1.2f);
+            Assert.Equal(0f, Master(), 2); // the menu brings the sound back up
             Assert.Empty(game.Complaints());
         }
 

@@ -1,4 +1,5 @@
 using Platform.UI;
+using ZizizAdizirireraDedozoz.Managers;
 
 namespace ZizizAdizirireraDedozoz.HUD;
 
@@ -17,7 +18,20 @@ public partial class Menu : Behaviour
 
     protected override void Awake()
     {
-        if (!EngineObject.Alive(Instance))
+        if (!Alive(Instance))
             Instance = this;
+    }
+
+    // The user's levels come from the settings file; the master volume, left low by the fade that
+    // brought the player here, comes back up.
+    protected override void Start()
+    {
+        var audio = AudioManager.Instance;
+        if (!Alive(audio))
+            return;
+        var settings = SaveSystem.LoadDataSettingsGame();
+        audio.InitVolumeMusic = settings._musicVolume;
+        audio.InitVolumeSFX = settings._sfxVolume;
+        StartRoutine(audio.FadeDebitGroupAt("Volume_Master", 0f));
     }
 }

@@ -203,6 +203,32 @@ public sealed class GameManagerTests : IDisposable
         Assert.Equal(GameManager.BufferSceneName, game.ActiveScene.name);
     }
 
+    [Theory]
+    [InlineData(true, -20f, 0f)]
+    [InlineData(false, 0f, -40f)]
+    public void The_screen_fade_ramps_the_master_volume_along_its_clip(bool fadeIn, float from, float to)
+    {
+        game = FlowRig.Build(4, "L2");
+        var fade = new SceneObject(GameManager.ScreenFadeName);
+        var clips = fade.AddComponent<Platform.Animation.Animation>();
+        clips.playAutomatically = false;
+        clips.clip = game.Runtime.Assets.Load<Platform.Animation.AnimationClip>("animations/ScreenFade.anim.json");
+        clips.AddClip(clips.clip, clips.clip!.name);
+        var holder = new SceneObject("Managers");
+        var audio = holder.AddComponent<AudioManager>();
+        audio._mainAudioMixer = FlowRig.Mixer(game);
+        var manager = holder.AddComponent<GameManager>();
+        audio._mainAudioMixer.SetFloat("Volume_Master", fadeIn ? -80f : 0f);
+
+        var routine = manager.StartRoutine(manager.FadeInterScene(fadeIn, 2f));
+        Assert.Equal(from, FlowRig.Get(audio._mainAudioMixer, "Volume_Master"), 1);
+        game.StepSeconds(0.25f);
+        Assert.InRange(FlowRig.Get(audio._mainAudioMixer, "Volume_Master"), -39f, -1f);
+        game.StepSeconds(0.4f);
+        Assert.Equal(to, FlowRig.Get(audio._mainAudioMixer, "Volume_Master"));
+        Assert.False(clips.isPlaying);
+    }
+
     [Fact]
     public void Creation_clears_the_previous_scenes_flags_and_hides_editor_objects_and_start_opens_the_intro()
     {
