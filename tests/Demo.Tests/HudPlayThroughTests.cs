@@ -99,6 +99,45 @@ public sealed class HudPlayThroughTests : IDisposable
         Assert.False(HUDManager.GetInfoBox()!.sceneObject.activeSelf);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(800, 600)]
+    [InlineData(2560, 1080)]
+    public void At_any_window_size_the_bars_and_the_boxes_sit_whole_on_screen_and_the_slots_answer_presses(int width, int height)
+    {
+        game.Dispose();
+        using var sized = new GameTestHost(null, width, height).LoadScene("Workshop");
+        sized.StepUntil(() => GameManager.GetGameState()?.CurrentState == GameState.STATE.GAMEPLAY && Camera.main?.name == "Main Camera",
+            "the opening cutscene to hand over", 20f);
+        sized.StepUntil(() => HUDManager.GetItemHUD()!.IsDisplay && !HUDManager.GetItemHUD()!.IsItemsPlayingAnimation()
+            && HUDManager.GetToolsHUD()!.IsDisplay && !HUDManager.GetToolsHUD()!.IsToolsPlayingAnimation(), "both bars to slide in");
+        HUDManager.GetInfoBox()!.sceneObject.SetActive(true);
+        HUDManager.GetInfoGetItem()!.sceneObject.SetActive(true);
+        sized.Step();
+
+        var corners = new Vector3[4];
+        foreach (var element in new Component[] { HUDManager.GetItemHUD()!, HUDManager.GetToolsHUD()!, HUDManager.GetInfoBox()!, HUDManager.GetInfoGetItem()! })
+        {
+            element.GetComponent<Platform.UI.RectTransform>()!.GetWorldCorners(corners);
+            foreach (var c in corners)
+            {
+                Assert.InRange(c.x, -0.5f, width + 0.5f);
+                Assert.InRange(c.y, -0.5f, height + 0.5f);
+            }
+        }
+
+        // The items bar stays centred at the bottom; its first slot is hit by the HUD ray where it is drawn.
+        var bar = HUDManager.GetItemHUD()!.transform.position;
+        Assert.Equal(width / 2f, bar.x, 1);
+        var slot = Inventory.ItemSlots[0]!;
+        slot.sceneObject.SetActive(true);
+        var hits = new List<Platform.UI.RaycastResult>();
+        var p = slot.transform.position;
+        HUDManager.GetGraphicRaycaster()!.Raycast(new Vector2(p.x, p.y), hits);
+        Assert.Same(slot.sceneObject, hits[0].sceneObject);
+    }
+
     [Fact]
     public void The_bars_stay_out_of_the_way_during_the_opening_cutscene()
     {
