@@ -10,7 +10,7 @@ public sealed partial class InputState
     public const float PinchStartHalfGap = 80f;
 
     /// <summary>How far each finger moves per wheel notch, in pixels.</summary>
-    public const float PinchWheelStep = 40f;
+    public const float PinchWheelStep = 60f;
 
     /// <summary>Real seconds without wheel movement that end a wheel pinch.</summary>
     public const float PinchWheelIdle = 0.35f;

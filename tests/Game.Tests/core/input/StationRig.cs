@@ -1,3 +1,4 @@
+using Game.TestHost;
 using Platform.Hosting;
 using Platform.Physics;
 using Platform.Rendering;
@@ -14,7 +15,7 @@ namespace ZizizAdizirireraDedozoz.Tests.Core.Input;
 /// </summary>
 internal sealed class StationRig : IDisposable
 {
-    private readonly TempBuild build = new("stations", "Rig");
+    private readonly BuildFolder build = BuildFolder.Create("Rig");
 
     public StationRig(bool withGameState = false)
     {
