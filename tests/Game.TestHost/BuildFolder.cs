@@ -1,13 +1,14 @@
 namespace Game.TestHost;
 
-/// <summary>A throwaway content folder: build.json, scenes/ and whatever files a test adds.</summary>
-public sealed class BuildFolder
+/// <summary>A throwaway content folder: build.json, scenes/ and whatever files a test adds; deleted on disposal.</summary>
+public sealed class BuildFolder : IDisposable
 {
     private BuildFolder(string root) => Root = root;
 
     public string Root { get; }
 
-    internal static BuildFolder Create(string[] sceneNames)
+    /// <summary>A build listing these scenes (each empty until written); with none, a bare content folder.</summary>
+    public static BuildFolder Create(params string[] sceneNames)
     {
         var root = Path.Combine(Path.GetTempPath(), "machines-build-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(root, "scenes"));
@@ -37,6 +38,8 @@ public sealed class BuildFolder
         Directory.CreateDirectory(Path.GetDirectoryName(target)!);
         File.Copy(Path.Combine(ShippedContent.Folder(), relativePath), target, true);
     }
+
+    public void Dispose() => DeleteFolder(Root);
 
     internal void Delete() => DeleteFolder(Root);
 

@@ -1,17 +1,7 @@
 namespace ZizizAdizirireraDedozoz.Tests;
 
-/// <summary>The repository's content folder, found by walking up from the test binaries.</summary>
+/// <summary>The repository's content folder (the test host finds it).</summary>
 internal static class ShippedContent
 {
-    public static string Folder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var content = Path.Combine(dir.FullName, "content");
-            if (File.Exists(Path.Combine(content, "build.json")))
-                return content;
-        }
-
-        throw new DirectoryNotFoundException("no content/build.json above the test binaries");
-    }
+    public static string Folder() => global::Game.TestHost.ShippedContent.Folder();
 }

@@ -1,3 +1,4 @@
+using Game.TestHost;
 using Platform.Hosting;
 
 namespace ZizizAdizirireraDedozoz.Tests.Interface.Hud;
@@ -5,7 +6,7 @@ namespace ZizizAdizirireraDedozoz.Tests.Interface.Hud;
 /// <summary>A headless engine on an empty scene for the HUD widget tests.</summary>
 internal sealed class HudHost : IDisposable
 {
-    private readonly TempBuild build = new("hud", "Empty");
+    private readonly BuildFolder build = BuildFolder.Create("Empty");
 
     public HudHost()
     {

@@ -1,3 +1,4 @@
+using Game.TestHost;
 using Platform.Application;
 using Platform.Hosting;
 
@@ -6,7 +7,7 @@ namespace ZizizAdizirireraDedozoz.Tests.Interface.Services;
 /// <summary>A headless engine on an empty scene with its own data folder and a settable clock.</summary>
 internal sealed class ServicesHost : IDisposable
 {
-    private readonly TempBuild build = new("services", "Empty");
+    private readonly BuildFolder build = BuildFolder.Create("Empty");
 
     public ServicesHost()
     {

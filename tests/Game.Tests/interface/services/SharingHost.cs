@@ -1,3 +1,4 @@
+using Game.TestHost;
 using Platform.Application;
 using Platform.Hosting;
 
@@ -6,7 +7,7 @@ namespace ZizizAdizirireraDedozoz.Tests.Interface.Services;
 /// <summary>A headless engine on a twelve-scene build that records the addresses given to the browser.</summary>
 internal sealed class SharingHost : IDisposable
 {
-    private readonly TempBuild build = new("sharing", Enumerable.Range(0, 12).Select(i => "S" + i).ToArray());
+    private readonly BuildFolder build = BuildFolder.Create(Enumerable.Range(0, 12).Select(i => "S" + i).ToArray());
 
     public SharingHost(int sceneIndex = 0, int systemLanguage = SystemLanguages.English)
     {
