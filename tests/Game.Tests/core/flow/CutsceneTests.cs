@@ -102,6 +102,41 @@ public sealed class CutsceneTests : IDisposable
     }
 
     [Fact]
+    public void The_end_of_level_screen_shows_and_saves_the_next_scene_and_without_a_screen_does_neither()
+    {
+        state._checkpoint.Add(new GameState.CheckpointSave("A", 0) { _value = true });
+        state.ValidateScreen();
+        Assert.Equal(0, SaveSystem.LoadDataGame()._idScene);
+
+        var screen = new SceneObject("End Screen");
+        screen.SetActive(false);
+        new SceneObject("Title").transform.SetParent(screen.transform);
+        var next = new SceneObject("Next");
+        next.transform.SetParent(screen.transform);
+        player._screenValidate = screen;
+        var events = new SceneObject("Events").AddComponent<EventSystem>();
+        state.ValidateScreen();
+        Assert.True(screen.activeSelf);
+        Assert.Same(next, events.currentSelectedObject);
+        var data = SaveSystem.LoadDataGame();
+        Assert.Equal((3, "L3"), (data._idScene, data._nameScene));
+    }
+
+    [Fact]
+    public void Saving_the_next_scene_from_the_last_one_names_no_scene()
+    {
+        game.LoadScene("L4").Step();
+        var holder = new SceneObject("Level");
+        holder.SetActive(false);
+        holder.AddComponent<GameState>()._checkpoint.Add(new GameState.CheckpointSave("A", 0));
+        var manager = holder.AddComponent<GameManager>();
+        holder.SetActive(true);
+        manager.SaveGame(true);
+        var data = SaveSystem.LoadDataGame();
+        Assert.Equal((5, ""), (data._idScene, data._nameScene));
+    }
+
+    [Fact]
     public void The_cutscene_music_fade_leaves_quiet_music_alone()
     {
         var audio = new SceneObject("Audio").AddComponent<AudioManager>();
