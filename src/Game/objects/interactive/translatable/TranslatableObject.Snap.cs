@@ -59,6 +59,8 @@ public partial class TranslatableObject
             {
                 transform.position = target;
                 movementOffset += target - startPosition;
+                // The jump onto the target (all of a zero-duration snap) shows in the feedback too.
+                ChangeMaterial();
                 callback?.Invoke();
                 checkCallback?.Invoke(idLayer);
                 // The slide home is over, so item drops are welcome again.
