@@ -1,5 +1,6 @@
 using Game.TestHost;
 using Platform.Rendering;
+using ZizizAdizirireraDedozoz.HUD;
 using ZizizAdizirireraDedozoz.Controllers;
 using ZizizAdizirireraDedozoz.Managers;
 using ZizizAdizirireraDedozoz.Objects;
@@ -18,7 +19,21 @@ public sealed class MachinePartsPlayThroughTests : IDisposable
         game.StepUntil(() => GameManager.GetGameState()?.CurrentState == GameState.STATE.GAMEPLAY
             && GameManager.GetInputsManager()?.CurrentCameraController?.GetCameraMode() == CameraController.Mode.TURN_TABLE
             && !GameManager.GetInputsManager()!.LockInput, "the opening cutscene to hand over", 30f);
-        game.StepSeconds(0.5f); // past the double-tap window of the last glide
+        CloseDialogue();
+    }
+
+    /// <summary>A shown dialogue box takes the next press: close it from an empty corner once it may close.</summary>
+    private void CloseDialogue()
+    {
+        game.Step(2);
+        if (InfoBox._infoBoxEnabled)
+        {
+            game.StepUntil(() => InfoBox._closeAllow, "the dialogue box to allow closing", 10f);
+            game.Click(new Vector2(8f, 700f));
+            game.StepUntil(() => !InfoBox._infoBoxEnabled, "the dialogue box to close");
+        }
+
+        game.StepSeconds(0.5f); // past the double-tap window
     }
 
     public void Dispose() => game.Dispose();
@@ -67,9 +82,12 @@ public sealed class MachinePartsPlayThroughTests : IDisposable
             game.StepUntil(() => game.Logged("Graph received: dial check " + check) == 1, "the dial to settle on check " + check, 2f);
             Assert.Equal(90f * (check + 1), dial.realObjectAngle);
             reds.Add(LampColour().r);
+            CloseDialogue();
             grab = dial.transform.position + dial.transform.up * 0.06f;
         }
 
+        // The dial's clicks and loop go through the effects group of the scene's mixer.
+        Assert.Equal("SFX_Game", dial.GetComponent<Platform.Audio.AudioSource>()!.outputAudioMixerGroup?.name);
         var lamp = LampColour();
         Assert.True(lamp.g > 0.8f && lamp.r < 0.3f, "the lamp is green at the last check: " + lamp);
         Assert.True(reds[0] > reds[2], "the lamp's red fades as the dial goes on");
