@@ -1,6 +1,7 @@
 using Game.TestHost;
 using Platform.Input;
 using ZizizAdizirireraDedozoz.Controllers;
+using ZizizAdizirireraDedozoz.HUD;
 using ZizizAdizirireraDedozoz.Managers;
 using ZizizAdizirireraDedozoz.Viewpoints;
 
@@ -37,6 +38,11 @@ public sealed class StationsPlayThroughTests : IDisposable
             && Inputs.CurrentCameraController?.GetCameraMode() == CameraController.Mode.TURN_TABLE
             && !Inputs.LockInput, "the opening cutscene to hand over", 30f);
         Assert.Same(Station("Front Station"), Main.GetCurrentViewpoint());
+        // A greeting may open on arrival: a click closes it once it may close.
+        for (var i = 0; i < 40 && InfoBox._infoBoxEnabled; i++)
+            game.Click(new Vector2(640f, 690f)).StepSeconds(0.25f);
+        game.StepUntil(() => !InfoBox._infoBoxEnabled, "the greeting to close", 5f);
+        game.StepSeconds(0.5f);
     }
 
     private void Settle(string station)
@@ -119,6 +125,7 @@ public sealed class StationsPlayThroughTests : IDisposable
     {
         game.ConnectPad("Generic USB Joystick");
         PlayIntro();
+        game.Host.Input.SetMousePosition(new Vector2(640f, 40f)); // the idle mouse rests on the items bar
         game.PressPadButton(Submit); // the pad takes over; this press is not a cursor press
         game.Step(2);
         Assert.Equal(InputContainer.InputType.GAMEPAD, InputContainer.CurrentInputType);

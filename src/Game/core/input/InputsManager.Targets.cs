@@ -38,10 +38,21 @@ public partial class InputsManager
     private bool Raycast(Vector2 position, out RaycastHit hit)
     {
         hit = default;
-        if (currentCamera == null || (EventSystem.current is { } events && events.IsPointerOverObject()))
+        if (currentCamera == null || OverHud(position))
             return false;
         var ray = currentCamera.ScreenPointToRay(new Vector3(position.x, position.y, 0f));
         return Physics.Raycast(ray, out hit);
+    }
+
+    /// <summary>
+    /// The HUD covers the point: the event system's pointer for the mouse and fingers; the pad
+    /// cursor is tested where it is, since the idle mouse may rest anywhere.
+    /// </summary>
+    private bool OverHud(Vector2 position)
+    {
+        if (InputContainer.CurrentInputType == InputContainer.InputType.GAMEPAD)
+            return UiHit(position, out _);
+        return EventSystem.current is { } events && events.IsPointerOverObject();
     }
 
     private bool RaycastViewPoint(InputContainer record)

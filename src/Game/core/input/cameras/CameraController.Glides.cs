@@ -1,6 +1,7 @@
 using ZizizAdizirireraDedozoz.Endoscope;
 using ZizizAdizirireraDedozoz.HUD;
 using ZizizAdizirireraDedozoz.Managers;
+using ZizizAdizirireraDedozoz.Screwdriver;
 using ZizizAdizirireraDedozoz.Viewpoints;
 using ScrewdriverTool = ZizizAdizirireraDedozoz.Screwdriver.Screwdriver;
 
@@ -37,7 +38,7 @@ public partial class CameraController
     }
 
     /// <summary>Glides into a screw's station; the duration is always computed.</summary>
-    public bool ChangeModeToZoomScrew(ViewPoint? viewpoint, Component? screw)
+    public bool ChangeModeToZoomScrew(ViewPoint? viewpoint, Screw? screw)
     {
         if (viewpoint == null)
             return false;
@@ -72,6 +73,7 @@ public partial class CameraController
             StopAllRoutines();
             if (Inputs is { } quitting)
                 quitting.ZoomOut = true;
+            QuitCurrentScrew();
             return true;
         }
 
@@ -124,7 +126,7 @@ public partial class CameraController
         if (leaving != null)
             leaving.UnusedViewpoint();
         if (cameraMode == Mode.FIX_SCREW && CurrentScrew != null)
-            StopAllRoutines();
+            QuitCurrentScrew();
         LocksAtGlideStart(clearAfterPinch: true, lockInputAfterPinch: false);
         var straightHome = leaving != null && leaving.GoToDefaultVP && viewpoint == DefaultViewpoint;
         cameraMode = straightHome ? Mode.ZOOM_OUT : Mode.ZOOM_TO;
@@ -150,6 +152,12 @@ public partial class CameraController
         if (cameraMode == Mode.ZOOM_TO)
             CurrentViewpoint = viewpoint;
         return true;
+    }
+
+    private void QuitCurrentScrew()
+    {
+        if (CurrentScrew is { } screw && EngineObject.Alive(screw))
+            StartRoutine(screw.QuitScrew(screw._idClipOut));
     }
 
     private void LocksAtGlideStart(bool clearAfterPinch, bool lockInputAfterPinch)

@@ -29,6 +29,8 @@ public partial class CameraController
         StopAllRoutines();
         if (CurrentViewpoint != null)
             CurrentViewpoint.UnusedViewpoint();
+        if (cameraMode == Mode.FIX_SCREW && CurrentScrew != null)
+            QuitCurrentScrew();
         if (lastSavedPoint != null)
         {
             savedPoints.Clear();

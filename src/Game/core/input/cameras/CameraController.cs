@@ -1,5 +1,6 @@
 using Platform.Rendering;
 using ZizizAdizirireraDedozoz.Managers;
+using ZizizAdizirireraDedozoz.Screwdriver;
 using ZizizAdizirireraDedozoz.Viewpoints;
 
 namespace ZizizAdizirireraDedozoz.Controllers;
@@ -64,7 +65,7 @@ public partial class CameraController : Behaviour
     public bool CentralizeCamera { get; private set; }
 
     /// <summary>The screw being worked on; set by the screw glide, cleared by the screw.</summary>
-    public Component? CurrentScrew { get; set; }
+    public Screw? CurrentScrew { get; set; }
 
     public ViewPoint? GetCurrentViewpoint() => CurrentViewpoint;
 
