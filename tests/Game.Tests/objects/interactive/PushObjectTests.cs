@@ -176,4 +176,25 @@ public sealed class PushObjectTests : IDisposable
         button.ActivePush();
         Assert.False(button.IsMoved);
     }
+
+    [Fact]
+    public void An_on_press_push_started_by_the_graph_raises_final_once_and_springs_straight_back()
+    {
+        var button = Button(p => p._onPress = true);
+        button.ActivePush(); // no finger holds it
+        rig.Host.StepSeconds(0.4f);
+        Assert.Equal(new[] { "final", "start" }, heard);
+        Assert.Equal(0f, button.transform.position.z, 4);
+    }
+
+    [Fact]
+    public void The_axes_are_taken_from_the_pose_at_each_push()
+    {
+        var button = Button(p => p._twoStep = true);
+        button.transform.parent!.rotation = Quaternion.AngleAxis(90f, Vector3.up); // forward now points along world x
+        button.ActivePush();
+        rig.Host.StepSeconds(0.3f);
+        Assert.Equal(0.2f, button.transform.position.x, 4);
+        Assert.Equal(0f, button.transform.position.z, 4);
+    }
 }

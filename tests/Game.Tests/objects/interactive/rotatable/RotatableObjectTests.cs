@@ -48,7 +48,8 @@ public sealed class RotatableObjectTests : IDisposable
     {
         part.SelectObject(rig.Camera, PointerAround(part, 0f));
         var steps = (int)MathF.Ceiling(MathF.Abs(degrees) / 5f);
-        for (var i = 1; i <= steps; i++)
+        // As the input loop does, moves stop reaching a part that is no longer selected.
+        for (var i = 1; i <= steps && part.IsSelected(); i++)
             part.MoveObject(PointerAround(part, -degrees * i / steps));
         if (release)
             part.DeselectObject();
@@ -365,5 +366,39 @@ public sealed class RotatableObjectTests : IDisposable
         dial.AutoRotate(60f, -1f);
         rig.Host.StepSeconds(0.3f);
         Assert.Equal(60f, dial.realObjectAngle);
+    }
+
+    [Fact]
+    public void Reaching_the_maximum_with_release_on_final_lets_go_at_once_and_handles_it_as_a_release()
+    {
+        var dial = Dial(p =>
+        {
+            p.LimitRotation = true;
+            p.maxAngle = 90f;
+            p.ActiveFinalOnMove = true;
+            p._deselectObjOnFinal = true;
+        });
+        Circle(dial, 100f, release: false);
+        Assert.False(dial.IsSelected());
+        Assert.Equal(new[] { "final" }, heard); // raised by the release, not while held
+    }
+
+    [Fact]
+    public void A_turned_parent_moves_the_axis_and_zero_pose_at_the_next_selection()
+    {
+        var dial = Dial(p =>
+        {
+            p.CheckRotation = true;
+            p.SnapToCheckRotation = true;
+            p.listCheck = new() { CheckAt(0, 90f) };
+        });
+        var mount = dial.transform.parent!;
+        mount.rotation = Quaternion.AngleAxis(90f, Vector3.up);
+        Assert.Equal(Vector3.forward, dial.RotationAxis);
+
+        Circle(dial, 88f);
+        rig.Host.StepSeconds(0.3f);
+        Assert.Equal(new Vector3(1f, 0f, 0f), dial.RotationAxis, new VectorNear(1e-4f));
+        Assert.Equal(0f, Quaternion.Angle(Quaternion.AngleAxis(90f, dial.RotationAxis) * mount.rotation, dial.transform.rotation), 1);
     }
 }

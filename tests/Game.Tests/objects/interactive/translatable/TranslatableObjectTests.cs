@@ -245,4 +245,41 @@ public sealed class TranslatableObjectTests : IDisposable
         slider.AutoTranslate(1f, 0f);
         Assert.Equal(Vector3.zero, slider.transform.position, new VectorNear(1e-5f));
     }
+
+    [Fact]
+    public void Constant_emission_at_an_end_repeats_while_held_from_the_second_step_in_the_window()
+    {
+        var slider = Slider(p =>
+        {
+            p.ActiveFinalOnMove = true;
+            p._isConstantEmit = true;
+            p._countdownEmit = 0.05f;
+        });
+        Slide(slider, new Vector3(2f, 0f, 0f), release: false);
+        for (var i = 0; i < 12; i++)
+        {
+            slider.MoveObject(rig.ScreenOf(new Vector3(2.5f, 0f, 0f)));
+            rig.Host.Step();
+        }
+
+        Assert.InRange(heard.Count(h => h == "final"), 3, 5);
+    }
+
+    [Fact]
+    public void Reaching_the_start_with_release_on_start_lets_go_and_the_rest_of_the_drag_is_ignored()
+    {
+        var slider = Slider(p =>
+        {
+            p.ActiveStartOnMove = true;
+            p._deselectObjOnStart = true;
+        });
+        slider.transform.position = new Vector3(1f, 0f, 0f);
+        Slide(slider, new Vector3(0f, 0f, 0f), release: false);
+        Assert.False(slider.IsSelected());
+        Assert.Equal(new[] { "deselect", "start" }, heard);
+        var releasedAt = slider.transform.position.x;
+        Assert.InRange(releasedAt, 0f, 0.1f);
+        slider.MoveObject(rig.ScreenOf(new Vector3(1.5f, 0f, 0f)));
+        Assert.Equal(releasedAt, slider.transform.position.x);
+    }
 }
