@@ -1,0 +1,104 @@
+using Platform.Hosting;
+using Platform.Audio;
+using ZizizAdizirireraDedozoz.Managers;
+using ZizizAdizirireraDedozoz.Objects;
+using ZizizAdizirireraDedozoz.Scripts;
+using ZizizAdizirireraDedozoz.Scripts.Tools;
+
+namespace ZizizAdizirireraDedozoz.Tests.Nodes.Content;
+
+/// <summary>
+/// The Workshop's level graph (component flow_nic), built with the editing operations as the
+/// graph editor would. References name scene objects, so stand-ins of the same names are enough.
+/// </summary>
+public static class WorkshopGraph
+{
+    public const string ComponentId = "flow_nic";
+
+    // Rows of localisation/Demo.csv.
+    public const int GreetingRow = 13;
+    public const int KeyholeRow = 23;
+    public const float HatchOpenAngle = 100f;
+    public const int KeyItem = 0;
+    public const string AmbientLabel = "ambient";
+    public static readonly string[] AmbientSources = { "Ambient Hum", "Ambient Ticks", "Ambient Creak" };
+
+    public static NodalInteractionSystem Build()
+    {
+        Runtime.Current = null;
+        var graph = new SceneObject("Interaction Graph").AddComponent<NodalInteractionSystem>();
+        var b = new NodalGraphBuilder(graph);
+
+        T Ref<T>(string name) where T : Component, new() => new SceneObject(name).AddComponent<T>();
+        var table = Ref<SentenceTranslate>("Managers");
+        var machine = Ref<Machine>("Managers");
+        var state = Ref<GameState>("Cutscene Rig");
+        var dial = Ref<RotatableObject>("Parts Dial");
+        var slider = Ref<TranslatableObject>("Parts Slider");
+        var key = Ref<PickableObject>("Brass Key");
+        var keyhole = Ref<ItemTarget>("Keyhole");
+        var hatch = Ref<RotatableObject>("Hatch Hinge");
+
+        // The level starts: greet, lock the key until the dial and slider are solved, start the ambience.
+        var start = b.Add(new OnStartNode());
+        var greet = b.Add(new OpenDialogBoxNode { _idSentence = GreetingRow, _rowKEY = "BOX_WELCOME" });
+        greet._sentenceTranslate.Assign(table);
+        var lockKey = b.Add(new SetInteractableObjNode { _value = false });
+        lockKey._target.Assign(key);
+        b.Link(start.actOnActive!, greet.actNode!).Link(start.actOnActive!, lockKey.actNode!);
+
+        // The dial's last check raises a story flag; with the slider at its end it frees the key.
+        var dialNode = b.Add(new RotatableNode());
+        dialNode._source.Assign(dial);
+        for (var i = 0; i < 3; i++)
+            b.AddLayer(dialNode.actCheck!, "Check " + i);
+        var dialFlag = b.Add(new SetValueStoryNode { _value = true });
+        dialFlag._machineStory.Assign(machine);
+        var sliderNode = b.Add(new TranslatableNode());
+        sliderNode._source.Assign(slider);
+        var both = b.Add(new AndNode());
+        var freeKey = b.Add(new SetInteractableObjNode { _value = true, _activeNow = true });
+        freeKey._target.Assign(key);
+        b.Link(dialNode.actCheck!, 2, dialFlag.actNode!).Link(dialNode.actCheck!, 2, both.actNode!)
+            .Link(sliderNode.actFinal!, both.actNode!).Link(both.actStart!, freeKey.actNode!);
+
+        // The key in the keyhole opens the hatch, speaks and marks the checkpoint.
+        var keyholeNode = b.Add(new ItemTargetNode());
+        keyholeNode._source.Assign(keyhole);
+        b.AddLayer(keyholeNode.actStart!, "Brass key");
+        var openHatch = b.Add(new AutoMoveObjectNode { _value = HatchOpenAngle, _duration = 1.2f });
+        openHatch._target.Assign(hatch);
+        var save = b.Add(new SaveCheckpointNode { _idCheckpoint = 0 });
+        save._gameState.Assign(state);
+        var opened = b.Add(new OpenDialogBoxNode { _idSentence = KeyholeRow, _rowKEY = "HUD_KEYHOLE_OPEN" });
+        opened._sentenceTranslate.Assign(table);
+        b.Link(keyholeNode.actStart!, 0, openHatch.actNode!).Link(keyholeNode.actStart!, 0, save.actNode!)
+            .Link(keyholeNode.actStart!, 0, opened.actNode!);
+
+        // Replay of that checkpoint: the hatch open, the key taken and used.
+        var load = b.Add(new LoadCheckpointNode { _idCheckpoint = 0, _prioritySubNumber = 0 });
+        load._gameState.Assign(state);
+        var takeKey = b.Add(new PickableNode());
+        takeKey._source.Assign(key);
+        var useKey = b.Add(new SetItemHUDNode { _idMode = 1, _idItem = KeyItem });
+        b.Link(load.actOnActive!, openHatch.actNode!).Link(load.actOnActive!, takeKey.actNode!).Link(load.actOnActive!, useKey.actNode!);
+
+        // Ambience: one of three sounds at random, each cycle using all three, a pause between.
+        var ambient = b.Add(new RandomNode { label = AmbientLabel, nbOutput = AmbientSources.Length, shuffle = true, repeat = true, repeatOnce = true, delay = 6f });
+        var play = b.Add(new SetModeRandom { _labelRandomNode = AmbientLabel, _setMode = 1 });
+        var done = b.Add(new SetModeRandom { _labelRandomNode = AmbientLabel, _setMode = 2 });
+        b.Link(start.actOnActive!, play.actNode!);
+        for (var i = 0; i < AmbientSources.Length; i++)
+        {
+            b.AddLayer(ambient.actStart!, AmbientSources[i]);
+            var sound = b.Add(new PlayAudioNode());
+            sound._audioSource.Assign(Ref<AudioSource>(AmbientSources[i]));
+            b.Link(ambient.actStart!, i, sound.actNode!).Link(sound.actFinal!, done.actNode!);
+        }
+
+        // Laid out on a grid for the graph editor, in list order.
+        for (var i = 0; i < graph.nodes.Count; i++)
+            graph.nodes[i].pos = new Vector2Int(80 + 280 * (i % 6), 80 + 200 * (i / 6));
+        return graph;
+    }
+}
