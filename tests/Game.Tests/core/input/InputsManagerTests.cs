@@ -182,4 +182,33 @@ public sealed class InputsManagerTests : IDisposable
         Assert.True(CameraController.AngleBetween(rig.Front.GetCameraRotation(Vector3.zero), rig.MainCamera.rotation) < 0.01f);
         rig.Host.PointerUp(new Vector2(400f, 200f)).Step();
     }
+
+    [Fact]
+    public void LockInteractivity_stops_select_move_release_and_the_drag_behind_them()
+    {
+        var part = new SceneObject("Part");
+        part.SetActive(false);
+        part.transform.position = new Vector3(0f, 0.4f, -2f);
+        part.AddComponent<Platform.Physics.BoxCollider>().size = Vector3.one;
+        var touchable = part.AddComponent<ZizizAdizirireraDedozoz.Objects.InteractiveObject>();
+        touchable._interactable = true;
+        part.SetActive(true);
+        rig.Host.Step();
+        var at = rig.Host.ScreenPointOf(part.transform.position);
+
+        rig.Inputs.LockInteractivity = true;
+        var before = rig.MainCamera.rotation;
+        rig.Host.PointerDown(at).Step();
+        Assert.False(touchable.IsSelected());
+        for (var i = 1; i <= 5; i++)
+            rig.Host.PointerMove(at + new Vector2(10f * i, 0f)).Step();
+        Assert.Equal(before, rig.MainCamera.rotation);
+        rig.Host.PointerUp(at + new Vector2(50f, 0f)).Step();
+
+        rig.Inputs.LockInteractivity = false;
+        rig.Host.PointerDown(at).Step();
+        Assert.True(touchable.IsSelected());
+        rig.Host.PointerUp(at).Step();
+        Assert.False(touchable.IsSelected());
+    }
 }
