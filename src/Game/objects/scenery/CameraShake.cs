@@ -1,0 +1,79 @@
+using System.Collections;
+using Platform.Maths;
+
+namespace ZizizAdizirireraDedozoz.Objects;
+
+/// <summary>
+/// Shakes its object (a camera or anything): with a speed, excursions out to a random offset
+/// and angle and back; with speed 0, a new random offset every frame.
+/// </summary>
+public class CameraShake : Behaviour
+{
+    // Scene settings (the first four are runtime state, kept in their documented places)
+    protected Vector3 startPos;
+    protected Vector3 startAngle;
+    protected bool isMoving;
+    private float progress;
+    public float amplitude;
+    public float amplitudeRot;
+    public float shakeSpeed;
+
+    // Runtime state
+    [NonSerialized] internal RandomStream random = new();
+
+    internal bool IsMoving => isMoving;
+
+    internal float Progress => progress;
+
+    internal Vector3 StartPos => startPos;
+
+    protected override void Start()
+    {
+        startPos = transform.localPosition;
+        startAngle = transform.localEulerAngles;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (shakeSpeed == 0f && amplitude == 0f && amplitudeRot == 0f)
+            return;
+        var p = random.onUnitSphere;
+        var r = random.onUnitSphere;
+        if (shakeSpeed == 0f)
+        {
+            transform.localPosition = startPos + p * amplitude;
+            return;
+        }
+
+        if (!isMoving)
+            StartRoutine(Excursion(p * amplitude, r * amplitudeRot));
+    }
+
+    private IEnumerator Excursion(Vector3 offset, Vector3 angles)
+    {
+        isMoving = true;
+        while (progress < 1f)
+        {
+            Place(offset, angles);
+            progress += Time.deltaTime * shakeSpeed;
+            yield return WaitEndOfFrame.Instance;
+        }
+
+        while (progress > 0f)
+        {
+            Place(offset, angles);
+            progress -= Time.deltaTime * shakeSpeed;
+            yield return WaitEndOfFrame.Instance;
+        }
+
+        isMoving = false;
+    }
+
+    private void Place(Vector3 offset, Vector3 angles)
+    {
+        var k = Mathf.Clamp01(progress);
+        var t = transform;
+        t.localPosition = startPos + offset * k;
+        t.localEulerAngles = startAngle + angles * k;
+    }
+}
