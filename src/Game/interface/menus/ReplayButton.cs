@@ -1,3 +1,4 @@
+using Platform.Rendering;
 using Platform.UI;
 
 namespace ZizizAdizirireraDedozoz.HUD;
@@ -14,6 +15,8 @@ public partial class ReplayButton : Behaviour
     // Scene settings
     public Slider? _sfxSlider;
     public Dropdown? _languageDropdown;
+    public Sprite? _iconQuit;
+    public Sprite? _iconBackInventory;
 
     /// <summary>Plays the button's show clip forward (show) or backward (hide).</summary>
     public void SetDisplayButton(bool show)

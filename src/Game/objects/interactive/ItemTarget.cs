@@ -29,6 +29,7 @@ public class ItemTarget : InteractiveObject
     public bool _activeScrewdriver;
     public bool _activeOnDrag;
     public EndoscopeEntrence? _myEndoEntrance;
+    public ZizizAdizirireraDedozoz.Screwdriver.Screw? _myScrew;
 
     // Runtime state
     private float _elapsedTime;
@@ -111,5 +112,9 @@ public class ItemTarget : InteractiveObject
 
     public void ExecuteScrewdriver()
     {
+        if (_myScrew is null || !Alive(_myScrew))
+            return;
+        _myScrew.ScrewCollider = GetCollider();
+        _myScrew.ExecuteTrigger();
     }
 }

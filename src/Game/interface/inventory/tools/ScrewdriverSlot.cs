@@ -1,0 +1,50 @@
+using Platform.Physics;
+using ZizizAdizirireraDedozoz.Objects;
+using ScrewdriverTool = ZizizAdizirireraDedozoz.Screwdriver.Screwdriver;
+
+namespace ZizizAdizirireraDedozoz.Inventory;
+
+/// <summary>
+/// The screwdriver's icon: dragged onto a target that takes the screwdriver it opens that screw's
+/// close-up; tapped during the close-up it leaves it.
+/// </summary>
+public class ScrewdriverSlot : ToolSlot
+{
+    /// <summary>The screwdriver target found by the last drag; the screw clears it when its close-up ends.</summary>
+    public ItemTarget? ScrewTarget { get; set; }
+
+    protected override void OnMovement(Vector3 position)
+    {
+        if (ScrewdriverTool.IsActive)
+            return;
+        base.OnMovement(position);
+        if (!dragging || mainCamera is null || !Alive(mainCamera))
+            return;
+        ray = mainCamera.ScreenPointToRay(position);
+        if (!Physics.Raycast(ray, out raycastHit))
+            ScrewTarget = null;
+        else if (raycastHit.collider?.GetComponent<ItemTarget>() is { _activeScrewdriver: true } target)
+            ScrewTarget = target;
+        DropIcon?.ChangeAlpha(ScrewTarget is not null ? 1f : _alphaValue);
+    }
+
+    protected override void OnDeselect()
+    {
+        var wasDragging = dragging;
+        if (!wasDragging && !ScrewdriverTool.IsActive)
+            DisplayMessage(ToolTexts.Current(ToolTexts.ScrewdriverHint));
+        base.OnDeselect();
+        var target = ScrewTarget;
+        if (mainCamera is null || !Alive(mainCamera) || target is null || !Alive(target))
+            return;
+        if (!ScrewdriverTool.IsActive)
+        {
+            target.ExecuteScrewdriver();
+        }
+        else if (target._myScrew is { } screw && Alive(screw))
+        {
+            StartRoutine(screw.QuitScrew(screw._idClipOut));
+            PlayToolSound();
+        }
+    }
+}
