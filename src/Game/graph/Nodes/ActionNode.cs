@@ -51,7 +51,7 @@ public abstract class ActionNode : TheoricalNode
         var target = _target.Subject;
         if (!EngineObject.Alive(target))
             return;
-        target!.act_Start.AddListener(_relayStart ??= RelayStart);
+        target.act_Start.AddListener(_relayStart ??= RelayStart);
         target.act_Final.AddListener(_relayFinal ??= RelayFinal);
     }
 

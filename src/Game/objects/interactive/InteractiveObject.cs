@@ -83,7 +83,7 @@ public class InteractiveObject : TouchableElement
             return;
         var span = maxPos - minPos;
         // Equal ends have no progress to show.
-        _aic!.ProgressValueAnime(span == 0f ? 0f : (currentPos - minPos) / span);
+        _aic.ProgressValueAnime(span == 0f ? 0f : (currentPos - minPos) / span);
     }
 
     /// <summary>Whether raising the event reaches anyone: a scene binding or a listener.</summary>
@@ -96,7 +96,7 @@ public class InteractiveObject : TouchableElement
         check.AudioPlayed = false;
         if (!EngineObject.Alive(_objectAudio))
             return;
-        _objectAudio!.loop = true;
+        _objectAudio.loop = true;
         _objectAudio.enabled = true;
     }
 

@@ -45,7 +45,7 @@ public partial class PushObject : InteractiveObject
             return;
         if (EngineObject.Alive(_objectAudio))
         {
-            _objectAudio!.enabled = true;
+            _objectAudio.enabled = true;
             _objectAudio.volume = _volume;
         }
 
@@ -76,7 +76,7 @@ public partial class PushObject : InteractiveObject
         var manager = GameManager.GetInputsManager();
         if (EngineObject.Alive(manager))
         {
-            manager!.LockPinch = true;
+            manager.LockPinch = true;
             manager.LockViewpoint = true;
             _lockedManager = manager;
         }
@@ -119,7 +119,7 @@ public partial class PushObject : InteractiveObject
     {
         if (EngineObject.Alive(_lockedManager))
         {
-            _lockedManager!.LockPinch = false;
+            _lockedManager.LockPinch = false;
             _lockedManager.LockViewpoint = false;
         }
 

@@ -16,7 +16,7 @@ public abstract partial class TouchableElement
             yield break;
 
         _audioToValidatePlayed = true;
-        source!.volume = _volume;
+        source.volume = _volume;
         source.clip = clip;
         source.loop = false;
         source.enabled = true;
@@ -34,14 +34,14 @@ public abstract partial class TouchableElement
         if (!EngineObject.Alive(source))
             yield break;
 
-        while (EngineObject.Alive(source) && source!.volume > 0.01f)
+        while (EngineObject.Alive(source) && source.volume > 0.01f)
         {
             source.volume = Mathf.SmoothDamp(source.volume, 0f, ref _audioVelocity, 0.05f, float.PositiveInfinity, Time.deltaTime);
             yield return null;
         }
 
         if (EngineObject.Alive(source))
-            source!.volume = 0f;
+            source.volume = 0f;
     }
 
     /// <summary>A clip slot of a list that scene data may have stored shorter; none when absent.</summary>

@@ -85,12 +85,12 @@ public abstract partial class TouchableElement : NodalBehaviour
         if (!EngineObject.Alive(_objectAudio))
             return;
         var manager = AudioManager.Instance;
-        var mixer = EngineObject.Alive(manager) ? manager!._mainAudioMixer : null;
+        var mixer = EngineObject.Alive(manager) ? manager._mainAudioMixer : null;
         if (mixer is null)
             return;
         var groups = mixer.FindMatchingGroups("SFX");
         if (groups.Length >= 2)
-            _objectAudio!.outputAudioMixerGroup = groups[1];
+            _objectAudio.outputAudioMixerGroup = groups[1];
     }
 
     /// <summary>A viewpoint left: the object drops any selection and cannot be hit.</summary>
@@ -99,7 +99,7 @@ public abstract partial class TouchableElement : NodalBehaviour
         _selected = false;
         StepTouchable = STEP_TOUCHABLE.NONE;
         if (EngineObject.Alive(_objectCollider))
-            _objectCollider!.enabled = false;
+            _objectCollider.enabled = false;
     }
 
     /// <summary>A viewpoint reached: the collider follows the interactable switch.</summary>
@@ -122,7 +122,7 @@ public abstract partial class TouchableElement : NodalBehaviour
             {
                 // A driven object cannot be grabbed; it only stops being hittable.
                 if (EngineObject.Alive(_objectCollider))
-                    _objectCollider!.enabled = false;
+                    _objectCollider.enabled = false;
                 return;
             }
 
@@ -162,7 +162,7 @@ public abstract partial class TouchableElement : NodalBehaviour
             {
                 StepTouchable = STEP_TOUCHABLE.NONE;
                 if (EngineObject.Alive(_objectCollider))
-                    _objectCollider!.enabled = true;
+                    _objectCollider.enabled = true;
             }
         }
         else
@@ -179,7 +179,7 @@ public abstract partial class TouchableElement : NodalBehaviour
     {
         _interactable = value;
         if (EngineObject.Alive(_objectCollider))
-            _objectCollider!.enabled = activeCollider;
+            _objectCollider.enabled = activeCollider;
     }
 
     public bool IsSelected() => _selected;

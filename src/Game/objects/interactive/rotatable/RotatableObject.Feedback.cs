@@ -55,7 +55,7 @@ public partial class RotatableObject
     private void AutoVolume(float target)
     {
         if (EngineObject.Alive(_objectAudio) && MathF.Abs(target) > 0.5f)
-            _objectAudio!.volume = _volume;
+            _objectAudio.volume = _volume;
     }
 
     /// <summary>The loop's volume rises while the angle changes and falls when it stands still.</summary>
@@ -67,12 +67,12 @@ public partial class RotatableObject
 
         if (_deltaAudioClip == 0f)
         {
-            if (source!.clip == _audioClipDefault)
+            if (source.clip == _audioClipDefault)
                 source.loop = true;
         }
         else
         {
-            source!.loop = false;
+            source.loop = false;
             var euler = transform.eulerAngles;
             if (Vector3.Distance(euler, _initDelta) > _deltaAudioClip)
             {

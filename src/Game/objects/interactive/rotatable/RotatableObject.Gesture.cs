@@ -14,12 +14,12 @@ public partial class RotatableObject
         Reanchor();
         if (EngineObject.Alive(_objectAudio))
         {
-            _objectAudio!.enabled = true;
+            _objectAudio.enabled = true;
             _objectAudio.Play();
         }
 
         if (EngineObject.Alive(_mainCamera))
-            objectScreenPosition = _mainCamera!.WorldToScreenPoint(transform.position);
+            objectScreenPosition = _mainCamera.WorldToScreenPoint(transform.position);
 
         currentInputPosition = inputPosition;
         lastInputPosition = inputPosition;

@@ -36,7 +36,7 @@ public partial class RotatableObject
 
         // A check's clip took the source over; the turning loop comes back once nothing is pending.
         var source = _objectAudio;
-        if (EngineObject.Alive(source) && _audioClipDefault is not null && source!.clip != _audioClipDefault
+        if (EngineObject.Alive(source) && _audioClipDefault is not null && source.clip != _audioClipDefault
             && unplayed && !_audioToValidatePlayed)
         {
             source.clip = _audioClipDefault;

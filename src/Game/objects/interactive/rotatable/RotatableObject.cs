@@ -99,7 +99,7 @@ public partial class RotatableObject : InteractiveObject
         if (_objsProcuration.Count > 0)
             InitSceneObjectByProcuration();
         if (EngineObject.Alive(_objectAudio))
-            _objectAudio!.loop = true;
+            _objectAudio.loop = true;
     }
 
     protected override void Start()

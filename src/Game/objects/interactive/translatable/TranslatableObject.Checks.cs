@@ -78,7 +78,7 @@ public partial class TranslatableObject
             }
 
             if ((check.CheckAudios is { Count: > 0 } || check.AudioClipRandoms is { Count: > 0 }) && !check.AudioPlayed
-                && EngineObject.Alive(_objectAudio) && !_objectAudio!.isPlaying)
+                && EngineObject.Alive(_objectAudio) && !_objectAudio.isPlaying)
             {
                 check.PlayAudioToValidate(_objectAudio, _volume);
             }

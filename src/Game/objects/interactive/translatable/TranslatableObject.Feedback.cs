@@ -45,7 +45,7 @@ public partial class TranslatableObject
                     {
                         var clip = ClipAt(check.CheckAudios, 0);
                         if (!FlagAt(check.RandomAudios, 0) && clip is not null)
-                            source!.PlayOneShot(clip);
+                            source.PlayOneShot(clip);
                         else if (EntryAt(check.AudioClipRandoms, 0) is { } random && EngineObject.Alive(random))
                             random.PlayRandomAudioClip();
                         check.AudioPlayed = true;
@@ -55,7 +55,7 @@ public partial class TranslatableObject
                     return;
                 }
 
-                if (source!.clip != _audioClipDefault)
+                if (source.clip != _audioClipDefault)
                 {
                     source.clip = _audioClipDefault;
                     source.loop = true;
@@ -67,7 +67,7 @@ public partial class TranslatableObject
 
         if (_deltaAudioClip == 0f)
         {
-            if (source!.clip == _audioClipDefault)
+            if (source.clip == _audioClipDefault)
             {
                 if (!source.isPlaying)
                     source.Play();
@@ -76,7 +76,7 @@ public partial class TranslatableObject
         }
         else
         {
-            source!.loop = false;
+            source.loop = false;
             if (Vector3.Distance(position, _initDelta) > _deltaAudioClip)
             {
                 if (!source.isPlaying)

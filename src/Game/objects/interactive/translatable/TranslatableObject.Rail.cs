@@ -23,7 +23,7 @@ public partial class TranslatableObject
 
         if (EngineObject.Alive(_objectAudio))
         {
-            _objectAudio!.enabled = true;
+            _objectAudio.enabled = true;
             _audioToValidatePlayed = true;
         }
 
@@ -147,7 +147,7 @@ public partial class TranslatableObject
     {
         if (!EngineObject.Alive(_mainCamera))
             return;
-        var normal = _mainCamera!.transform.forward;
+        var normal = _mainCamera.transform.forward;
         var length = normal.magnitude;
         normal = length > 0.00001f ? normal / length : Vector3.zero;
         planeToRaycast = new Plane { normal = normal, distance = -Vector3.Dot(normal, transform.position) };
@@ -159,7 +159,7 @@ public partial class TranslatableObject
         hit = default;
         if (!EngineObject.Alive(_mainCamera))
             return false;
-        rayForRaycast = _mainCamera!.ScreenPointToRay(inputPosition);
+        rayForRaycast = _mainCamera.ScreenPointToRay(inputPosition);
         var d = Vector3.Dot(rayForRaycast.direction, planeToRaycast.normal);
         if (MathF.Abs(d) < 8f * float.Epsilon)
         {

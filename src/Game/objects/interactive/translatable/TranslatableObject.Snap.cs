@@ -30,7 +30,7 @@ public partial class TranslatableObject
         if (!sceneObject.activeInHierarchy)
             return;
         var source = _objectAudio;
-        if (EngineObject.Alive(source) && source!.clip != _audioClipDefault)
+        if (EngineObject.Alive(source) && source.clip != _audioClipDefault)
         {
             _audioToValidatePlayed = false;
             source.clip = _audioClipDefault;

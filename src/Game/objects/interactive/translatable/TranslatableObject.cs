@@ -95,7 +95,7 @@ public partial class TranslatableObject : InteractiveObject
         if (CheckTranslation)
             InitClampPositionForCheck();
         if (EngineObject.Alive(_objectAudio))
-            _objectAudio!.loop = true;
+            _objectAudio.loop = true;
     }
 
     private void DetermineAxis()
