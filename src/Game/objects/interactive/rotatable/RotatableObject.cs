@@ -42,7 +42,8 @@ public partial class RotatableObject : InteractiveObject
     public bool DeselectObj;
 
     // Runtime state
-    public float realObjectAngle;
+    // Read by the wheels and nodes; never taken from scene data.
+    [NonSerialized] public float realObjectAngle;
     private Vector3 rotationAxis;
     private Quaternion _initRot = Quaternion.identity;
     private Vector3 objectScreenPosition;
