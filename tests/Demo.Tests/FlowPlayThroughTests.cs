@@ -44,6 +44,8 @@ public sealed class FlowPlayThroughTests : IDisposable
 
             // The opening plays in the intro phase on the cutscene camera, with the intro music alone.
             game.Step();
+            bool afterIntro = false;
+            EngineObject.FindFirst<Cutscene>()!.act_afterINTRO += () => afterIntro = true;
             Assert.Equal(GameState.STATE.INTRO, GameManager.GetGameState()!.CurrentState);
             Assert.Equal("Cutscene Camera", Camera.main!.name);
             Assert.Equal(0f, Mixer("Volume_MUSIC_INTRO"), 2);
@@ -53,6 +55,7 @@ public sealed class FlowPlayThroughTests : IDisposable
             game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.GAMEPLAY, "the opening glide to arrive", 15f);
             game.Step(2);
             Assert.Equal("Main Camera", Camera.main!.name);
+            Assert.True(afterIntro);
             Assert.False(GameManager.GetInputsManager()!.LockInput);
             game.StepSeconds(1.1f);
             Assert.Equal(0f, Mixer("Volume_MUSIC_GAMEPLAY"), 2);
@@ -60,6 +63,7 @@ public sealed class FlowPlayThroughTests : IDisposable
             Assert.Equal(0f, Master(), 2);
 
             // Leaving the workshop: the closing cutscene, then the chapter screen saved as the resume point.
+            CloseDialogue(game);
             game.Click("Leave Button");
             Assert.Equal(GameState.STATE.OUTRO, GameManager.GetGameState()!.CurrentState);
             game.StepUntilScene("SceneTampon", 10f);
@@ -81,6 +85,7 @@ public sealed class FlowPlayThroughTests : IDisposable
             game.Step(2);
 
             // The tower's closing cutscene ends in its animation event, which leaves for the menu and saves the tower.
+            CloseDialogue(game);
             game.Click("Leave Button");
             game.StepUntil(() => Mixer("Volume_MUSIC_OUTRO") > -1f, "the closing music", 5f);
             game.StepUntilScene("SceneTampon", 10f);
@@ -136,6 +141,14 @@ public sealed class FlowPlayThroughTests : IDisposable
         game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.GAMEPLAY && Camera.main!.name == "Main Camera",
             "gameplay on the main camera", 5f);
         Assert.False(EngineObject.FindByName("Replay Bar")!.activeSelf);
+    }
+
+    // A greeting in the dialogue box takes the next press; the player reads it and closes it first.
+    private static void CloseDialogue(GameTestHost game)
+    {
+        for (int i = 0; i < 10 && InfoBox._infoBoxEnabled; i++)
+            game.StepSeconds(1f).PressKey(Platform.Input.KeyCode.Escape).Step(2);
+        Assert.False(InfoBox._infoBoxEnabled, "the dialogue box would not close");
     }
 
     private static bool Active(string name)
