@@ -162,4 +162,57 @@ public sealed class InventoryTests : IDisposable
         Assert.Equal((-1, -1), (slot.GetItemId(), slot.GetNbItem()));
         Assert.False(rig.Drop._dndMobile!.activeSelf);
     }
+
+    [Fact]
+    public void Drop_only_targets_of_the_station_answer_from_the_press_and_go_off_at_every_release_taps_included()
+    {
+        var station = new SceneObject("Station").AddComponent<ZizizAdizirireraDedozoz.Viewpoints.ViewPoint>();
+        station.InteractiveObjects.Add(rig.Target);
+        var cameraObject = new SceneObject("Station Camera");
+        cameraObject.SetActive(false);
+        var camera = cameraObject.AddComponent<Platform.Rendering.Camera>();
+        cameraObject.AddComponent<ZizizAdizirireraDedozoz.Controllers.CameraController>().DefaultViewpoint = station;
+        cameraObject.SetActive(true);
+        rig.Target._activeOnDrag = true;
+        rig.Target.enabled = false;
+        rig.Target.enabled = true;
+        var collider = rig.Target.GetCollider()!;
+        Assert.False(collider.enabled);
+        rig.Inventory.AddItem(HudRig.Key);
+        rig.Host.Step();
+        var slot = Slot(0);
+
+        slot.Select(camera, HudRig.At(slot));
+        Assert.True(collider.enabled);
+        rig.Host.Step();
+        slot.Deselect(); // a tap
+        Assert.False(collider.enabled);
+
+        var layers = new List<int>();
+        rig.Target.act_Target.AddListener(layers.Add);
+        slot.Select(camera, HudRig.At(slot));
+        for (var i = 1; i <= 4; i++)
+        {
+            slot.Move(Vector3.Lerp(HudRig.At(slot), new Vector3(HudRig.Centre.x, HudRig.Centre.y, 0f), i / 4f));
+            rig.Host.Step();
+        }
+
+        slot.Deselect();
+        Assert.Equal(new[] { 0 }, layers);
+        Assert.False(collider.enabled);
+    }
+
+    [Fact]
+    public void The_inventory_binds_its_item_database_to_the_scene_table()
+    {
+        var table = new SceneObject("Table").AddComponent<ZizizAdizirireraDedozoz.Managers.SentenceTranslate>();
+        var inventoryObject = new SceneObject("Second Inventory");
+        inventoryObject.SetActive(false);
+        var inventory = inventoryObject.AddComponent<ZizizAdizirireraDedozoz.Inventory.Inventory>();
+        inventory.ItemDatabase = rig.Database;
+        inventoryObject.SetActive(true);
+        rig.Host.Step();
+
+        Assert.Same(table, rig.Database._sentenceTranslate);
+    }
 }
