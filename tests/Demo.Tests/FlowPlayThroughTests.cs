@@ -28,6 +28,7 @@ public sealed class FlowPlayThroughTests : IDisposable
         {
             game.StepUntil(() => Menu.Instance != null, "the menu");
             Assert.Equal("Menu", game.ActiveScene.name);
+            Assert.False(Active("Continue")); // nothing saved yet
 
             // New game: a second of wait, a fade with the master volume going down, then the buffer scene.
             game.Click("Start");
@@ -103,6 +104,7 @@ public sealed class FlowPlayThroughTests : IDisposable
         using (var game = new GameTestHost(data).LoadFirstScene())
         {
             game.StepUntil(() => Menu.Instance != null, "the menu");
+            Assert.True(Active("Continue"));
             game.Click("Continue");
             Assert.Equal(LoadLevelController.TYPESCENE.MACHINE, LoadLevelController.TypeScene);
             game.StepUntilScene("SceneTampon");

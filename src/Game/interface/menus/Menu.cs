@@ -10,6 +10,8 @@ public partial class Menu : Behaviour
     public static Menu? Instance { get; set; }
 
     // Scene settings
+    public Button? _buttonNewGame;
+    public Button? _buttonResumeGame;
     public SceneObject? _panelOption;
     public Dropdown? _languageDropdown;
 
@@ -20,6 +22,10 @@ public partial class Menu : Behaviour
     {
         if (!Alive(Instance))
             Instance = this;
+
+        // Nothing to resume before a first save.
+        if (Alive(_buttonResumeGame))
+            _buttonResumeGame.sceneObject.SetActive(!string.IsNullOrEmpty(SaveSystem.LoadDataGame()._nameScene));
     }
 
     // The user's levels come from the settings file; the master volume, left low by the fade that
