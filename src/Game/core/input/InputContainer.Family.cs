@@ -22,6 +22,8 @@ public partial class InputContainer
     public static void SwitchHandleInputs()
     {
         var mouse = MousePosition();
+        var mouseUsed = (mouse - LastMousePosition).sqrMagnitude > MouseMoveThreshold * MouseMoveThreshold
+            || Input.GetMouseButtonDown(0) || Input.GetMouseButtonDown(1) || Input.GetMouseButtonDown(2);
         var padName = InputGamepadSystem.GetCurrentGamepadName(-1);
         var noPad = padName.Length == 0;
 
@@ -45,9 +47,12 @@ public partial class InputContainer
                 CurrentGamepadType = InputGamepadSystem.GamepadType.NONE;
                 Log.Info("MOBILE NONE");
             }
-            else if (CurrentInputType != InputType.PC && Input.touchCount == 0)
+            else if (CurrentInputType != InputType.PC && Input.touchCount == 0
+                && (CurrentInputType != InputType.GAMEPAD || mouseUsed))
             {
                 // The mouse needs its own family, or its holds and releases never match its presses.
+                // A pad that merely vanished leaves the family alone until the mouse is used, so the
+                // unplugged-pad panel can tell the player.
                 CurrentInputType = InputType.PC;
                 CurrentGamepadType = InputGamepadSystem.GamepadType.NONE;
                 Log.Info("PC NONE");

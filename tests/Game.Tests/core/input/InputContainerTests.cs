@@ -119,4 +119,22 @@ public sealed class InputContainerTests
         pad.Frame();
         Assert.True(InputContainer.IsMouseController);
     }
+
+    [Fact]
+    public void A_vanished_pad_keeps_the_pad_family_until_the_mouse_is_used()
+    {
+        using var pad = new PadHost();
+        pad.Host.ConnectGamepad("Generic USB Joystick");
+        pad.Frame().Press(0).Release(0);
+        Assert.Equal(InputContainer.InputType.GAMEPAD, InputContainer.CurrentInputType);
+
+        pad.Host.DisconnectGamepad();
+        pad.Frame().Frame();
+        Assert.True(InputContainer.IsMouseController);
+        Assert.Equal(InputContainer.InputType.GAMEPAD, InputContainer.CurrentInputType);
+
+        pad.Host.PointerMove(new Vector2(500f, 300f));
+        pad.Frame();
+        Assert.Equal(InputContainer.InputType.PC, InputContainer.CurrentInputType);
+    }
 }
