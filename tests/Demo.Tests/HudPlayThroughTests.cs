@@ -1,5 +1,6 @@
 using Game.TestHost;
 using Platform.Rendering;
+using ZizizAdizirireraDedozoz.Controllers;
 using ZizizAdizirireraDedozoz.HUD;
 using ZizizAdizirireraDedozoz.Managers;
 using ZizizAdizirireraDedozoz.Objects;
@@ -32,8 +33,9 @@ public sealed class HudPlayThroughTests : IDisposable
 
     private void WaitForGameplay()
     {
-        game.StepUntil(() => GameManager.GetGameState()?.CurrentState == GameState.STATE.GAMEPLAY && Camera.main?.name == "Main Camera",
-            "the opening cutscene to hand over to the main camera", 20f);
+        game.StepUntil(() => GameManager.GetGameState()?.CurrentState == GameState.STATE.GAMEPLAY && Camera.main?.name == "Main Camera"
+            && !GameManager.GetInputsManager()!.LockInput, "the opening cutscene to hand over to the main camera", 20f);
+        game.StepSeconds(0.5f); // past the double-tap window of the last glide
         CloseDialogue(); // the greeting, when it speaks
         game.StepUntil(() => HUDManager.GetItemHUD()!.IsDisplay && !HUDManager.GetItemHUD()!.IsItemsPlayingAnimation(), "the items bar to slide in");
     }
@@ -49,6 +51,47 @@ public sealed class HudPlayThroughTests : IDisposable
         game.StepUntil(() => !InfoBox._infoBoxEnabled, "the dialogue box to close");
     }
 
+    /// <summary>Presses at a point of the part and circles the pointer clockwise around its centre.</summary>
+    private void Circle(Transform part, Vector3 grab, float degrees, int frames = 30)
+    {
+        var centre = game.ScreenPointOf(part.position);
+        var start = game.ScreenPointOf(grab);
+        var offset = start - centre;
+        var radius = offset.magnitude;
+        var from = MathF.Atan2(offset.y, offset.x);
+        game.Press(start).Step();
+        for (var i = 1; i <= frames; i++)
+        {
+            var a = from - degrees * Mathf.Deg2Rad * i / frames;
+            game.MoveTo(centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius).Step();
+        }
+
+        var end = from - degrees * Mathf.Deg2Rad;
+        game.Release(centre + new Vector2(MathF.Cos(end), MathF.Sin(end)) * radius).Step();
+    }
+
+    /// <summary>The panel's dial to its last check and its slider to its end: the small door rises off the key.</summary>
+    private void OpenTheKeyDoor()
+    {
+        var dial = EngineObject.FindByName("Parts Dial")!.GetComponent<RotatableObject>()!;
+        for (var check = 0; check < 3; check++)
+        {
+            Circle(dial.transform, dial.transform.position + dial.transform.up * 0.06f, 85f);
+            var angle = 90f * (check + 1);
+            game.StepUntil(() => dial.realObjectAngle == angle, "the dial to settle on check " + check, 2f);
+            CloseDialogue();
+        }
+
+        var slider = EngineObject.FindByName("Parts Slider")!.GetComponent<TranslatableObject>()!;
+        var door = EngineObject.FindByName("Parts Small Door")!.transform;
+        var closed = door.position.y;
+        var beyond = slider.MaxPosition + (slider.MaxPosition - slider.MinPosition) * 0.6f;
+        game.Drag(game.ScreenPointOf(slider.transform.position), game.ScreenPointOf(beyond), 25);
+        game.StepUntil(() => door.position.y > closed + 0.15f, "the small door to rise off the key", 3f);
+        CloseDialogue();
+        game.StepUntil(() => KeyObject._interactable, "the key to become touchable", 2f);
+    }
+
     private static Vector2 SlotPoint(int index)
     {
         var slot = Inventory.ItemSlots[index]!;
@@ -60,6 +103,7 @@ public sealed class HudPlayThroughTests : IDisposable
     public void The_key_is_picked_shown_in_its_box_carried_in_the_bar_and_turned_in_the_keyhole()
     {
         WaitForGameplay();
+        OpenTheKeyDoor();
 
         // A press on the key: it vanishes and the item box shows it.
         game.ClickAt(KeyObject.transform.position);
