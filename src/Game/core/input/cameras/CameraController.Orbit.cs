@@ -7,10 +7,17 @@ namespace ZizizAdizirireraDedozoz.Controllers;
 
 public partial class CameraController
 {
+    [NonSerialized] private Routine? smoothing;
+
     /// <summary>Turns the camera about the station's target by a drag delta (already scaled by the input loop).</summary>
     public void MoveCamera(Vector2 delta)
     {
+        // A still pad stick asks for the same pull-back every frame: let the running one go on
+        // instead of restarting (and allocating) it.
+        if (delta == Vector2.zero && !InputsManager._isTouch && smoothing is { IsRunning: true })
+            return;
         StopAllRoutines();
+        smoothing = null;
         var vp = CurrentViewpoint;
         if (cameraMode != Mode.TURN_TABLE || vp == null || InfoBox._infoBoxEnabled || InfoGetItem._infoGetItemEnabled || ToolInUse)
             return;
@@ -23,7 +30,7 @@ public partial class CameraController
         if (!InputsManager._isTouch)
         {
             ElasticCamera(ref target);
-            StartRoutine(SmoothMoveCamera(target));
+            smoothing = StartRoutine(SmoothMoveCamera(target));
             return;
         }
 
