@@ -38,7 +38,9 @@ public sealed class OpenBoxTests : IDisposable
     [Fact]
     public void A_row_past_the_end_of_the_table_shows_nothing()
     {
-        game.Step(2);
+        game.Step(3); // past the level's own greeting, which is closed
+        InfoBox._infoBoxEnabled = false;
+        HUDManager.GetInfoBox()!.sceneObject.SetActive(false);
         GameManager.GetGameState()!.OpenBox(100000);
         game.Step();
         Assert.False(InfoBox._infoBoxEnabled);
