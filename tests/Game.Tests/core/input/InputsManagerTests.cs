@@ -211,4 +211,49 @@ public sealed class InputsManagerTests : IDisposable
         rig.Host.PointerUp(at).Step();
         Assert.False(touchable.IsSelected());
     }
+
+    [Fact]
+    public void LockPinch_refuses_the_right_button_zoom_out_and_the_pinch()
+    {
+        rig.DoubleClick(rig.ScreenPointOf(rig.Left));
+        Assert.True(rig.SettleGlide());
+        rig.Inputs.LockPinch = true;
+        rig.RightClick(new Vector2(30f, 30f));
+        Assert.Equal(CameraController.Mode.TURN_TABLE, rig.MainController.GetCameraMode());
+
+        var mid = new Vector2(640f, 360f);
+        rig.Host.PointerDown(mid - new Vector2(50f, 0f), 0).PointerDown(mid + new Vector2(50f, 0f), 1).Step(2);
+        rig.Host.PointerMove(mid - new Vector2(200f, 0f), 0).PointerMove(mid + new Vector2(200f, 0f), 1).Step();
+        Assert.Equal(InputsManager.ZOOM_STEP.NONE, InputsManager.ZoomStep);
+        Assert.Equal(0f, rig.Inputs.ZoomRange);
+        rig.Host.PointerUp(mid, 0).PointerUp(mid, 1).Step();
+    }
+
+    [Fact]
+    public void LockCanvas_keeps_presses_off_the_HUD()
+    {
+        var hud = new SceneObject("HUD");
+        hud.AddComponent<Platform.UI.Canvas>();
+        rig.Inputs.CanvasRaycaster = hud.AddComponent<Platform.UI.GraphicRaycaster>();
+        var icon = new SceneObject("Icon");
+        icon.transform.SetParent(hud.transform);
+        var rect = icon.AddComponent<Platform.UI.RectTransform>();
+        rect.anchorMin = rect.anchorMax = Vector2.zero;
+        rect.anchoredPosition = new Vector2(100f, 100f);
+        rect.sizeDelta = new Vector2(80f, 80f);
+        icon.AddComponent<Platform.UI.Image>();
+        var element = icon.AddComponent<ZizizAdizirireraDedozoz.HUD.InteractiveCanvas>();
+        rig.Host.Step();
+
+        rig.Inputs.LockCanvas = true;
+        rig.Host.PointerDown(new Vector2(100f, 100f)).Step();
+        Assert.False(element.IsSelected());
+        rig.Host.PointerUp(new Vector2(100f, 100f)).Step();
+
+        rig.Inputs.LockCanvas = false;
+        rig.Host.PointerDown(new Vector2(100f, 100f)).Step();
+        Assert.True(element.IsSelected());
+        rig.Host.PointerUp(new Vector2(100f, 100f)).Step();
+        Assert.False(element.IsSelected());
+    }
 }
