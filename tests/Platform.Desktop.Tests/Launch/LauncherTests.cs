@@ -17,7 +17,7 @@ public sealed class LauncherTests : IDisposable
         var code = Launcher.Run(["--headless", "--frames", "30", "--content", Content], output, errors, data);
 
         Assert.Equal(Launcher.ExitOk, code);
-        Assert.Equal("headless: 30 frames, scene Demo", output.ToString().Trim());
+        Assert.Equal("headless: 30 frames, scene Menu", output.ToString().Trim());
         Assert.True(File.Exists(Path.Combine(data, "prefs.json")), "the quit hooks' preference write goes to the data folder given");
     }
 
