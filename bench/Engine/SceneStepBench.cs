@@ -3,7 +3,7 @@ using Platform.Hosting;
 
 namespace Bench.Engine;
 
-/// <summary>One headless frame of the demo scene the executable starts with.</summary>
+/// <summary>One headless frame of the workshop, the demo level with the workbench machine.</summary>
 [MemoryDiagnoser]
 public class SceneStepBench
 {
@@ -12,8 +12,9 @@ public class SceneStepBench
     [GlobalSetup]
     public void Setup()
     {
+        ZizizAdizirireraDedozoz.GameAssembly.Register();
         host = new HeadlessHost(FindContent());
-        host.LoadFirstScene().Step(120); // past start hooks and first-use caches
+        host.LoadScene("Workshop").Step(600); // past the opening, start hooks and first-use caches
     }
 
     [GlobalCleanup]
