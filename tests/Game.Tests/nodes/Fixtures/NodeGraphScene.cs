@@ -43,6 +43,14 @@ public sealed class NodeGraphScene : IDisposable
 
     public T Add<T>(T node) where T : TheoricalNode => Build.Add(node);
 
+    /// <summary>Another graph component of the scene, on its own object.</summary>
+    public NodalGraphBuilder OtherGraph(string name)
+    {
+        var holder = new SceneObject(name);
+        roots.Add(holder);
+        return new NodalGraphBuilder(holder.AddComponent<NodalInteractionSystem>());
+    }
+
     /// <summary>A probe that logs "probe " and its label when its input fires.</summary>
     public ProbeNode Probe(string label) => Build.Add(new ProbeNode { label = label });
 

@@ -112,4 +112,25 @@ public sealed class RandomNodeTests : IDisposable
         host.Step(5);
         Assert.Equal(new[] { "0" }, scene.Heard());
     }
+
+    [Fact]
+    public void Set_mode_reaches_the_first_random_node_of_that_label_in_every_graph()
+    {
+        Random(new RandomNode { nbOutput = 1, label = "a", repeat = true });
+        Random(new RandomNode { nbOutput = 1, label = "a", repeat = true }); // second in the same graph: not reached
+        var other = scene.OtherGraph("Other Graph");
+        var far = other.Add(new RandomNode { nbOutput = 1, label = "a", repeat = true });
+        other.AddLayer(far.actStart!, "0");
+        var probe = other.Add(new ProbeNode { label = "other graph" });
+        other.Link(far.actStart!, 0, probe.actNode!);
+        scene.Add(new SetModeRandom { _labelRandomNode = "a", _setMode = 1 });
+        scene.Play();
+
+        scene.Graph.nodes.Select(n => n.subjectTheorical).OfType<SetModeRandom>().Single().actNode!.OnReceive(null);
+
+        Assert.Equal(new[] { "0", "other graph" }, scene.Heard().OrderBy(h => h));
+        var randoms = scene.Graph.nodes.Select(n => n.subjectTheorical).OfType<RandomNode>().ToList();
+        Assert.True(randoms[0].IsPlaying);
+        Assert.False(randoms[1].IsPlaying);
+    }
 }
