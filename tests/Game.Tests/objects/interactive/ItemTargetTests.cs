@@ -76,4 +76,19 @@ public sealed class ItemTargetTests : IDisposable
         rig.Target.enabled = true;
         Assert.False(rig.Target.GetCollider()!.enabled);
     }
+
+    [Theory]
+    [InlineData(0.3f, true)]
+    [InlineData(0.6f, false)]
+    public void A_short_tap_outside_a_pinch_is_a_touch_and_a_long_press_is_not(float held, bool touches)
+    {
+        var touched = 0;
+        rig.Target.act_Touch.AddListener(() => touched++);
+
+        rig.Target.SelectObject(rig.Camera, new Vector3(HudRig.Centre.x, HudRig.Centre.y, 0f));
+        rig.Host.StepSeconds(held, 0.05f);
+        rig.Target.DeselectObject();
+
+        Assert.Equal(touches ? 1 : 0, touched);
+    }
 }
