@@ -34,6 +34,7 @@ public sealed class HudPlayThroughTests : IDisposable
     private void WaitForGameplay()
     {
         game.StepUntil(() => GameManager.GetGameState()?.CurrentState == GameState.STATE.GAMEPLAY && Camera.main?.name == "Main Camera"
+            && GameManager.GetInputsManager()?.CurrentCameraController?.GetCameraMode() == CameraController.Mode.TURN_TABLE
             && !GameManager.GetInputsManager()!.LockInput, "the opening cutscene to hand over to the main camera", 20f);
         game.StepSeconds(0.5f); // past the double-tap window of the last glide
         CloseDialogue(); // the greeting, when it speaks
