@@ -48,6 +48,12 @@ public sealed class NodesPlayThroughTests : IDisposable
             WaitForGameplay(game);
             CloseDialogue(game);
 
+            // The ambience: a random node plays one sound, waits for its end and a pause, then another.
+            var ambience = Ambience();
+            game.StepUntil(() => ambience.Count(s => s.isPlaying) == 1, "an ambient sound", 10f);
+            var first = ambience.First(s => s.isPlaying);
+            game.StepUntil(() => ambience.Any(s => s.isPlaying && s != first), "a second, different ambient sound", 20f);
+
             // The key lies behind the small door, locked until the dial and the slider are solved.
             Assert.False(KeyObject._interactable);
             game.ClickAt(KeyObject.transform.position);
@@ -121,6 +127,9 @@ public sealed class NodesPlayThroughTests : IDisposable
             Assert.Empty(game.Complaints());
         }
     }
+
+    private static List<Platform.Audio.AudioSource> Ambience()
+        => new[] { "Ambient Hum", "Ambient Ticks", "Ambient Creak" }.Select(n => Part<Platform.Audio.AudioSource>(n)).ToList();
 
     private static void WaitForGameplay(GameTestHost game)
         => game.StepUntil(() => GameManager.GetGameState()?.CurrentState == GameState.STATE.GAMEPLAY
