@@ -13,7 +13,18 @@ internal sealed unsafe class RaylibRenderTargets
 {
     private readonly List<RenderTexture?> bound = new();
 
-    public static NativeRenderTarget? Native(RenderTexture? texture) => texture?.NativeData as NativeRenderTarget;
+    /// <summary>
+    /// The texture's framebuffer. A texture created before the window's device took over (one
+    /// made while its scene loaded, before the first frame) gets its framebuffer here, on first use.
+    /// </summary>
+    public static NativeRenderTarget? Native(RenderTexture? texture)
+    {
+        if (texture is null)
+            return null;
+        if (texture.NativeData is NativeRenderTarget native)
+            return native;
+        return texture.IsCreated() && Create(texture) ? texture.NativeData as NativeRenderTarget : null;
+    }
 
     public static bool Create(RenderTexture texture)
     {
@@ -46,8 +57,9 @@ internal sealed unsafe class RaylibRenderTargets
 
     public static void Release(RenderTexture texture)
     {
-        if (Native(texture) is not { } native)
+        if (texture.NativeData is not NativeRenderTarget native)
             return;
+        texture.NativeData = null;
         Rlgl.UnloadTexture(native.Target.Texture.Id);
         Rlgl.UnloadFramebuffer(native.Target.Id); // frees the depth attachment too
     }

@@ -16,6 +16,9 @@ public partial class IOSPostEffects : Behaviour, IPostRenderHandler
     public const int CompositePass = 0;
     public const int FinalPass = 3;
 
+    /// <summary>The user's switch in the preferences: 0 turns the effect off before it makes its buffers.</summary>
+    public const string PreferenceKey = "POST_EFFECTS";
+
     // Scene settings
     [NonSerialized] public RenderTexture? cameraRenderTexture;
     [NonSerialized] public RenderTexture? customGrabRenderTextureA;
@@ -53,6 +56,8 @@ public partial class IOSPostEffects : Behaviour, IPostRenderHandler
     protected override void Awake()
     {
         _cam = GetComponent<Camera>();
+        if (App.Current.Preferences.GetInt(PreferenceKey, 1) == 0)
+            UseIOSPostEffects = false;
         if (!UseIOSPostEffects)
         {
             if (Alive(_cam))
