@@ -106,8 +106,8 @@ public class ItemTarget : InteractiveObject
 
     public void ExecuteEndoscope()
     {
-        if (_myEndoEntrance is null || !Alive(_myEndoEntrance))
-            return;
+        if (Alive(_myEndoEntrance))
+            _myEndoEntrance.OnEntrance();
     }
 
     public void ExecuteScrewdriver()
