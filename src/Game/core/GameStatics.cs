@@ -1,6 +1,8 @@
 using ZizizAdizirireraDedozoz.Endoscope;
 using ZizizAdizirireraDedozoz.HUD;
+using ZizizAdizirireraDedozoz.Controllers;
 using ZizizAdizirireraDedozoz.Managers;
+using ZizizAdizirireraDedozoz.Objects;
 using ScrewdriverTool = ZizizAdizirireraDedozoz.Screwdriver.Screwdriver;
 
 namespace ZizizAdizirireraDedozoz;
@@ -43,6 +45,18 @@ public static class GameStatics
         InfoBox._closeAllow = false;
         InfoGetItem._infoGetItemEnabled = false;
         SentenceTranslate.CurrentLanguage = 0;
+        SentenceTranslate.CurrentFont = null;
+        MaterialTranslate.MaterialTranslatesAll.Clear();
         InputContainer.ResetFamily();
+        InputGamepadSystem.ResetState();
+        InputsManager._isTouch = false;
+        InputsManager.IsMoving = false;
+        InputsManager.cameraFrom = null;
+        CursorConfig.Display = true;
+        CursorConfig.CurrentStepSprite = default;
+        CameraController.FadeDOF = false;
+        DraggableImage.currentDropSlot = null;
+        ItemTarget._isTrigged = false;
+        TranslatableObject._isBacked = false;
     }
 }
