@@ -1,6 +1,7 @@
 using System.Collections;
 using Platform.Audio;
 using Platform.Rendering;
+using Platform.Scenes;
 using ZizizAdizirireraDedozoz.Database;
 using ZizizAdizirireraDedozoz.HUD;
 using ZizizAdizirireraDedozoz.Managers;
@@ -90,7 +91,9 @@ public class PickableObject : InteractiveObject
     protected override void OnDisable()
     {
         base.OnDisable();
-        if (_handOverPending && !sceneObject.activeInHierarchy)
+        if (_handOverPending && !sceneObject.activeInHierarchy && !IsDestroyed
+            && Alive(ZizizAdizirireraDedozoz.Inventory.Inventory.Instance)
+            && ReferenceEquals(sceneObject.scene, SceneManager.GetActiveScene()))
             FinishHandOver();
     }
 
