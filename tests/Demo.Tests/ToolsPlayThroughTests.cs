@@ -1,0 +1,198 @@
+using Game.TestHost;
+using Platform.Application;
+using Platform.Input;
+using Platform.Rendering;
+using ZizizAdizirireraDedozoz.Controllers;
+using ZizizAdizirireraDedozoz.HUD;
+using ZizizAdizirireraDedozoz.Inventory;
+using ZizizAdizirireraDedozoz.Managers;
+using ZizizAdizirireraDedozoz.Screwdriver;
+using ZizizAdizirireraDedozoz.Viewpoints;
+using InventoryHub = ZizizAdizirireraDedozoz.Inventory.Inventory;
+using ScrewdriverTool = ZizizAdizirireraDedozoz.Screwdriver.Screwdriver;
+
+namespace Demo.Tests;
+
+/// <summary>
+/// The workshop's tools played with the pointer: the four screws of the hatch panel undone with the
+/// screwdriver's wheels and switch, the gear looked at and turned in the inventory camera, then
+/// copied by the printer until it refuses.
+/// </summary>
+[Collection("Serial")]
+public sealed class ToolsPlayThroughTests : IDisposable
+{
+    private const int Cog = 1;
+    private const float PixelsPerDegree = 2f; // the wheels turn half a degree per pixel of horizontal drag
+    private readonly GameTestHost game;
+
+    public ToolsPlayThroughTests()
+    {
+        game = new GameTestHost().LoadScene("Workshop");
+        SentenceTranslate.CurrentLanguage = SystemLanguages.English;
+    }
+
+    public void Dispose() => game.Dispose();
+
+    private static InputsManager Inputs => GameManager.GetInputsManager()!;
+
+    private static CameraController Main => Inputs.CurrentCameraController!;
+
+    private static ScrewdriverTool Tool => ScrewdriverTool.Instance!;
+
+    private static InventoryHub Inventory => InventoryHub.Instance!;
+
+    private static T Named<T>(string name) where T : Component
+        => EngineObject.FindAll<T>(true).First(c => c.sceneObject.name == name);
+
+    private void WaitForGameplay()
+    {
+        game.StepUntil(() => GameManager.GetGameState()?.CurrentState == GameState.STATE.GAMEPLAY
+            && GameManager.GetCamerasManager()?.CurrentIndex == CamerasManager.IndexCamera.MAIN_CAMERA
+            && Main.GetCameraMode() == CameraController.Mode.TURN_TABLE && !Inputs.LockInput, "the opening cutscene to hand over", 30f);
+        CloseDialogue();
+        game.StepUntil(() => HUDManager.GetToolsHUD()!.IsDisplay && !HUDManager.GetToolsHUD()!.IsToolsPlayingAnimation()
+            && HUDManager.GetItemHUD()!.IsDisplay && !HUDManager.GetItemHUD()!.IsItemsPlayingAnimation(), "both bars to slide in", 5f);
+        game.StepSeconds(0.5f);
+    }
+
+    private void CloseDialogue()
+    {
+        game.Step(2);
+        for (var i = 0; i < 60 && InfoBox._infoBoxEnabled; i++)
+            game.Click(new Vector2(640f, 700f)).StepSeconds(0.25f);
+        game.StepUntil(() => !InfoBox._infoBoxEnabled, "the dialogue box to close", 5f);
+    }
+
+    private void Settle(string station)
+    {
+        game.StepUntil(() => Main.GetCameraMode() == CameraController.Mode.TURN_TABLE && !Inputs.ZoomIn && !Inputs.ZoomOut && !Inputs.LockInput
+            && Main.GetCurrentViewpoint()?.sceneObject.name == station, "the glide to " + station, 8f);
+        game.StepSeconds(0.3f); // past the double-tap window
+    }
+
+    /// <summary>A horizontal drag on the wheel that turns it by the angle, then the wait for its snap.</summary>
+    private void Turn(ZizizAdizirireraDedozoz.Objects.RotatableObject wheel, float target)
+    {
+        var delta = target - wheel.realObjectAngle;
+        if (MathF.Abs(delta) < 0.5f)
+            return;
+        var from = game.ScreenPointOf(wheel.transform.position);
+        game.Drag(from, from + new Vector2(delta * PixelsPerDegree, 0f), 16);
+        game.StepUntil(() => MathF.Abs(wheel.realObjectAngle - target) < 0.01f, wheel.sceneObject.name + " to settle at " + target, 3f);
+    }
+
+    private void SetHead(Screw.Form form)
+    {
+        var wheels = Tool._headWheels!;
+        Turn(wheels.FormWheel!, 60f * form.FormIndex);
+        Turn(wheels.RotateWheel!, 45f * form.RotateIndex);
+        Turn(wheels.TranslateWheel!, 30f * form.TranslateIndex);
+    }
+
+    private void Undo(Screw screw)
+    {
+        var collider = screw.GetComponent<Platform.Physics.Collider>()!;
+        Assert.True(collider.enabled);
+        game.Drag(game.ScreenPointOf("Screwdriver Icon"), game.ScreenPointOf(screw.transform.position), 20);
+        game.StepUntil(() => ScrewdriverTool.IsActive && !Inputs.LockInput, "the screwdriver to enter at " + screw.sceneObject.name, 6f);
+        Assert.False(collider.enabled);
+        Assert.True(Tool.sceneObject.activeSelf);
+
+        var done = false;
+        screw.act_Start.AddListener(() => done = true);
+        var forms = screw._formList;
+        SetHead(forms[0]!);
+        Assert.False(done);
+        game.Click("Head Switch");
+        var wheels = Tool._headWheels!;
+        game.StepUntil(() => !wheels.FormWheel!.IsMoving && !wheels.RotateWheel!.IsMoving && !wheels.TranslateWheel!.IsMoving, "the wheels to turn to the other head", 3f);
+        SetHead(forms[1]!);
+        game.StepUntil(() => done, screw.sceneObject.name + " to come undone", 3f);
+        game.StepUntil(() => !ScrewdriverTool.IsActive && !Tool.sceneObject.activeSelf, "the screwdriver to leave", 4f);
+        Settle("Panel Station");
+        Assert.False(collider.enabled); // an undone screw stays out of reach
+        Assert.Equal(0, wheels.FormWheel!.GetCurrentFace(0));
+        Assert.Equal(0, wheels.RotateWheel!.GetCurrentToothIndex(1));
+    }
+
+    private static Vector2 SlotPoint(int index)
+    {
+        var p = Inventory.ItemSlots[index]!.transform.position;
+        return new Vector2(p.x, p.y);
+    }
+
+    [Fact]
+    public void The_panel_screws_come_undone_the_gear_turns_in_inspection_and_the_printer_copies_it_until_it_refuses()
+    {
+        WaitForGameplay();
+
+        // The panel behind the hatch: a double click glides in; four screws, each needing both heads.
+        var panel = game.ScreenPointOf("Panel Station");
+        game.Click(panel).Click(panel);
+        Settle("Panel Station");
+        var screws = EngineObject.FindAll<Screw>(true).OrderBy(s => s.sceneObject.name).ToList();
+        Assert.Equal(4, screws.Count);
+        foreach (var screw in screws)
+            Undo(screw);
+        Assert.True(Tool.FirstFomrComplet);
+        Assert.All(screws, s => Assert.False(s.GetComponent<Platform.Physics.Collider>()!.enabled));
+
+        // Back at the front station, the gear on the table is picked up.
+        game.PressKey(KeyCode.Escape);
+        Settle("Front Station");
+        game.ClickAt(Named<ZizizAdizirireraDedozoz.Objects.PickableObject>("Gear").transform.position);
+        game.StepUntil(() => InfoGetItem._infoGetItemEnabled, "the item-obtained box to open", 3f);
+        game.StepUntil(() => HUDManager.GetInfoGetItem()!.CloseAllowed, "the item box to allow closing", 4f);
+        game.Click(new Vector2(8f, 700f));
+        game.StepUntil(() => !InfoGetItem._infoGetItemEnabled && Inventory.CountOf(Cog) == 1, "the gear to reach the items bar", 4f);
+        var slot = Inventory.ItemSlots.FindIndex(s => s is not null && s.GetItemId() == Cog);
+
+        // A tap on its slot: the inventory camera looks at the gear, the scene frozen behind it.
+        var inspect = Inventory.InspectSystem!;
+        game.Click(SlotPoint(slot));
+        game.StepUntil(() => InspectSystem.IsInspecting() && GameManager.GetCamerasManager()!.CurrentIndex == CamerasManager.IndexCamera.INVENTORY_CAMERA,
+            "the inspection to open", 2f);
+        Assert.Equal(Cog, inspect.ItemInspecting());
+        Assert.NotNull(inspect.InspectedModel);
+        Assert.Equal(App.Current.Screen.Width / 2, inspect.StillShot!.width);
+        var inventoryCamera = GameManager.GetCamerasManager()!.InventoryCamera!.transform;
+        var before = inventoryCamera.rotation;
+        game.Drag(new Vector2(560f, 400f), new Vector2(760f, 420f), 20);
+        game.Step(5);
+        Assert.True(Quaternion.Angle(before, inventoryCamera.rotation) > 5f, "a drag turns the view round the gear");
+
+        // A still tap on the model tells about it.
+        var seen = GameManager.GetCamerasManager()!.InventoryCamera!.WorldToScreenPoint(inspect.InspectedModel!.transform.position);
+        game.Click(new Vector2(seen.x, seen.y));
+        game.StepUntil(() => InfoBox._infoBoxEnabled, "the gear's description", 2f);
+        CloseDialogue();
+
+        // The same slot closes it again.
+        game.Click(SlotPoint(slot));
+        game.StepUntil(() => !InspectSystem.IsInspecting() && GameManager.GetCamerasManager()!.CurrentIndex == CamerasManager.IndexCamera.MAIN_CAMERA,
+            "the inspection to close", 2f);
+        game.StepSeconds(0.5f);
+
+        // The gear dragged onto the printer: scanned, printed and flown back as a second unit.
+        var printer = Named<PrinterSlot>("Printer Icon");
+        var copies = 0;
+        printer._actFinish += _ => copies++;
+        for (var expected = 2; expected <= 3; expected++)
+        {
+            game.Drag(SlotPoint(slot), game.ScreenPointOf("Printer Icon"), 20);
+            game.StepUntil(() => printer.IsScanning, "the printer to scan", 1f);
+            game.StepUntil(() => Inventory.CountOf(Cog) == expected, "the copy to land", 8f);
+            game.StepSeconds(0.3f);
+        }
+
+        Assert.Equal(2, copies);
+
+        // The cog allows two copies: the third request is refused in the dialogue box.
+        game.Drag(SlotPoint(slot), game.ScreenPointOf("Printer Icon"), 20);
+        game.StepUntil(() => InfoBox._infoBoxEnabled, "the printer's refusal", 2f);
+        game.StepUntil(() => HUDManager.GetInfoBox()!.InfoText!.text == "This item has already been duplicated.", "the refusal to be typed", 4f);
+        Assert.False(printer.IsScanning);
+        Assert.Equal(3, Inventory.CountOf(Cog));
+        Assert.Empty(game.Complaints());
+    }
+}
