@@ -70,6 +70,8 @@ public partial class LoadCheckpointNode
 
             if (leaf)
             {
+                if (theorical is ORNode or OcclusionNode or ViewpointInteractiveNode or AfterIntroNode)
+                    Log.Warning("LoadCheckpoint node: the chain of checkpoint " + _idCheckpoint + " ends in the node " + theorical.GetName() + ", which a signal never marks as emitted; the replay waits for it");
                 working.Add(node);
                 var lastNodes = _lastNodesCases[caseId];
                 if (!lastNodes.Contains(node))

@@ -114,4 +114,19 @@ public sealed class CheckpointNodeTests : IDisposable
         Assert.True(scene.Host!.LogCapture.Contains("LoadCheckpoint node: checkpoint 0 already has a sub-step 0; this node is not replayed"));
         Assert.True(scene.Host.LogCapture.Contains("LoadCheckpoint node: the GameState has no checkpoint 4; skipped"));
     }
+
+    [Fact]
+    public void A_chain_ending_in_a_node_that_never_traces_is_reported_at_start_up()
+    {
+        Rig();
+        var load = scene.Add(new LoadCheckpointNode());
+        var or = scene.Add(new ORNode());
+        scene.Build.Link(load.actOnActive!, or.A!);
+        scene.Play();
+
+        Assert.True(scene.Host!.LogCapture.Contains("LoadCheckpoint node: the chain of checkpoint 0 ends in the node OR, which a signal never marks as emitted; the replay waits for it"));
+        Checkpoint._actionCheckpoint![0].Invoke();
+        scene.Host.Step(3);
+        Assert.Equal(-1, Checkpoint._subPriorityLoaded);
+    }
 }
