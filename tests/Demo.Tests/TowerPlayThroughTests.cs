@@ -1,0 +1,162 @@
+using Game.TestHost;
+using Platform.Rendering;
+using Platform.UI;
+using ZizizAdizirireraDedozoz.Controllers;
+using ZizizAdizirireraDedozoz.Managers;
+using ZizizAdizirireraDedozoz.Objects;
+using ZizizAdizirireraDedozoz.Viewpoints;
+
+namespace Demo.Tests;
+
+/// <summary>The Tower played headless: the opening, the base station, the close station, the spy switch and the post effects.</summary>
+[Collection("Serial")]
+public sealed class TowerPlayThroughTests : IDisposable
+{
+    private readonly GameTestHost game = new();
+
+    public void Dispose() => game.Dispose();
+
+    private static InputsManager Inputs => GameManager.GetInputsManager()!;
+
+    private static CameraController Main => Inputs.CurrentCameraController!;
+
+    private static SceneObject Named(string name) => EngineObject.FindByName(name) ?? throw new InvalidOperationException("no object " + name);
+
+    private static ViewPoint Station(string name) => EngineObject.FindAll<ViewPoint>(true).First(v => v.sceneObject.name == name);
+
+    private void PlayIntro()
+    {
+        game.LoadScene("Tower");
+        game.StepUntil(() => GameManager.GetGameState()?.CurrentState == GameState.STATE.GAMEPLAY
+            && GameManager.GetCamerasManager()?.CurrentIndex == CamerasManager.IndexCamera.MAIN_CAMERA
+            && Inputs.CurrentCameraController?.GetCameraMode() == CameraController.Mode.TURN_TABLE
+            && !Inputs.LockInput, "the Tower's opening to hand over", 30f);
+        Assert.Same(Station("Tower Base Station"), Main.GetCurrentViewpoint());
+        game.StepSeconds(0.4f);
+    }
+
+    private void Settle(string station)
+    {
+        game.StepUntil(() => Main.GetCameraMode() == CameraController.Mode.TURN_TABLE && !Inputs.ZoomIn && !Inputs.ZoomOut,
+            "the glide to " + station, 8f);
+        Assert.Same(Station(station), Main.GetCurrentViewpoint());
+        game.StepSeconds(0.3f);
+    }
+
+    private (float Min, float Max) LocalHeightRange(string name, float seconds)
+    {
+        var t = Named(name).transform;
+        float min = float.MaxValue, max = float.MinValue;
+        for (var i = 0; i < (int)(seconds * 60); i++)
+        {
+            game.Step();
+            min = MathF.Min(min, t.localPosition.y);
+            max = MathF.Max(max, t.localPosition.y);
+        }
+
+        return (min, max);
+    }
+
+    [Fact]
+    public void The_tower_floats_turns_blinks_and_draws_through_the_post_effect_chain()
+    {
+        game.LoadScene("Tower");
+        game.Step(3);
+
+        // The opening flight: the cog floats while the intro plays, though the home station excludes it.
+        var cogWhileIntro = LocalHeightRange("Cog", 1f);
+        Assert.True(Cutscene._cutsceneIsPlaying, "the opening still plays");
+        Assert.True(cogWhileIntro.Max - cogWhileIntro.Min > 0.05f, $"the cog floats during the opening ({cogWhileIntro})");
+
+        PlayIntro();
+        var effects = Named("Main Camera").GetComponent<IOSPostEffects>()!;
+        var buffer = effects.cameraRenderTexture!;
+        Assert.Equal((1024, 576), (buffer.width, buffer.height));
+        Assert.Same(buffer, GameManager.GetCamerasManager()!.MainCamera!.targetTexture);
+
+        // At the base: the stones float, the cog has come to rest, the beacon blinks, the crown turns, the boiler rattles.
+        var stones = LocalHeightRange("Floating Stone", 2f);
+        Assert.True(stones.Max - stones.Min > 0.2f, $"the stones float at the base ({stones})");
+        var cog = LocalHeightRange("Cog", 0.5f);
+        Assert.True(cog.Max - cog.Min < 1e-4f, $"the cog rests at the base ({cog})");
+        Assert.False(Inputs.LockInteractivity);
+
+        var beacon = Named("Beacon").GetComponent<MeshRenderer>()!;
+        var seen = new HashSet<bool>();
+        var crown = Named("Tower Crown").transform;
+        var crownBefore = crown.rotation;
+        var boiler = Named("Boiler").transform;
+        var boilerMoved = 0f;
+        var boilerStart = boiler.localPosition;
+        for (var i = 0; i < 90; i++)
+        {
+            game.Step();
+            seen.Add(beacon.enabled);
+            boilerMoved = MathF.Max(boilerMoved, (boiler.localPosition - boilerStart).magnitude);
+        }
+
+        Assert.Equal(2, seen.Count);
+        Assert.True(Quaternion.Angle(crownBefore, crown.rotation) > 5f, "the crown turns");
+        Assert.True(boilerMoved > 0.005f, "the boiler shakes");
+
+        // The post-effect chain of one frame: the main camera draws into its buffer, the chain
+        // shrinks and composes it, the final camera puts it on the screen through pass 3.
+        var journal = game.Runtime.RenderPipeline.Journal;
+        var mat = effects.cameraBlitMat;
+        var blits = journal.Where(c => c.Kind == RenderCommandKind.Blit && ReferenceEquals(c.Material, mat)).ToList();
+        Assert.Equal(
+            new[] { (IOSPostEffects.DownSamplePass, (RenderTexture?)effects.customGrabRenderTextureB), (IOSPostEffects.DownSamplePass, effects.customGrabRenderTextureC), (IOSPostEffects.CompositePass, effects.customGrabRenderTextureD), (IOSPostEffects.FinalPass, null) },
+            blits.Select(b => (b.Pass, b.Destination)).ToArray());
+        Assert.Contains(journal, c => c.Kind == RenderCommandKind.DrawCamera && ReferenceEquals(c.Destination, buffer));
+        Assert.Same(buffer, Shader.GetGlobalTexture(ShaderNames.CaptureTex));
+
+        // The FPS and version labels.
+        Assert.EndsWith(" FPS", Named("FPS Label").GetComponent<Text>()!.text);
+        Assert.StartsWith("version ", Named("Version Label").GetComponent<Text>()!.text);
+
+        // Turning the camera at the base turns the standing stones with it.
+        var scenery = Named("Turning Scenery").transform;
+        var sceneryBefore = scenery.rotation;
+        game.Drag(new Vector2(900f, 360f), new Vector2(500f, 360f), 20).StepSeconds(0.5f);
+        Assert.True(Quaternion.Angle(sceneryBefore, scenery.rotation) > 2f, "the scenery turns with the camera");
+
+        // The close station: depth of field on the cog, the cog floats, the scenery holds still.
+        var close = game.ScreenPointOf(Station("Close Station").transform.position);
+        game.Click(close).Click(close);
+        Settle("Close Station");
+        var dof = Named("Main Camera").GetComponent<DepthOfField>()!;
+        Assert.True(dof.enabled && dof.focalLengthMultiplier > 0.3f, $"depth of field at the close station ({dof.enabled}, {dof.focalLengthMultiplier})");
+        game.Step();
+        Assert.Contains(game.Runtime.RenderPipeline.Journal, c => c.Kind == RenderCommandKind.RenderImage && ReferenceEquals(c.Handler, dof));
+        var cogClose = LocalHeightRange("Cog", 2f);
+        Assert.True(cogClose.Max - cogClose.Min > 0.2f, $"the cog floats at the close station ({cogClose})");
+        var held = scenery.rotation;
+        game.Drag(new Vector2(800f, 360f), new Vector2(600f, 360f), 20).StepSeconds(0.5f);
+        Assert.True(Quaternion.Angle(held, scenery.rotation) < 0.01f, "the scenery holds still at its own station");
+    }
+
+    [Fact]
+    public void The_spy_switch_lights_the_puzzle_cube_and_a_resized_window_gets_buffers_of_its_aspect()
+    {
+        PlayIntro();
+        var top = Named("NetwBox_Puzzle_Cube_1_Top").GetComponent<MeshRenderer>()!;
+        var spy = Named("Spy Lamp");
+        Assert.Equal(0f, top.material!.GetFloat("_EmissionStrength"));
+
+        // The switch is pressed where the player sees it: the ray of the shown picture meets it.
+        game.Click("Spy Switch");
+        game.StepUntil(() => !spy.activeSelf, "the spy lamp to go out", 3f);
+        game.StepUntil(() => top.material!.GetFloat("_EmissionStrength") >= 1f, "the cube top to light up", 4f);
+
+        // A square window: the buffer keeps its width and takes the window's aspect; rays still meet what is shown.
+        var effects = Named("Main Camera").GetComponent<IOSPostEffects>()!;
+        game.Runtime.App.Screen.Width = 900;
+        game.Runtime.App.Screen.Height = 900;
+        game.Step(2);
+        Assert.Equal((1024, 1024), (effects.cameraRenderTexture!.width, effects.cameraRenderTexture.height));
+        Assert.Same(effects.cameraRenderTexture, Named("Main Camera").GetComponent<Camera>()!.targetTexture);
+        var eye = Named("Eye").transform.position;
+        var ray = Camera.main!.ScreenPointToRay(game.ScreenPointOf(eye));
+        Assert.True(Vector3.Cross(ray.direction, eye - ray.origin).magnitude < 1e-3f, "the ray through the eye's screen point passes through the eye");
+    }
+}
