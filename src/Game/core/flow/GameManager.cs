@@ -1,5 +1,4 @@
 using Platform.Application;
-using Platform.Logging;
 
 namespace ZizizAdizirireraDedozoz.Managers;
 
@@ -89,9 +88,5 @@ public partial class GameManager : Behaviour
 
     public void ResetGame() => SaveSystem.ResetDataGame();
 
-    public void QuitGame()
-    {
-        Log.Info("Quit");
-        App.Current.Quit();
-    }
+    public void QuitGame() => App.Current.Quit();
 }
