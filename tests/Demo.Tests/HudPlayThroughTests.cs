@@ -129,6 +129,15 @@ public sealed class HudPlayThroughTests : IDisposable
         Assert.False(KeyObject.sceneObject.activeSelf);
         Assert.True(Inventory.ItemSlots[0]!.sceneObject.activeInHierarchy);
 
+        // A tap on its slot looks at it closely; a second tap puts it back.
+        game.Click(SlotPoint(0));
+        game.StepUntil(() => InspectSystem.IsInspecting(), "the key's inspection to open", 3f);
+        game.StepSeconds(1f);
+        game.Click(SlotPoint(0));
+        game.StepUntil(() => !InspectSystem.IsInspecting(), "the key's inspection to close", 3f);
+        game.StepUntil(() => Camera.main?.name == "Main Camera" && !GameManager.GetInputsManager()!.LockInput, "the main camera back", 3f);
+        game.StepSeconds(0.5f);
+
         // Dragged from its slot onto the keyhole: the keyhole takes it and speaks.
         var hinge = EngineObject.FindByName("Hatch Hinge")!.transform;
         game.Drag(SlotPoint(0), game.ScreenPointOf(Keyhole.transform.position), 20);
