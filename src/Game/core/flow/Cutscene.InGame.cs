@@ -243,6 +243,9 @@ public partial class Cutscene
             mainEffect.focusTarget = transform.GetChild(0);
             ownEffect.focusTarget = transform.GetChild(0);
         }
+        var controller = Alive(_cutsceneCamera) ? _cutsceneCamera.GetComponent<DepthOfFieldController>() : null;
+        if (Alive(controller))
+            controller._dofFocalLengthMultiplier = mainEffect.focalLengthMultiplier;
         var main = MainController();
         var focus = Alive(main) && Alive(main.CurrentViewpoint) ? main.CurrentViewpoint.FocusOn : null;
         if (Alive(focus) && ownEffect.focusTarget != null)
