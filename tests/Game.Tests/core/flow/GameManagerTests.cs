@@ -114,14 +114,24 @@ public sealed class GameManagerTests : IDisposable
     }
 
     [Theory]
-    [InlineData("SceneTampon", "1.0", false)]
-    [InlineData("L3", "1.0-test", false)]
-    [InlineData("L3", "1.0", true)]
-    public void Pausing_saves_except_in_the_buffer_scene_and_in_a_test_build(string scene, string version, bool saved)
+    [InlineData("SceneTampon", "1.0", "pause", false)]
+    [InlineData("L3", "1.0-test", "pause", false)]
+    [InlineData("L3", "1.0-TEST", "quit", false)]
+    [InlineData("L3", "1.0", "pause", true)]
+    [InlineData("L3", "1.0", "resume", true)]
+    [InlineData("L3", "1.0", "quit", true)]
+    [InlineData("L3", "1.0", "focus", false)]
+    public void Pausing_resuming_and_quitting_save_except_in_the_buffer_scene_and_in_a_test_build(string scene, string version, string what, bool saved)
     {
         Level(8, scene);
         game!.Runtime.App.Version = version;
-        game.Runtime.SendApplicationPause(true);
+        switch (what)
+        {
+            case "pause": game.Runtime.SendApplicationPause(true); break;
+            case "resume": game.Runtime.SendApplicationPause(false); break;
+            case "quit": game.Runtime.SendApplicationQuit(); break;
+            default: game.Runtime.SendApplicationFocus(false); break;
+        }
         Assert.Equal(saved ? Name(3) : "", SaveSystem.LoadDataGame()._nameScene ?? "");
     }
 
