@@ -282,4 +282,33 @@ public sealed class TranslatableObjectTests : IDisposable
         slider.MoveObject(rig.ScreenOf(new Vector3(1.5f, 0f, 0f)));
         Assert.Equal(releasedAt, slider.transform.position.x);
     }
+
+    [Fact]
+    public void A_slider_drives_a_second_slider_by_its_ratio_and_keeps_it_taken_when_released_mid_rail()
+    {
+        var follower = rig.Part<TranslatableObject>(p => p.MaxNumberOfUnit = 1f, new Vector3(0f, -2f, 0f), name: "Follower");
+        var slider = Slider(p => p._objsProcuration = new() { new ProcurationConfig { go = follower.sceneObject } });
+
+        Slide(slider, new Vector3(1f, 0f, 0f));
+        Assert.Equal(0.5f, follower.transform.position.x, 3); // half of its own rail
+        Assert.True(follower.IsMovedByProc);
+        Assert.Equal(TouchableElement.STEP_TOUCHABLE.PROCURATION, follower.StepTouchable);
+        Assert.False(follower.GetCollider()!.enabled);
+
+        Slide(slider, new Vector3(2f, 0f, 0f)); // released at its end: the follower is let go
+        Assert.False(follower.IsMovedByProc);
+        Assert.Equal(1f, follower.transform.position.x, 3);
+        Assert.True(follower.GetCollider()!.enabled);
+    }
+
+    [Fact]
+    public void A_slider_hands_a_driven_rotatable_its_ratio_as_the_step_of_each_move()
+    {
+        var wheel = rig.Part<RotatableObject>(p => p.AxisToRotate = Axis.FORWARD, new Vector3(0f, -2f, 0f), name: "Wheel");
+        var slider = Slider(p => p._objsProcuration = new() { new ProcurationConfig { go = wheel.sceneObject } });
+        slider.SelectObject(rig.Camera, rig.ScreenOf(slider.transform.position));
+        slider.MoveObject(rig.ScreenOf(new Vector3(1f, 0f, 0f))); // ratio 0.5
+        slider.MoveObject(rig.ScreenOf(new Vector3(1f, 0f, 0f)));
+        Assert.Equal(1f, wheel.realObjectAngle, 3); // two moves at ratio 0.5: a throttle, not a position
+    }
 }
