@@ -256,4 +256,29 @@ public sealed class InputsManagerTests : IDisposable
         rig.Host.PointerUp(new Vector2(100f, 100f)).Step();
         Assert.False(element.IsSelected());
     }
+
+    [Fact]
+    public void A_pad_submit_on_nothing_drags_the_camera_with_the_stick_and_the_cursor_comes_back()
+    {
+        rig.Host.ConnectGamepad("Generic USB Joystick");
+        rig.Host.GamepadButton(0, true).Step().GamepadButton(0, false).Step(2); // the pad takes over
+        Assert.Equal(InputContainer.InputType.GAMEPAD, InputContainer.CurrentInputType);
+        var pressedAt = rig.Inputs.CursorPosition = new Vector2(60f, 60f);
+        var before = rig.MainCamera.rotation;
+
+        rig.Host.GamepadButton(0, true).Step();
+        rig.Host.GamepadAxis(0, 1f);
+        rig.Host.Step(10);
+        Assert.Equal(pressedAt, rig.Inputs.CursorPosition);
+        Assert.True(CameraController.AngleBetween(before, rig.MainCamera.rotation) > 1f);
+        Assert.True(rig.MainController.movementAngle.y > 0f);
+
+        rig.Host.GamepadAxis(0, 0f).GamepadButton(0, false).Step();
+        Assert.Equal(pressedAt, rig.Inputs.CursorPosition);
+
+        // Without Submit the stick moves the cursor, at most 13 px a frame, kept on the screen.
+        rig.Host.GamepadAxis(0, -1f).Step(10);
+        Assert.Equal(0f, rig.Inputs.CursorPosition.x);
+        rig.Host.GamepadAxis(0, 0f).Step();
+    }
 }
