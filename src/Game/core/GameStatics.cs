@@ -58,5 +58,10 @@ public static class GameStatics
         DraggableImage.currentDropSlot = null;
         ItemTarget._isTrigged = false;
         TranslatableObject._isBacked = false;
+        ZizizAdizirireraDedozoz.Screwdriver.Screwdriver.Instance = null;
+        ZizizAdizirireraDedozoz.Screwdriver.Screwdriver.ScrewdriverSlot = null;
+        ZizizAdizirireraDedozoz.Screwdriver.ScrewdriverFormWheel.Instance = null;
+        ZizizAdizirireraDedozoz.Screwdriver.ScrewdriverRotateWheel.Instance = null;
+        ZizizAdizirireraDedozoz.Screwdriver.ScrewdriverTranslateWheel.Instance = null;
     }
 }

@@ -6,7 +6,7 @@ namespace ZizizAdizirireraDedozoz.HUD;
 /// <summary>Runs one image's vertical fill from a start to a final value over a duration.</summary>
 public class LerpImageFilling : Behaviour
 {
-    /// <summary>Leaves the fill at its last in-time value; it may end a little short of the final one.</summary>
+    /// <summary>Runs the fill over the duration and ends exactly on the final value.</summary>
     public IEnumerator LerpVertically(Image? SrcImage, float StartValue, float FinalValue, float Duration)
     {
         if (!ImageLerps.Accepts(SrcImage, StartValue, FinalValue, Duration))
@@ -22,5 +22,8 @@ public class LerpImageFilling : Behaviour
             yield return null;
             elapsed += Time.deltaTime;
         }
+
+        if (EngineObject.Alive(SrcImage))
+            SrcImage.fillAmount = FinalValue;
     }
 }

@@ -43,6 +43,9 @@ public partial class InspectSystem : Behaviour
 
     internal static void ResetInspecting() => inspecting = false;
 
+    /// <summary>For tests of what holds still during an inspection.</summary>
+    internal static void SetInspecting(bool value) => inspecting = value;
+
     /// <summary>The frozen picture of the scene behind the model.</summary>
     public RenderTexture? StillShot => ScreenShotTexture;
 

@@ -39,7 +39,7 @@ public sealed class ImageLerpTests : IDisposable
     }
 
     [Fact]
-    public void Vertical_fill_makes_a_filled_image_and_stops_at_the_last_in_time_value()
+    public void Vertical_fill_makes_a_filled_image_and_ends_on_the_final_value()
     {
         image.fillAmount = 0.25f;
         var run = filling.StartRoutine(filling.LerpVertically(image, 0f, 1f, 1f));
@@ -50,7 +50,7 @@ public sealed class ImageLerpTests : IDisposable
         hud.Host.Step(5, Dt);
 
         Assert.True(run.IsDone);
-        Assert.Equal(0.9f, image.fillAmount, 4);
+        Assert.Equal(1f, image.fillAmount);
     }
 
     [Theory]

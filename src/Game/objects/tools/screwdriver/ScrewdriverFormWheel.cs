@@ -91,4 +91,7 @@ public class ScrewdriverFormWheel : RotatableObject
     }
 
     internal float AngleTotal => _angleTotal;
+
+    /// <summary>Sets the index held for a head, as a turn and release would.</summary>
+    internal void Hold(int idHead, int index) => WheelSteps.Set(_currentFace, idHead, index);
 }

@@ -70,11 +70,12 @@ public class ScrewdriverRotateWheel : RotatableObject
         var checkIndex = index;
         if (checkIndex >= 0 && checkIndex < listCheck.Count && listCheck[checkIndex] is { } check)
         {
-            // The automatic turn starts a negative angle from its positive twin; aim at the twin of the
-            // target too, so a short turn stays short instead of spinning round.
-            var shift = realObjectAngle < 0f ? 360f : 0f;
-            yield return Auto(check.Angle + shift, 0f);
-            realObjectAngle -= shift;
+            // The automatic turn restarts a negative angle from its positive twin and jumps on the way;
+            // below zero the wheel turns itself, straight from where it stands.
+            if (realObjectAngle < 0f || check.Angle < 0f)
+                yield return WheelSteps.TurnStraight(this, check.Angle);
+            else
+                yield return Auto(check.Angle, 0f);
         }
 
         IsMoving = false;
@@ -97,4 +98,7 @@ public class ScrewdriverRotateWheel : RotatableObject
     private int CurrentHead => Alive(_myScrewdriver) ? _myScrewdriver.IdHead : 0;
 
     private void DetermineTooth() => WheelSteps.Set(_currentToothIndex, CurrentHead, WheelSteps.RotateTooth(realObjectAngle, _toothAngle));
+
+    /// <summary>Sets the index held for a head, as a turn and release would.</summary>
+    internal void Hold(int idHead, int index) => WheelSteps.Set(_currentToothIndex, idHead, index);
 }

@@ -1,3 +1,6 @@
+using System.Collections;
+using ZizizAdizirireraDedozoz.Managers;
+using ZizizAdizirireraDedozoz.Objects;
 using ZizizAdizirireraDedozoz.Tools;
 
 namespace ZizizAdizirireraDedozoz.Screwdriver;
@@ -59,4 +62,32 @@ internal static class WheelSteps
 
     internal static Screwdriver? FindScrewdriver()
         => EngineObject.Alive(Screwdriver.Instance) ? Screwdriver.Instance : EngineObject.FindFirst<Screwdriver>(includeInactive: true);
+
+    /// <summary>Turns a wheel from its angle to the target over its snap duration, its rest pose being none.</summary>
+    internal static IEnumerator TurnStraight(RotatableObject wheel, float target)
+    {
+        var from = wheel.realObjectAngle;
+        var duration = wheel.SnapDuration;
+        var t = 0f;
+        while (duration > 0f && t < duration && !GameManager.IsCheating)
+        {
+            Pose(wheel, from + ((target - from) * Mathf.Clamp01(t / duration)));
+            t += Time.deltaTime;
+            yield return null;
+        }
+
+        Pose(wheel, target);
+    }
+
+    private static void Pose(RotatableObject wheel, float angle)
+    {
+        wheel.realObjectAngle = angle;
+        var axis = wheel.AxisToRotate switch
+        {
+            Axis.UP => new Vector3(0f, 1f, 0f),
+            Axis.FORWARD => new Vector3(0f, 0f, 1f),
+            _ => new Vector3(1f, 0f, 0f),
+        };
+        wheel.transform.localRotation = Quaternion.AngleAxis(angle, axis);
+    }
 }
