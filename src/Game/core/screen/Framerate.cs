@@ -45,8 +45,8 @@ public class Framerate : Behaviour
     {
         if (!(smoothedDelta > 0f))
             return "";
-        var rate = Math.Ceiling(1.0 / smoothedDelta);
-        if (!double.IsFinite(rate) || rate > int.MaxValue)
+        var rate = MathF.Ceiling(1f / smoothedDelta);
+        if (!float.IsFinite(rate) || rate > int.MaxValue)
             return "";
         var n = (int)rate;
         if (n >= Labels.Length)

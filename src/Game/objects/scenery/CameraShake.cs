@@ -52,22 +52,26 @@ public class CameraShake : Behaviour
     private IEnumerator Excursion(Vector3 offset, Vector3 angles)
     {
         isMoving = true;
+        var startSpeed = shakeSpeed;
         while (progress < 1f)
         {
             Place(offset, angles);
-            progress += Time.deltaTime * shakeSpeed;
+            progress += Time.deltaTime * Speed(startSpeed);
             yield return WaitEndOfFrame.Instance;
         }
 
         while (progress > 0f)
         {
             Place(offset, angles);
-            progress -= Time.deltaTime * shakeSpeed;
+            progress -= Time.deltaTime * Speed(startSpeed);
             yield return WaitEndOfFrame.Instance;
         }
 
         isMoving = false;
     }
+
+    // A speed cleared mid-way would hold the excursion out for good: it finishes at the speed it began with.
+    private float Speed(float startSpeed) => shakeSpeed > 0f ? shakeSpeed : startSpeed;
 
     private void Place(Vector3 offset, Vector3 angles)
     {
