@@ -144,7 +144,9 @@ public partial class NodalInteractionSystem
             if (link?.guid is not { Length: > 0 } key)
                 continue;
             _emitterLinks.TryAdd(key, link);
-            RoutesOf(link);
         }
+
+        foreach (var emitter in guidToEmitter.Values)
+            Resolve(emitter);
     }
 }

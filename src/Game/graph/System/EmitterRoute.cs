@@ -1,0 +1,39 @@
+using ZizizAdizirireraDedozoz.Scripts.Tools.Nodal;
+
+namespace ZizizAdizirireraDedozoz.Scripts;
+
+/// <summary>
+/// One emitter's links as the graph resolved them: the live receivers in link order, each with
+/// its layer as a number, so delivering is a compare and a call per link. Valid while the graph's
+/// tables and the link record are as they were when it was made.
+/// </summary>
+internal sealed class EmitterRoute
+{
+    public readonly NodalInteractionSystem Owner;
+    public readonly EmitterLink Link;
+    public readonly string? EmitterGuid;
+    public readonly int LinkVersion;
+    public readonly int ReceiverVersion;
+    public readonly int LinkEdits;
+    public readonly int Count;
+    public readonly RouteEntry[] Entries;
+
+    public EmitterRoute(NodalInteractionSystem owner, EmitterLink link, string? emitterGuid, int linkVersion, int receiverVersion, RouteEntry[] entries)
+    {
+        Owner = owner;
+        Link = link;
+        EmitterGuid = emitterGuid;
+        LinkVersion = linkVersion;
+        ReceiverVersion = receiverVersion;
+        LinkEdits = link.edits;
+        Count = Math.Min(link.linkedReceivers.Count, link.layers.Count);
+        Entries = entries;
+    }
+
+    /// <summary>False once the record was edited, through its methods or its lists.</summary>
+    public bool MatchesLink()
+    {
+        var link = Link;
+        return LinkEdits == link.edits && Count == link.linkedReceivers.Count && Count == link.layers.Count;
+    }
+}

@@ -1,0 +1,16 @@
+namespace ZizizAdizirireraDedozoz.Scripts;
+
+/// <summary>
+/// How deep synchronous deliveries are nested on this thread, and whether a chain that went too
+/// deep is unwinding. Per thread, so a cycle running through several graphs is caught too; one
+/// object, so an emission reads thread storage once.
+/// </summary>
+internal sealed class RoutingDepth
+{
+    [ThreadStatic] private static RoutingDepth? current;
+
+    public int Depth;
+    public bool Unwinding;
+
+    public static RoutingDepth Current => current ??= new RoutingDepth();
+}
