@@ -21,7 +21,7 @@ public sealed partial class DesktopHost
         var app = runtime.App;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
-        if (app.VSyncCount > 0)
+        if (app.VSyncCount > 0 && options.Report is null)
             flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         appliedVSync = app.VSyncCount;
@@ -67,6 +67,15 @@ public sealed partial class DesktopHost
     private void ApplyFrameRate()
     {
         var app = runtime.App;
+        if (options.Report is not null)
+        {
+            // Timed runs go as fast as the machine draws.
+            if (appliedFrameRate != 0)
+                Raylib.SetTargetFPS(0);
+            appliedFrameRate = 0;
+            return;
+        }
+
         if (app.VSyncCount != appliedVSync)
         {
             appliedVSync = app.VSyncCount;

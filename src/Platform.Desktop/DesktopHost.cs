@@ -3,6 +3,7 @@ using Platform.Desktop.Input;
 using Platform.Desktop.Rendering;
 using Platform.Hosting;
 using Platform.Logging;
+using Platform.Rendering;
 using Raylib_cs;
 
 namespace Platform.Desktop;
@@ -68,8 +69,12 @@ public sealed partial class DesktopHost : IDisposable
         var shot = options.ScreenshotPath;
         var shotTaken = false;
         var code = 0;
+        var report = options.Report;
+        if (report is not null)
+            WatchCameras(report);
         while (!Raylib.WindowShouldClose() && !runtime.App.QuitRequested)
         {
+            report?.FrameStart();
             SyncWindow();
             input.Feed(runtime.Input, runtime.App.Screen.Height);
             Raylib.BeginDrawing();
@@ -83,6 +88,7 @@ public sealed partial class DesktopHost : IDisposable
             }
 
             Raylib.EndDrawing();
+            report?.FrameEnd();
             if (shotTaken || (options.FrameLimit > 0 && frames >= options.FrameLimit))
                 break;
         }
@@ -112,6 +118,15 @@ public sealed partial class DesktopHost : IDisposable
         if (IsOpen)
             Raylib.CloseWindow();
         IsOpen = false;
+    }
+
+    private void WatchCameras(FrameReport report)
+    {
+        var previous = Runtime.Current;
+        Runtime.Current = runtime;
+        Camera.onPreRender += report.CameraStart;
+        Camera.onPostRender += report.CameraEnd;
+        Runtime.Current = previous;
     }
 
     private void Draw(Runtime rt)

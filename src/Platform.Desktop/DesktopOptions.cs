@@ -12,4 +12,7 @@ public sealed class DesktopOptions
     public string? ScreenshotPath { get; init; }
 
     public int ScreenshotFrame { get; init; } = 60;
+
+    /// <summary>When set, the run goes without a frame-rate cap or vertical sync and times its frames here.</summary>
+    public FrameReport? Report { get; init; }
 }

@@ -9,12 +9,15 @@ public sealed class LaunchOptions
     public const int DefaultScreenshotFrame = 60;
 
     public const string Usage =
-        "usage: machines [--content DIR] [--scene NAME] [--frames N] [--headless] [--screenshot FILE.png]";
+        "usage: machines [--content DIR] [--scene NAME] [--frames N | --bench-frames N] [--headless] [--screenshot FILE.png]";
 
     public bool Headless { get; private set; }
 
     /// <summary>Frames to run; 0 runs until the window closes (a headless run needs a count).</summary>
     public int Frames { get; private set; }
+
+    /// <summary>Run <see cref="Frames"/> frames as fast as they go and print their timings.</summary>
+    public bool Bench { get; private set; }
 
     public string? ScreenshotPath { get; private set; }
 
@@ -40,14 +43,21 @@ public sealed class LaunchOptions
                 case "--help" or "-h":
                     o.ShowHelp = true;
                     break;
-                case "--frames":
+                case "--frames" or "--bench-frames":
                     if (!TryValue(args, ref i, out var n) || !int.TryParse(n, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames <= 0)
                     {
-                        error = "--frames needs a positive whole number";
+                        error = a + " needs a positive whole number";
+                        return null;
+                    }
+
+                    if (o.Frames > 0)
+                    {
+                        error = "give one frame count: --frames or --bench-frames";
                         return null;
                     }
 
                     o.Frames = frames;
+                    o.Bench = a == "--bench-frames";
                     break;
                 case "--screenshot":
                     if (!TryValue(args, ref i, out var file) || !file.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
