@@ -131,10 +131,13 @@ public sealed partial class DesktopHost : IDisposable
 
     private void Draw(Runtime rt)
     {
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        // Everything the window samples is drawn first: clearing the window and then switching to a
+        // texture makes the software rasteriser finish and wait within the frame.
         var w = Raylib.GetRenderWidth();
         var h = Raylib.GetRenderHeight();
-        renderer!.DrawCameras(rt, w, h);
+        renderer!.DrawTextures(rt, w, h);
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        renderer.DrawScreen();
         var screen = rt.App.Screen;
         for (var i = 0; i < Overlays.Count; i++)
         {
