@@ -23,8 +23,7 @@ public sealed partial class DesktopHost
         var app = runtime.App;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var quality = app.Quality;
-        quality.Current = AntiAliasing.DefaultLevel(quality);
-        if (Environment.GetEnvironmentVariable("XQ") is { } xq) quality.Current = int.Parse(xq); // TEMP
+        quality.Current = options.QualityLevel ?? AntiAliasing.DefaultLevel(quality);
         windowSamples = AntiAliasing.SamplesFor(quality);
         var flags = ConfigFlags.ResizableWindow;
         if (windowSamples > 0)
@@ -44,7 +43,7 @@ public sealed partial class DesktopHost
         Raylib.SetExitKey(KeyboardKey.Null);
 
         // No render node seen, yet the processor draws (a virtual display): start at the lowest level too.
-        if (windowSamples > 0 && AntiAliasing.RendererIsSoftware() && Environment.GetEnvironmentVariable("XQ") is null)
+        if (windowSamples > 0 && options.QualityLevel is null && AntiAliasing.RendererIsSoftware())
             quality.Current = 0;
         ApplyQuality();
         ApplyFrameRate();

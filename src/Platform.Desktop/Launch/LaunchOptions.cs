@@ -9,7 +9,7 @@ public sealed class LaunchOptions
     public const int DefaultScreenshotFrame = 60;
 
     public const string Usage =
-        "usage: machines [--content DIR] [--scene NAME] [--frames N | --bench-frames N] [--headless] [--screenshot FILE.png]";
+        "usage: machines [--content DIR] [--scene NAME] [--frames N | --bench-frames N] [--headless] [--screenshot FILE.png] [--quality N]";
 
     public bool Headless { get; private set; }
 
@@ -20,6 +20,9 @@ public sealed class LaunchOptions
     public bool Bench { get; private set; }
 
     public string? ScreenshotPath { get; private set; }
+
+    /// <summary>The quality level the window starts at (0 the lowest); null lets the machine decide.</summary>
+    public int? QualityLevel { get; private set; }
 
     public string? SceneName { get; private set; }
 
@@ -67,6 +70,15 @@ public sealed class LaunchOptions
                     }
 
                     o.ScreenshotPath = file;
+                    break;
+                case "--quality":
+                    if (!TryValue(args, ref i, out var q) || !int.TryParse(q, NumberStyles.None, CultureInfo.InvariantCulture, out var level))
+                    {
+                        error = "--quality needs a level number (0 is the lowest)";
+                        return null;
+                    }
+
+                    o.QualityLevel = level;
                     break;
                 case "--scene":
                     if (!TryValue(args, ref i, out var scene))

@@ -103,6 +103,7 @@ public static class Launcher
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotFrame = options.ScreenshotFrame,
             Report = report,
+            QualityLevel = options.QualityLevel,
         };
         using var host = new DesktopHost(runtime, hostOptions);
         if (!host.IsOpen)
