@@ -37,33 +37,39 @@ public partial class NodalInteractionSystem
         }
 
         var linkGuid = route.Link.guid;
-        CurrentEmitterGUID = linkGuid;
+        if (!ReferenceEquals(CurrentEmitterGUID, linkGuid))
+            CurrentEmitterGUID = linkGuid;
         var id = layer is null ? -1 : layer.RoutingId;
-        var entries = route.Entries;
         depth.Depth++;
         try
         {
-            for (var k = 0; k < entries.Length; k++)
-            {
-                ref readonly var entry = ref entries[k];
-                if (entry.Layer != id)
-                    continue;
-                if (entry.Plain)
-                    entry.Port.Receive?.Invoke();
-                else
-                    entry.Port.OnReceive(emitter);
-
-                // Stored only when a nested emission changed it: most deliveries skip the write.
-                if (!ReferenceEquals(CurrentEmitterGUID, linkGuid))
-                    CurrentEmitterGUID = linkGuid;
-                if (depth.Unwinding)
-                    break;
-            }
+            Deliver(route.Entries, id, emitter, linkGuid, depth);
         }
         finally
         {
             if (--depth.Depth == 0)
                 depth.Unwinding = false;
+        }
+    }
+
+    // Kept out of the try block above, so that the loop's variables stay in registers.
+    private void Deliver(RouteEntry[] entries, int layerId, NodeEmitter emitter, string? linkGuid, RoutingDepth depth)
+    {
+        for (var k = 0; k < entries.Length; k++)
+        {
+            ref readonly var entry = ref entries[k];
+            if (entry.Layer != layerId)
+                continue;
+            if (entry.Plain)
+                entry.Port.Receive?.Invoke();
+            else
+                entry.Port.OnReceive(emitter);
+
+            // Stored only when a nested emission changed it: most deliveries skip the write.
+            if (!ReferenceEquals(CurrentEmitterGUID, linkGuid))
+                CurrentEmitterGUID = linkGuid;
+            if (depth.Unwinding)
+                break;
         }
     }
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace ZizizAdizirireraDedozoz.Scripts;
 
 /// <summary>
@@ -12,5 +14,12 @@ internal sealed class RoutingDepth
     public int Depth;
     public bool Unwinding;
 
-    public static RoutingDepth Current => current ??= new RoutingDepth();
+    public static RoutingDepth Current
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => current ?? Create();
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static RoutingDepth Create() => current = new RoutingDepth();
 }
