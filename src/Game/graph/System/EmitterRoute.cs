@@ -18,6 +18,9 @@ internal sealed class EmitterRoute
     public readonly int Count;
     public readonly RouteEntry[] Entries;
 
+    /// <summary>Every receiver is an untyped port of the base class.</summary>
+    public readonly bool AllPlain;
+
     public EmitterRoute(NodalInteractionSystem owner, EmitterLink link, string? emitterGuid, int linkVersion, int receiverVersion, RouteEntry[] entries)
     {
         Owner = owner;
@@ -28,6 +31,9 @@ internal sealed class EmitterRoute
         LinkEdits = link.edits;
         Count = Math.Min(link.linkedReceivers.Count, link.layers.Count);
         Entries = entries;
+        AllPlain = true;
+        foreach (var entry in entries)
+            AllPlain &= entry.Plain;
     }
 
     /// <summary>False once the record was edited, through its methods or its lists.</summary>

@@ -16,6 +16,7 @@ public partial class NodalInteractionSystem
     public void OnEmit(NodeEmitter emitter, NodalLayer layer)
     {
         var depth = RoutingDepth.Current;
+        depth.Emissions++;
         if (depth.Unwinding)
             return;
         if (depth.Depth >= MaxRoutingDepth)
@@ -43,7 +44,10 @@ public partial class NodalInteractionSystem
         depth.Depth++;
         try
         {
-            Deliver(route.Entries, id, emitter, linkGuid, depth);
+            if (route.AllPlain)
+                DeliverPlain(route.Entries, id, linkGuid, depth);
+            else
+                Deliver(route.Entries, id, emitter, linkGuid, depth);
         }
         finally
         {
@@ -52,9 +56,25 @@ public partial class NodalInteractionSystem
         }
     }
 
+    // The usual table: untyped receivers only, each a compare and a handler call.
+    private void DeliverPlain(RouteEntry[] entries, int layerId, string? linkGuid, RoutingDepth depth)
+    {
+        var seen = depth.Emissions;
+        for (var k = 0; k < entries.Length; k++)
+        {
+            ref readonly var entry = ref entries[k];
+            if (entry.Layer != layerId)
+                continue;
+            entry.Port.Receive?.Invoke();
+            if (depth.Emissions != seen && AfterNested(linkGuid, depth, ref seen))
+                break;
+        }
+    }
+
     // Kept out of the try block above, so that the loop's variables stay in registers.
     private void Deliver(RouteEntry[] entries, int layerId, NodeEmitter emitter, string? linkGuid, RoutingDepth depth)
     {
+        var seen = depth.Emissions;
         for (var k = 0; k < entries.Length; k++)
         {
             ref readonly var entry = ref entries[k];
@@ -64,13 +84,20 @@ public partial class NodalInteractionSystem
                 entry.Port.Receive?.Invoke();
             else
                 entry.Port.OnReceive(emitter);
-
-            // Stored only when a nested emission changed it: most deliveries skip the write.
-            if (!ReferenceEquals(CurrentEmitterGUID, linkGuid))
-                CurrentEmitterGUID = linkGuid;
-            if (depth.Unwinding)
+            if (depth.Emissions != seen && AfterNested(linkGuid, depth, ref seen))
                 break;
         }
+    }
+
+    /// <summary>
+    /// After a receiver that emitted in turn (the only way routing state changes): this emitter
+    /// becomes current again; true when the chain is unwinding and delivery must stop.
+    /// </summary>
+    private bool AfterNested(string? linkGuid, RoutingDepth depth, ref int seen)
+    {
+        CurrentEmitterGUID = linkGuid;
+        seen = depth.Emissions;
+        return depth.Unwinding;
     }
 
     /// <summary>The first emitter link record with that GUID, or a new empty record (not added).</summary>

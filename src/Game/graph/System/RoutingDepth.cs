@@ -14,6 +14,9 @@ internal sealed class RoutingDepth
     public int Depth;
     public bool Unwinding;
 
+    /// <summary>Emissions started on this thread; a change across a delivery means the receiver emitted.</summary>
+    public int Emissions;
+
     public static RoutingDepth Current
     {
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
