@@ -9,11 +9,10 @@ namespace ZizizAdizirireraDedozoz.Scripts;
 /// </summary>
 internal sealed class EmitterRoute
 {
-    public readonly NodalInteractionSystem Owner;
+    /// <summary>The graph's tables this was resolved from: a new object each time they change, so one compare checks graph and tables.</summary>
+    public readonly object Epoch;
     public readonly EmitterLink Link;
     public readonly string? EmitterGuid;
-    public readonly int LinkVersion;
-    public readonly int ReceiverVersion;
     public readonly int LinkEdits;
     public readonly int Count;
     public readonly RouteEntry[] Entries;
@@ -21,13 +20,11 @@ internal sealed class EmitterRoute
     /// <summary>Every receiver is an untyped port of the base class.</summary>
     public readonly bool AllPlain;
 
-    public EmitterRoute(NodalInteractionSystem owner, EmitterLink link, string? emitterGuid, int linkVersion, int receiverVersion, RouteEntry[] entries)
+    public EmitterRoute(object epoch, EmitterLink link, string? emitterGuid, RouteEntry[] entries)
     {
-        Owner = owner;
+        Epoch = epoch;
         Link = link;
         EmitterGuid = emitterGuid;
-        LinkVersion = linkVersion;
-        ReceiverVersion = receiverVersion;
         LinkEdits = link.edits;
         Count = Math.Min(link.linkedReceivers.Count, link.layers.Count);
         Entries = entries;

@@ -28,8 +28,7 @@ public partial class NodalInteractionSystem
         }
 
         var route = emitter.route;
-        if (route is null || !ReferenceEquals(route.Owner, this) || route.LinkVersion != _linkVersion
-            || route.ReceiverVersion != _receiverVersion || !ReferenceEquals(route.EmitterGuid, emitter.guid) || !route.MatchesLink())
+        if (route is null || !ReferenceEquals(route.Epoch, _routeEpoch) || !ReferenceEquals(route.EmitterGuid, emitter.guid) || !route.MatchesLink())
             route = Resolve(emitter);
         if (route is null)
         {
@@ -154,7 +153,7 @@ public partial class NodalInteractionSystem
                 entries[n++] = new RouteEntry(layer.RoutingId, port);
         }
 
-        var route = new EmitterRoute(this, link, guid, _linkVersion, _receiverVersion, entries);
+        var route = new EmitterRoute(_routeEpoch ??= new object(), link, guid, entries);
         emitter.route = route;
         return route;
     }
