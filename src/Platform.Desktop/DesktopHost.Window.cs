@@ -9,6 +9,8 @@ public sealed partial class DesktopHost
     private bool focused = true;
     private int appliedFrameRate = int.MinValue;
     private int appliedVSync = -1;
+    private int appliedQuality = -1;
+    private int windowSamples;
 
     private bool OpenWindow()
     {
@@ -20,8 +22,13 @@ public sealed partial class DesktopHost
 
         var app = runtime.App;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
-        if (app.VSyncCount > 0)
+        var quality = app.Quality;
+        quality.Current = options.QualityLevel ?? AntiAliasing.DefaultLevel(quality);
+        windowSamples = AntiAliasing.SamplesFor(quality);
+        var flags = ConfigFlags.ResizableWindow;
+        if (windowSamples > 0)
+            flags |= ConfigFlags.Msaa4xHint;
+        if (app.VSyncCount > 0 && options.Report is null)
             flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         appliedVSync = app.VSyncCount;
@@ -34,6 +41,11 @@ public sealed partial class DesktopHost
 
         // Escape belongs to the game (it closes boxes and panels), not to the window.
         Raylib.SetExitKey(KeyboardKey.Null);
+
+        // No render node seen, yet the processor draws (a virtual display): start at the lowest level too.
+        if (windowSamples > 0 && options.QualityLevel is null && AntiAliasing.RendererIsSoftware())
+            quality.Current = 0;
+        ApplyQuality();
         ApplyFrameRate();
         SyncScreenSize();
         return true;
@@ -52,8 +64,23 @@ public sealed partial class DesktopHost
         }
 
         SyncScreenSize();
+        ApplyQuality();
         ApplyFrameRate();
         SyncFocus();
+    }
+
+    /// <summary>Anti-aliasing follows the quality level (off at the lowest), as far as the window's samples allow.</summary>
+    private void ApplyQuality()
+    {
+        var quality = runtime.App.Quality;
+        if (quality.Current == appliedQuality)
+            return;
+        appliedQuality = quality.Current;
+        var samples = windowSamples > 0 ? AntiAliasing.SamplesFor(quality) : 0;
+        if (windowSamples > 0)
+            AntiAliasing.Apply(samples > 0);
+        if (options.Report is { } report)
+            report.Settings = $"quality {quality.Names[quality.Current]}, anti-aliasing {(samples > 0 ? samples + "x" : "off")}";
     }
 
     private void SyncScreenSize()
@@ -67,6 +94,15 @@ public sealed partial class DesktopHost
     private void ApplyFrameRate()
     {
         var app = runtime.App;
+        if (options.Report is not null)
+        {
+            // Timed runs go as fast as the machine draws.
+            if (appliedFrameRate != 0)
+                Raylib.SetTargetFPS(0);
+            appliedFrameRate = 0;
+            return;
+        }
+
         if (app.VSyncCount != appliedVSync)
         {
             appliedVSync = app.VSyncCount;

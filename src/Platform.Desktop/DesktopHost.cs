@@ -3,6 +3,7 @@ using Platform.Desktop.Input;
 using Platform.Desktop.Rendering;
 using Platform.Hosting;
 using Platform.Logging;
+using Platform.Rendering;
 using Raylib_cs;
 
 namespace Platform.Desktop;
@@ -68,8 +69,12 @@ public sealed partial class DesktopHost : IDisposable
         var shot = options.ScreenshotPath;
         var shotTaken = false;
         var code = 0;
+        var report = options.Report;
+        if (report is not null)
+            WatchCameras(report);
         while (!Raylib.WindowShouldClose() && !runtime.App.QuitRequested)
         {
+            report?.FrameStart();
             SyncWindow();
             input.Feed(runtime.Input, runtime.App.Screen.Height);
             Raylib.BeginDrawing();
@@ -83,6 +88,7 @@ public sealed partial class DesktopHost : IDisposable
             }
 
             Raylib.EndDrawing();
+            report?.FrameEnd();
             if (shotTaken || (options.FrameLimit > 0 && frames >= options.FrameLimit))
                 break;
         }
@@ -117,12 +123,24 @@ public sealed partial class DesktopHost : IDisposable
         IsOpen = false;
     }
 
+    private void WatchCameras(FrameReport report)
+    {
+        var previous = Runtime.Current;
+        Runtime.Current = runtime;
+        Camera.onPreRender += report.CameraStart;
+        Camera.onPostRender += report.CameraEnd;
+        Runtime.Current = previous;
+    }
+
     private void Draw(Runtime rt)
     {
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        // Everything the window samples is drawn first: clearing the window and then switching to a
+        // texture makes the software rasteriser finish and wait within the frame.
         var w = Raylib.GetRenderWidth();
         var h = Raylib.GetRenderHeight();
-        renderer!.DrawCameras(rt, w, h);
+        renderer!.DrawTextures(rt, w, h);
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        renderer.DrawScreen();
         var screen = rt.App.Screen;
         for (var i = 0; i < Overlays.Count; i++)
         {

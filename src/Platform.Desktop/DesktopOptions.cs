@@ -12,4 +12,10 @@ public sealed class DesktopOptions
     public string? ScreenshotPath { get; init; }
 
     public int ScreenshotFrame { get; init; } = 60;
+
+    /// <summary>The quality level to start at (0 the lowest); null lets the machine decide.</summary>
+    public int? QualityLevel { get; init; }
+
+    /// <summary>When set, the run goes without a frame-rate cap or vertical sync and times its frames here.</summary>
+    public FrameReport? Report { get; init; }
 }

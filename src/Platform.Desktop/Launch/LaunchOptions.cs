@@ -9,14 +9,20 @@ public sealed class LaunchOptions
     public const int DefaultScreenshotFrame = 60;
 
     public const string Usage =
-        "usage: machines [--content DIR] [--scene NAME] [--frames N] [--headless] [--screenshot FILE.png]";
+        "usage: machines [--content DIR] [--scene NAME] [--frames N | --bench-frames N] [--headless] [--screenshot FILE.png] [--quality N]";
 
     public bool Headless { get; private set; }
 
     /// <summary>Frames to run; 0 runs until the window closes (a headless run needs a count).</summary>
     public int Frames { get; private set; }
 
+    /// <summary>Run <see cref="Frames"/> frames as fast as they go and print their timings.</summary>
+    public bool Bench { get; private set; }
+
     public string? ScreenshotPath { get; private set; }
+
+    /// <summary>The quality level the window starts at (0 the lowest); null lets the machine decide.</summary>
+    public int? QualityLevel { get; private set; }
 
     public string? SceneName { get; private set; }
 
@@ -40,14 +46,21 @@ public sealed class LaunchOptions
                 case "--help" or "-h":
                     o.ShowHelp = true;
                     break;
-                case "--frames":
+                case "--frames" or "--bench-frames":
                     if (!TryValue(args, ref i, out var n) || !int.TryParse(n, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames <= 0)
                     {
-                        error = "--frames needs a positive whole number";
+                        error = a + " needs a positive whole number";
+                        return null;
+                    }
+
+                    if (o.Frames > 0)
+                    {
+                        error = "give one frame count: --frames or --bench-frames";
                         return null;
                     }
 
                     o.Frames = frames;
+                    o.Bench = a == "--bench-frames";
                     break;
                 case "--screenshot":
                     if (!TryValue(args, ref i, out var file) || !file.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
@@ -57,6 +70,15 @@ public sealed class LaunchOptions
                     }
 
                     o.ScreenshotPath = file;
+                    break;
+                case "--quality":
+                    if (!TryValue(args, ref i, out var q) || !int.TryParse(q, NumberStyles.None, CultureInfo.InvariantCulture, out var level))
+                    {
+                        error = "--quality needs a level number (0 is the lowest)";
+                        return null;
+                    }
+
+                    o.QualityLevel = level;
                     break;
                 case "--scene":
                     if (!TryValue(args, ref i, out var scene))

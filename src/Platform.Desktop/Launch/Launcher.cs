@@ -48,7 +48,12 @@ public static class Launcher
             PersistentDataPath = persistentDataPath,
             Headless = options.Headless,
         });
-        return options.Headless ? RunHeadless(runtime, options, output, errors) : RunWindow(runtime, options, errors, configureWindow);
+        var report = options.Bench ? new FrameReport(options.Frames) : null;
+        var code = options.Headless
+            ? RunHeadless(runtime, options, output, errors, report)
+            : RunWindow(runtime, options, errors, configureWindow, report);
+        report?.Write(output);
+        return code;
     }
 
     /// <summary>Loads the asked scene, or the build's first; false with a message when it did not load.</summary>
@@ -72,14 +77,16 @@ public static class Launcher
         return true;
     }
 
-    private static int RunHeadless(Runtime runtime, LaunchOptions options, TextWriter output, TextWriter errors)
+    private static int RunHeadless(Runtime runtime, LaunchOptions options, TextWriter output, TextWriter errors, FrameReport? report)
     {
-        if (!LoadStartScene(runtime, options.SceneName, errors))
+        if (!LoadTimed(runtime, options.SceneName, errors, report))
             return ExitFailed;
         var frames = 0;
         while (frames < options.Frames && !runtime.App.QuitRequested)
         {
+            report?.FrameStart();
             runtime.Step(HeadlessHost.DefaultDelta);
+            report?.FrameEnd();
             frames++;
         }
 
@@ -88,13 +95,15 @@ public static class Launcher
         return ExitOk;
     }
 
-    private static int RunWindow(Runtime runtime, LaunchOptions options, TextWriter errors, Action<DesktopHost>? configureWindow)
+    private static int RunWindow(Runtime runtime, LaunchOptions options, TextWriter errors, Action<DesktopHost>? configureWindow, FrameReport? report)
     {
         var hostOptions = new DesktopOptions
         {
             FrameLimit = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotFrame = options.ScreenshotFrame,
+            Report = report,
+            QualityLevel = options.QualityLevel,
         };
         using var host = new DesktopHost(runtime, hostOptions);
         if (!host.IsOpen)
@@ -105,6 +114,19 @@ public static class Launcher
 
         host.Overlays.Add(new DesktopUi(runtime.Assets.ContentRoot)); // the host disposes it
         configureWindow?.Invoke(host);
-        return LoadStartScene(runtime, options.SceneName, errors) ? host.Run() : ExitFailed;
+        return LoadTimed(runtime, options.SceneName, errors, report) ? host.Run() : ExitFailed;
+    }
+
+    private static bool LoadTimed(Runtime runtime, string? sceneName, TextWriter errors, FrameReport? report)
+    {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        var loaded = LoadStartScene(runtime, sceneName, errors);
+        if (report is not null)
+        {
+            report.SceneLoadMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            report.SceneName = runtime.Scenes.ActiveSceneOrNull?.name ?? "";
+        }
+
+        return loaded;
     }
 }

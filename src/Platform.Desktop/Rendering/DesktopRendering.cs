@@ -62,6 +62,16 @@ public sealed class DesktopRendering : IDisposable
         runtime.RenderPipeline.RenderFrame();
     }
 
+    /// <summary>What the window's pass samples: video frames, then the cameras with target textures by depth.</summary>
+    public void RenderTextures()
+    {
+        video.Flush();
+        runtime.RenderPipeline.RenderCameras(CameraSet.Textures);
+    }
+
+    /// <summary>The cameras that draw on the screen, by depth; after <see cref="RenderTextures"/>.</summary>
+    public void RenderScreen() => runtime.RenderPipeline.RenderCameras(CameraSet.Screen);
+
     public void Dispose()
     {
         if (ReferenceEquals(runtime.Video.Output, video))

@@ -49,7 +49,8 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     /// <summary>Meshes held on the GPU (for tests of the cache and for diagnostics).</summary>
     public int CachedMeshes => meshes.Count;
 
-    public void DrawCameras(Runtime runtime, int renderWidth, int renderHeight)
+    /// <summary>The frame's video frames and texture cameras, before the window is cleared.</summary>
+    public void DrawTextures(Runtime runtime, int renderWidth, int renderHeight)
     {
         frame++;
         drawRuntime = runtime;
@@ -57,8 +58,13 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
 
         // The pipeline runs each camera's hooks, render texture and image effects, and calls DrawInto to draw it.
         pipeline ??= new DesktopRendering(runtime, DrawInto);
-        pipeline.RenderFrame();
+        pipeline.RenderTextures();
+    }
 
+    /// <summary>The cameras that draw on the screen, after <see cref="DrawTextures"/> and the window's clear.</summary>
+    public void DrawScreen()
+    {
+        pipeline!.RenderScreen();
         if (frame % SweepEvery == 0)
             meshes.Sweep(frame);
     }

@@ -12,7 +12,10 @@ internal static class CameraRenderer
     internal static readonly int CameraDepthTextureId = Shader.PropertyToID("_CameraDepthTexture");
 
     /// <summary>Every enabled camera of the runtime, by depth.</summary>
-    public static void RenderAll(RenderPipeline system)
+    public static void RenderAll(RenderPipeline system) => RenderWhere(system, CameraSet.All);
+
+    /// <summary>The enabled cameras of one set, by depth: those drawing into a texture, or those drawing on the screen.</summary>
+    public static void RenderWhere(RenderPipeline system, CameraSet set)
     {
         var cameras = system.CameraBuffer(Camera.allCamerasCount);
         var n = Camera.GetAllCameras(cameras);
@@ -20,7 +23,10 @@ internal static class CameraRenderer
         {
             var camera = cameras[i];
             cameras[i] = null!;
-            if (EngineObject.Alive(camera) && camera.isActiveAndEnabled)
+            if (!EngineObject.Alive(camera) || !camera.isActiveAndEnabled)
+                continue;
+            var offscreen = camera.targetTexture is not null;
+            if (set == CameraSet.All || offscreen == (set == CameraSet.Textures))
                 Render(system, camera);
         }
     }

@@ -61,6 +61,12 @@ public sealed partial class RenderPipeline : IFrameSystem
     /// </summary>
     public void RenderFrame() => CameraRenderer.RenderAll(this);
 
+    /// <summary>
+    /// Renders one set of the enabled cameras by depth. A backend draws the texture cameras before
+    /// it starts on the window, so the window's pass never waits on a texture drawn in the middle of it.
+    /// </summary>
+    public void RenderCameras(CameraSet set) => CameraRenderer.RenderWhere(this, set);
+
     internal void Record(in RenderCommand command)
     {
         if (journal.Count >= JournalLimit)

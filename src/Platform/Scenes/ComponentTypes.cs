@@ -38,6 +38,17 @@ public static class ComponentTypes
         var shortCount = 0;
         var assemblies = new HashSet<Assembly>(AppDomain.CurrentDomain.GetAssemblies());
         assemblies.UnionWith(Registered.Keys);
+
+        // A full name is looked up directly: listing every type of every assembly (the framework's
+        // included) costs tens of milliseconds on the first scene of a process.
+        foreach (var a in assemblies)
+        {
+            if (a.IsDynamic || (asm is not null && a.GetName().Name != asm))
+                continue;
+            if (a.GetType(full, throwOnError: false) is { } direct && direct.FullName == full && IsNameable(direct))
+                return direct;
+        }
+
         foreach (var a in assemblies)
         {
             if (a.IsDynamic || (asm is not null && a.GetName().Name != asm))
@@ -54,10 +65,8 @@ public static class ComponentTypes
 
             foreach (var t in types)
             {
-                if (!typeof(Component).IsAssignableFrom(t) || t.IsAbstract || t.IsGenericTypeDefinition)
+                if (!IsNameable(t))
                     continue;
-                if (t.FullName == full)
-                    return t;
                 if (t.Name == full)
                 {
                     shortMatch = t;
@@ -72,4 +81,6 @@ public static class ComponentTypes
             Log.Error($"Component type name '{typeName}' is ambiguous; use the full name");
         return null;
     }
+
+    private static bool IsNameable(Type t) => typeof(Component).IsAssignableFrom(t) && !t.IsAbstract && !t.IsGenericTypeDefinition;
 }

@@ -61,7 +61,9 @@ public static class Reflect
 
         try
         {
-            return ctor.Invoke(null);
+            // Not ctor.Invoke: from the second call on it compiles a call stub per constructor,
+            // which the first scene of a process pays for every component type it creates.
+            return Activator.CreateInstance(type, nonPublic: true);
         }
         catch (TargetInvocationException e)
         {

@@ -15,6 +15,18 @@ public class LaunchOptionsTests
         Assert.Equal(30, o.ScreenshotFrame);
     }
 
+    [Fact]
+    public void ReadsATimedRunAndAStartingQuality()
+    {
+        var o = LaunchOptions.Parse(["--bench-frames", "600", "--quality", "0"], out var error);
+
+        Assert.NotNull(o);
+        Assert.Equal("", error);
+        Assert.Equal((600, true, (int?)0), (o.Frames, o.Bench, o.QualityLevel));
+        var plain = LaunchOptions.Parse(["--frames", "30"], out _)!;
+        Assert.Equal((30, false, (int?)null), (plain.Frames, plain.Bench, plain.QualityLevel));
+    }
+
     [Theory]
     [InlineData(0, LaunchOptions.DefaultScreenshotFrame)]
     [InlineData(10, 10)]
@@ -38,6 +50,10 @@ public class LaunchOptionsTests
     [InlineData("--scene", "--scene needs")]
     [InlineData("--content", "--content needs")]
     [InlineData("--fullscreen", "unknown argument '--fullscreen'")]
+    [InlineData("--bench-frames 0", "--bench-frames needs a positive whole number")]
+    [InlineData("--frames 5 --bench-frames 5", "give one frame count")]
+    [InlineData("--quality high", "--quality needs a level number")]
+    [InlineData("--quality -1", "--quality needs a level number")]
     public void RefusesWhatItCannotRun(string line, string message)
     {
         var o = LaunchOptions.Parse(line.Split(' '), out var error);

@@ -21,6 +21,18 @@ public sealed class LauncherTests : IDisposable
         Assert.True(File.Exists(Path.Combine(data, "prefs.json")), "the quit hooks' preference write goes to the data folder given");
     }
 
+    [Fact]
+    public void TimedHeadlessRunReportsTheSceneLoadAndTheFramesAfterItsWarmUp()
+    {
+        var code = Launcher.Run(["--headless", "--bench-frames", "30", "--content", Content], output, errors, data);
+
+        Assert.Equal(Launcher.ExitOk, code);
+        var lines = output.ToString().Trim().Split('\n', StringSplitOptions.TrimEntries);
+        Assert.Equal("headless: 30 frames, scene Demo", lines[0]);
+        Assert.Matches(@"^bench: first scene load \d+\.\d ms \(scene Demo\)$", lines[1]);
+        Assert.Matches(@"^bench: 24 frames after 6 warm-up: frame \d+\.\d\d ms, cpu \d+\.\d\d ms per frame$", lines[2]);
+    }
+
     [Theory]
     [InlineData("--headless --frames 5 --scene Nowhere", Launcher.ExitFailed, "scene 'Nowhere' did not load")]
     [InlineData("--headless --frames 5 --scene ../build", Launcher.ExitFailed, "did not load")]

@@ -18,6 +18,29 @@ public sealed class CameraHookTests : IDisposable
         return camera;
     }
 
+    [Theory]
+    [InlineData(CameraSet.All, "screen low,texture mid,screen high")]
+    [InlineData(CameraSet.Textures, "texture mid")]
+    [InlineData(CameraSet.Screen, "screen low,screen high")]
+    public void A_pass_renders_its_set_of_cameras_by_depth(CameraSet set, string expected)
+    {
+        var low = MakeCamera("screen low");
+        low.depth = -1;
+        var mid = MakeCamera("texture mid");
+        mid.targetTexture = new RenderTexture(64, 64, 16) { name = "film" };
+        var high = MakeCamera("screen high");
+        high.depth = 1;
+        var off = MakeCamera("disabled");
+        off.enabled = false;
+        Action<Camera> pre = c => journal.Add(c.name);
+        Camera.onPreRender += pre;
+
+        engine.Runtime.RenderPipeline.RenderCameras(set);
+        Camera.onPreRender -= pre;
+
+        Assert.Equal(expected, string.Join(",", journal));
+    }
+
     [Fact]
     public void A_frame_runs_before_render_then_after_render_then_the_effects_from_source_to_target()
     {

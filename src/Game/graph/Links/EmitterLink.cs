@@ -10,16 +10,14 @@ public class EmitterLink : NodalLink
     public List<string> linkedReceivers = new();
     public List<NodalLayer> layers = new();
 
-    // Live receivers of the entries, resolved once by the graph; any edit here drops them.
-    [NonSerialized] internal NodeReceiver?[]? routes;
-    [NonSerialized] internal object? routesOwner;
-    [NonSerialized] internal int routesVersion;
+    // Counts edits made through the methods, so the graph's resolved routes know they are stale.
+    [NonSerialized] internal int edits;
 
     public void AddReceiver(string guid, NodalLayer layer)
     {
         linkedReceivers.Add(guid);
         layers.Add(layer);
-        routes = null;
+        edits++;
     }
 
     public void RemoveReceiver(string guid, NodalLayer layer, bool useLayer)
@@ -40,6 +38,6 @@ public class EmitterLink : NodalLink
     {
         linkedReceivers.RemoveAt(k);
         layers.RemoveAt(k);
-        routes = null;
+        edits++;
     }
 }

@@ -10,6 +10,9 @@ public sealed class NodalLayer : IEquatable<NodalLayer>
     public Color color;
     public bool hide;
 
+    // The routing number of layerID, remembered with the text it was made from.
+    [NonSerialized] private RoutingKey? _routingKey;
+
     public NodalLayer()
     {
     }
@@ -41,7 +44,34 @@ public sealed class NodalLayer : IEquatable<NodalLayer>
 
     public static bool operator !=(NodalLayer? a, NodalLayer? b) => !(a == b);
 
+    /// <summary>The number routing compares: equal for equal ids (a missing id is "").</summary>
+    internal int RoutingId
+    {
+        get
+        {
+            var key = _routingKey;
+            var text = layerID;
+            if (key is not null && ReferenceEquals(key.Text, text))
+                return key.Id;
+            key = new RoutingKey(text, LayerIds.Of(text));
+            _routingKey = key;
+            return key.Id;
+        }
+    }
+
     /// <summary>Ordinal id comparison that treats a missing id as "".</summary>
     internal static bool SameId(NodalLayer? a, NodalLayer? b)
         => a is not null && b is not null && string.Equals(a.layerID ?? "", b.layerID ?? "", StringComparison.Ordinal);
+
+    private sealed class RoutingKey
+    {
+        public readonly string? Text;
+        public readonly int Id;
+
+        public RoutingKey(string? text, int id)
+        {
+            Text = text;
+            Id = id;
+        }
+    }
 }

@@ -11,11 +11,8 @@ public class NodeEmitter : NodeConnector
 {
     [NonSerialized] public Action<NodeEmitter, NodalLayer>? OnEmit;
 
-    // The graph's link record for this port, remembered with the GUID and graph it was found for.
-    [NonSerialized] internal EmitterLink? routedLink;
-    [NonSerialized] internal object? routedOwner;
-    [NonSerialized] internal string? routedGuid;
-    [NonSerialized] internal int routedVersion;
+    // This port's links as the graph last resolved them (it checks they are still current).
+    [NonSerialized] internal EmitterRoute? route;
 
     /// <summary>Whether a typed emission has left a payload in this port.</summary>
     public virtual bool HasValue => false;

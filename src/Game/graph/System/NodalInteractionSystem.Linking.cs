@@ -14,12 +14,16 @@ public partial class NodalInteractionSystem
     private int _receiverVersion;
     private int _linkVersion;
 
+    // Stands for this graph's tables as routes were resolved from them; dropped whenever they change.
+    private object? _routeEpoch;
+
     /// <summary>Maps every live port by GUID and drops links to receivers that do not exist.</summary>
     public void RefreshLinks()
     {
         guidToReceivers.Clear();
         guidToEmitter.Clear();
         _receiverVersion++;
+        _routeEpoch = null;
 
         foreach (var envelope in nodes)
         {
@@ -90,6 +94,7 @@ public partial class NodalInteractionSystem
     public void RegisterReceive(NodeReceiver receiver)
     {
         _receiverVersion++;
+        _routeEpoch = null;
         var key = receiver.guid ?? "";
         if (guidToReceivers.TryGetValue(key, out var record))
             record.receiver = receiver;
@@ -138,13 +143,16 @@ public partial class NodalInteractionSystem
     private void IndexEmitterLinks()
     {
         _linkVersion++;
+        _routeEpoch = null;
         _emitterLinks.Clear();
         foreach (var link in emitters)
         {
             if (link?.guid is not { Length: > 0 } key)
                 continue;
             _emitterLinks.TryAdd(key, link);
-            RoutesOf(link);
         }
+
+        foreach (var emitter in guidToEmitter.Values)
+            Resolve(emitter);
     }
 }

@@ -8,10 +8,6 @@ public partial class NodalInteractionSystem
     /// <summary>Deepest synchronous nesting of deliveries before a branch is taken for a cycle.</summary>
     public const int MaxRoutingDepth = 64;
 
-    // Per thread, so that a cycle running through several graphs is caught too.
-    [ThreadStatic] private static int _routingDepth;
-    [ThreadStatic] private static bool _unwinding;
-
     /// <summary>
     /// The routing listener of every emitter: delivers to each receiver linked on the emitted layer,
     /// depth first, in link order. <see cref="CurrentEmitterGUID"/> is set back to this emitter
@@ -19,45 +15,88 @@ public partial class NodalInteractionSystem
     /// </summary>
     public void OnEmit(NodeEmitter emitter, NodalLayer layer)
     {
-        if (_unwinding)
+        var depth = RoutingDepth.Current;
+        depth.Emissions++;
+        if (depth.Unwinding)
             return;
-        if (_routingDepth >= MaxRoutingDepth)
+        if (depth.Depth >= MaxRoutingDepth)
         {
             // A synchronous cycle: without this the recursion only ends when the stack does.
             Log.Error("Emission from " + emitter.guid + " nested deeper than " + MaxRoutingDepth + " deliveries (a cycle in the graph?); the chain is stopped");
-            _unwinding = true;
+            depth.Unwinding = true;
             return;
         }
 
-        var link = LinkOf(emitter);
-        var linkGuid = link?.guid;
-        CurrentEmitterGUID = linkGuid;
-        if (link is null)
+        var route = emitter.route;
+        if (route is null || !ReferenceEquals(route.Epoch, _routeEpoch) || !ReferenceEquals(route.EmitterGuid, emitter.guid) || !route.MatchesLink())
+            route = Resolve(emitter);
+        if (route is null)
+        {
+            CurrentEmitterGUID = null;
             return;
+        }
 
-        var routes = RoutesOf(link);
-        _routingDepth++;
+        var linkGuid = route.Link.guid;
+        if (!ReferenceEquals(CurrentEmitterGUID, linkGuid))
+            CurrentEmitterGUID = linkGuid;
+        var id = layer is null ? -1 : layer.RoutingId;
+        depth.Depth++;
         try
         {
-            for (var k = 0; k < link.linkedReceivers.Count && k < routes.Length; k++)
-            {
-                if (!NodalLayer.SameId(link.layers[k], layer))
-                    continue;
-                var port = routes[k];
-                if (port is null)
-                    continue;
-                port.OnReceive(emitter);
-                CurrentEmitterGUID = linkGuid;
-                if (_unwinding)
-                    break;
-            }
+            if (route.AllPlain)
+                DeliverPlain(route.Entries, id, linkGuid, depth);
+            else
+                Deliver(route.Entries, id, emitter, linkGuid, depth);
         }
         finally
         {
-            _routingDepth--;
-            if (_routingDepth == 0)
-                _unwinding = false;
+            if (--depth.Depth == 0)
+                depth.Unwinding = false;
         }
+    }
+
+    // The usual table: untyped receivers only, each a compare and a handler call.
+    private void DeliverPlain(RouteEntry[] entries, int layerId, string? linkGuid, RoutingDepth depth)
+    {
+        var seen = depth.Emissions;
+        for (var k = 0; k < entries.Length; k++)
+        {
+            ref readonly var entry = ref entries[k];
+            if (entry.Layer != layerId)
+                continue;
+            entry.Port.Receive?.Invoke();
+            if (depth.Emissions != seen && AfterNested(linkGuid, depth, ref seen))
+                break;
+        }
+    }
+
+    // Kept out of the try block above, so that the loop's variables stay in registers.
+    private void Deliver(RouteEntry[] entries, int layerId, NodeEmitter emitter, string? linkGuid, RoutingDepth depth)
+    {
+        var seen = depth.Emissions;
+        for (var k = 0; k < entries.Length; k++)
+        {
+            ref readonly var entry = ref entries[k];
+            if (entry.Layer != layerId)
+                continue;
+            if (entry.Plain)
+                entry.Port.Receive?.Invoke();
+            else
+                entry.Port.OnReceive(emitter);
+            if (depth.Emissions != seen && AfterNested(linkGuid, depth, ref seen))
+                break;
+        }
+    }
+
+    /// <summary>
+    /// After a receiver that emitted in turn (the only way routing state changes): this emitter
+    /// becomes current again; true when the chain is unwinding and delivery must stop.
+    /// </summary>
+    private bool AfterNested(string? linkGuid, RoutingDepth depth, ref int seen)
+    {
+        CurrentEmitterGUID = linkGuid;
+        seen = depth.Emissions;
+        return depth.Unwinding;
     }
 
     /// <summary>The first emitter link record with that GUID, or a new empty record (not added).</summary>
@@ -86,19 +125,37 @@ public partial class NodalInteractionSystem
         return FindStoredReceiver(guid) ?? new ReceiverLink();
     }
 
-    private EmitterLink? LinkOf(NodeEmitter emitter)
+    /// <summary>Resolves the emitter's link record and its live receivers into one flat table, kept on the port.</summary>
+    private EmitterRoute? Resolve(NodeEmitter emitter)
     {
         var guid = emitter.guid;
-        if (emitter.routedLink is { } cached && ReferenceEquals(emitter.routedOwner, this)
-            && ReferenceEquals(emitter.routedGuid, guid) && emitter.routedVersion == _linkVersion)
-            return cached;
-
         var link = FindEmitterLink(guid);
-        emitter.routedLink = link;
-        emitter.routedOwner = this;
-        emitter.routedGuid = guid;
-        emitter.routedVersion = _linkVersion;
-        return link;
+        if (link is null)
+        {
+            emitter.route = null;
+            return null;
+        }
+
+        var count = Math.Min(link.linkedReceivers.Count, link.layers.Count);
+        var live = 0;
+        for (var k = 0; k < count; k++)
+        {
+            if (LiveReceiver(link.linkedReceivers[k]) is not null && link.layers[k] is not null)
+                live++;
+        }
+
+        var entries = live == 0 ? Array.Empty<RouteEntry>() : new RouteEntry[live];
+        var n = 0;
+        for (var k = 0; k < count; k++)
+        {
+            // Entries without a live receiver (or a layer) never deliver: they are left out.
+            if (LiveReceiver(link.linkedReceivers[k]) is { } port && link.layers[k] is { } layer)
+                entries[n++] = new RouteEntry(layer.RoutingId, port);
+        }
+
+        var route = new EmitterRoute(_routeEpoch ??= new object(), link, guid, entries);
+        emitter.route = route;
+        return route;
     }
 
     private EmitterLink? FindEmitterLink(string? guid)
@@ -116,23 +173,6 @@ public partial class NodalInteractionSystem
         }
 
         return null;
-    }
-
-    /// <summary>The live receiver of each entry, resolved again only after the link or the receiver map changed.</summary>
-    private NodeReceiver?[] RoutesOf(EmitterLink link)
-    {
-        var routes = link.routes;
-        var count = Math.Min(link.linkedReceivers.Count, link.layers.Count);
-        if (routes is not null && routes.Length == count && ReferenceEquals(link.routesOwner, this) && link.routesVersion == _receiverVersion)
-            return routes;
-
-        routes = count == 0 ? Array.Empty<NodeReceiver?>() : new NodeReceiver?[count];
-        for (var k = 0; k < count; k++)
-            routes[k] = LiveReceiver(link.linkedReceivers[k]);
-        link.routes = routes;
-        link.routesOwner = this;
-        link.routesVersion = _receiverVersion;
-        return routes;
     }
 
     private NodeReceiver? LiveReceiver(string? guid)

@@ -223,4 +223,114 @@ public class NodalInteractionSystemRoutingTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(10 * 1001, count);
     }
+
+    public static TheoryData<string> EditsAfterTheFirstEmission => new() { "connect", "record method", "record lists", "disconnect", "remove receiver" };
+
+    [Theory]
+    [MemberData(nameof(EditsAfterTheFirstEmission))]
+    public void Edits_made_after_routes_were_resolved_are_routed(string edit)
+    {
+        var b = new GraphBuilder();
+        var source = b.Add(new RelayNode());
+        var kept = b.Add(new RelayNode());
+        var other = b.Add(new RelayNode());
+        b.Link(source.output!, kept.input!);
+        if (edit is "disconnect" or "remove receiver")
+            b.Link(source.output!, other.input!);
+        var graph = b.Start();
+        source.output!.Emit();
+        kept.Received = other.Received = 0;
+
+        var record = b.RecordOf(source.output);
+        switch (edit)
+        {
+            case "connect":
+                Assert.True(graph.Connect(source.output.guid, other.input!.guid, null, null));
+                break;
+            case "record method":
+                record.AddReceiver(other.input!.guid, source.output.MainLayer.Clone());
+                break;
+            case "record lists":
+                record.linkedReceivers.Add(other.input!.guid);
+                record.layers.Add(source.output.MainLayer.Clone());
+                break;
+            case "disconnect":
+                graph.Disconnect(source.output.guid, other.input!.guid, source.output.MainLayer);
+                break;
+            case "remove receiver":
+                graph.RemoveReceiverGUID(other.input!.guid);
+                break;
+        }
+
+        source.output.Emit();
+
+        Assert.Equal(1, kept.Received);
+        Assert.Equal(edit is "disconnect" or "remove receiver" ? 0 : 1, other.Received);
+    }
+
+    [Fact]
+    public void Handlers_installed_or_swapped_after_linking_are_the_ones_called()
+    {
+        var b = new GraphBuilder();
+        var source = b.Add(new RelayNode());
+        var target = b.Add(new RelayNode());
+        b.Link(source.output!, target.input!);
+        b.Start();
+        source.output!.Emit();
+        var calls = new List<string>();
+
+        target.input!.Receive = () => calls.Add("first");
+        source.output.Emit();
+        target.input.Receive = () => calls.Add("second");
+        source.output.Emit();
+        target.input.Receive = null;
+        source.output.Emit();
+
+        Assert.Equal(new[] { "first", "second" }, calls);
+    }
+
+    [Fact]
+    public void Typed_and_untyped_receivers_of_one_emitter_are_served_in_link_order()
+    {
+        var b = new GraphBuilder();
+        var relay = b.Add(new RelayNode());
+        var typed = b.Add(new TypedPortsNode());
+        var payload = new NodeEmitter<float>();
+        payload.GenerateGUID();
+        var order = new List<string>();
+        b.Graph.emitters.Add(new EmitterLink { guid = payload.guid });
+        b.Link(payload, typed.floatIn!);
+        b.Link(payload, relay.input!);
+        b.Graph.guidToEmitter[payload.guid] = payload;
+        b.Start();
+        payload.OnEmit = b.Graph.OnEmit;
+        typed.floatIn!.Receive = v => order.Add("typed " + v.ToString(global::System.Globalization.CultureInfo.InvariantCulture));
+        relay.OnInput = _ => order.Add("relay");
+
+        payload.Emit(2.5f);
+
+        Assert.Equal(new[] { "typed 2.5", "relay" }, order);
+    }
+
+    [Fact]
+    public void A_handler_that_throws_leaves_the_depth_bound_intact()
+    {
+        var b = new GraphBuilder();
+        var source = b.Add(new RelayNode());
+        var target = b.Add(new RelayNode());
+        var loop = b.Add(new RelayNode());
+        b.Link(source.output!, target.input!);
+        b.Link(loop.output!, loop.input!);
+        target.OnInput = _ => throw new InvalidOperationException("broken node");
+        loop.OnInput = n => n.output!.Emit();
+        b.Start();
+
+        for (var i = 0; i < 100; i++)
+            Assert.Throws<InvalidOperationException>(() => source.output!.Emit());
+        using var cap = new LogCapture();
+        loop.output!.Emit();
+
+        Assert.Equal(NodalInteractionSystem.MaxRoutingDepth, loop.Received);
+        Assert.Equal(1, cap.Count("nested deeper than"));
+    }
 }
