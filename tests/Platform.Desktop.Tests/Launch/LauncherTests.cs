@@ -28,8 +28,8 @@ public sealed class LauncherTests : IDisposable
 
         Assert.Equal(Launcher.ExitOk, code);
         var lines = output.ToString().Trim().Split('\n', StringSplitOptions.TrimEntries);
-        Assert.Equal("headless: 30 frames, scene Demo", lines[0]);
-        Assert.Matches(@"^bench: first scene load \d+\.\d ms \(scene Demo\)$", lines[1]);
+        Assert.Equal("headless: 30 frames, scene Menu", lines[0]);
+        Assert.Matches(@"^bench: first scene load \d+\.\d ms \(scene Menu\)$", lines[1]);
         Assert.Matches(@"^bench: 24 frames after 6 warm-up: frame \d+\.\d\d ms, cpu \d+\.\d\d ms per frame$", lines[2]);
     }
 
