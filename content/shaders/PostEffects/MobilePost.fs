@@ -48,7 +48,8 @@ void main()
     finalColor = vec4(blur9(_MainTex, uv, 4.0), 1.0);
 #elif PASS == 3
     vec3 sharp = texture(_MainTex, uv).rgb;
-    vec3 soft = blur9(_BlurTexD, uv, 1.0);
+    // D is already blurred twice over; one filtered read of it is soft enough on screen.
+    vec3 soft = texture(_BlurTexD, uv).rgb;
 
     // Bloom: what is brighter than the cut-off glows around itself.
     float lum = dot(soft, vec3(0.299, 0.587, 0.114));
