@@ -20,12 +20,21 @@ public class PuzzleCell
     public List<ConnexionPath> paths = new();
     public int flag;
 
+    /// <summary>The pieces in the cell in order of arrival; the scene gives the starting ones by kind index.</summary>
+    public List<PuzzleObject> content = new();
+
     public PuzzleCell()
     {
     }
 
     public PuzzleCell(Vector2Integer gridPos)
     {
+        this.gridPos = gridPos;
+    }
+
+    public PuzzleCell(List<PuzzleObject> content, Vector2Integer gridPos)
+    {
+        this.content = content;
         this.gridPos = gridPos;
     }
 

@@ -45,4 +45,17 @@ public static partial class PuzzleMath
 
     public static List<T> IntFlagTo<T>(int mask, List<T>? elements) =>
         IntFlagTo(mask, elements?.ToArray());
+
+    /// <summary>New pieces, in no cell, one per kind below the count whose bit is set, ascending.</summary>
+    public static List<PuzzleObject> FlagToObjects(int mask, int kindCount)
+    {
+        var pieces = new List<PuzzleObject>();
+        for (var i = 0; i < kindCount; i++)
+        {
+            if (IDIsInMask(i, mask))
+                pieces.Add(new PuzzleObject(i));
+        }
+
+        return pieces;
+    }
 }

@@ -16,6 +16,10 @@ public struct PuzzleObjectDesc : IEquatable<PuzzleObjectDesc>
     public bool isTrigger;
     public int triggerWith;
     public Color colorTag;
+
+    /// <summary>The body every piece of the kind gets; without one the pieces are logical only.</summary>
+    public InteractivePuzzleElement? element;
+
     public PuzzleObjectFeedback[] feedbacks;
 
     public PuzzleObjectDesc()
