@@ -31,6 +31,11 @@ public static class GameStatics
         GameManager.Instance = null;
         GameManager.IsCheating = false;
         AudioManager.Instance = null;
+        ZizizAdizirireraDedozoz.Endoscope.Endoscope.Instance = null;
+        ZizizAdizirireraDedozoz.Endoscope.Endoscope.EndoscopeSlot = null;
+        EndoscopePad.current = null;
+        CameraEndoscope._stepPos = CameraEndoscope.ENDOCAM_POS.NONE;
+        CameraEndoscope._onMove = false;
         GameState.CheckpointLoaded = false;
         Cutscene._myCutsceneName = "";
         Cutscene._cutsceneIsPlaying = false;

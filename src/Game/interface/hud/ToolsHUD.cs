@@ -55,5 +55,7 @@ public class ToolsHUD : Behaviour
     /// <summary>Bound to a HUD button: closes the open endoscope pad, if any.</summary>
     public void EndoscopeClicked()
     {
+        if (ZizizAdizirireraDedozoz.Endoscope.EndoscopePad.current is { } pad && Alive(pad))
+            pad.Close();
     }
 }
