@@ -76,8 +76,11 @@ public class UIAminationSystem : Behaviour
         if (ratio >= 0f && ratio <= 1f)
             return;
         _isDone = true;
-        if (!_displayed)
-            sceneObject.SetActive(false);
+        if (_displayed)
+            return;
+        // The pause panel counts as open until its fade-out has ended.
+        ReplayButton.SettingsOpenned = false;
+        sceneObject.SetActive(false);
     }
 
     private void Collect(Transform parent)

@@ -1,3 +1,4 @@
+using Platform.Logging;
 using System.Collections;
 using Tools.Serialize;
 using ZizizAdizirireraDedozoz.HUD;
@@ -42,7 +43,7 @@ public class SetItemHUDNode : ActionNode
             }
             else
             {
-                inventory.AddItem(_idItem);
+                Add(inventory);
             }
         }
 
@@ -55,9 +56,19 @@ public class SetItemHUDNode : ActionNode
         while (InfoGetItem._infoGetItemEnabled)
             yield return null;
         if (EngineObject.Alive(inventory))
-            inventory.AddItem(_idItem);
+            Add(inventory);
         actFinal?.Emit();
     }
+
+    // A full bar keeps the chain going; the lost item is named so the level's designer sees it.
+    private void Add(InventoryComp inventory)
+    {
+        if (!inventory.AddItem(_idItem))
+            Log.Warning("Item not added, every slot is taken: " + ItemName(inventory));
+    }
+
+    private string ItemName(InventoryComp inventory) =>
+        inventory.GetItem(_idItem) is { } item && !string.IsNullOrEmpty(item._name) ? item._name + " (" + _idItem + ")" : _idItem.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     // The reference, else the scene's inventory.
     private InventoryComp? InventoryOf()
