@@ -110,6 +110,15 @@ public sealed class TowerPlayThroughTests : IDisposable
         Assert.Contains(journal, c => c.Kind == RenderCommandKind.DrawCamera && ReferenceEquals(c.Destination, buffer));
         Assert.Same(buffer, Shader.GetGlobalTexture(ShaderNames.CaptureTex));
 
+        // The level's scripts: the uplight has turned level toward the player, the eye follows the floating stone.
+        var uplight = Named("Uplight").transform;
+        var toPlayer = Camera.main!.transform.position - uplight.position;
+        toPlayer.y = 0f;
+        Assert.True(Vector3.Dot(uplight.forward, toPlayer.normalized) > 0.98f, "the uplight faces the player");
+        var eye = Named("Eye").transform;
+        var toStone = (Named("Floating Stone").transform.position - eye.position).normalized;
+        Assert.True(Vector3.Dot(eye.forward, toStone) > 0.95f, "the eye looks at the floating stone");
+
         // The FPS and version labels.
         Assert.EndsWith(" FPS", Named("FPS Label").GetComponent<Text>()!.text);
         Assert.StartsWith("version ", Named("Version Label").GetComponent<Text>()!.text);
@@ -133,6 +142,7 @@ public sealed class TowerPlayThroughTests : IDisposable
         var held = scenery.rotation;
         game.Drag(new Vector2(800f, 360f), new Vector2(600f, 360f), 20).StepSeconds(0.5f);
         Assert.True(Quaternion.Angle(held, scenery.rotation) < 0.01f, "the scenery holds still at its own station");
+        Assert.Empty(game.Complaints());
     }
 
     [Fact]
