@@ -134,4 +134,17 @@ public sealed class PrinterSlotTests : IDisposable
         w.WaitForLine(CannotCopy);
         Assert.Equal(0, printer.CopiesOf(Fuse)); // the copy never made is not counted
     }
+
+    [Fact]
+    public void The_printer_icon_dropped_on_an_item_slot_copies_that_item()
+    {
+        WorkshopTools.Inventory.AddItem(Cog);
+        var slot = WorkshopTools.Inventory.ItemSlots.First(s => s is not null && s.GetItemId() == Cog)!;
+        var at = new Vector2(slot.transform.position.x, slot.transform.position.y);
+        w.Game.Drag(w.Game.ScreenPointOf("Printer Icon"), at, 80);
+        Assert.True(printer.IsScanning);
+        Assert.Equal(1, printer.CopiesOf(Cog));
+        WaitForCopy();
+        Assert.Equal(2, WorkshopTools.Inventory.CountOf(Cog));
+    }
 }

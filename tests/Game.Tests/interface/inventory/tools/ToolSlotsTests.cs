@@ -60,4 +60,36 @@ public sealed class ToolSlotsTests : IDisposable
         Assert.Equal(1, slot.NbItem);
         Assert.False(slot.IsDragging());
     }
+
+    [Fact]
+    public void The_separate_screwdriver_picture_starts_the_screw_it_is_dropped_on_and_nothing_over_empty_space()
+    {
+        var bar = WorkshopTools.Named<Platform.UI.RectTransform>("Tools Bar");
+        var o = new SceneObject("Screwdriver Picture");
+        o.SetActive(false);
+        o.transform.SetParent(bar.transform.parent, false);
+        var rect = o.AddComponent<Platform.UI.RectTransform>();
+        rect.anchorMin = rect.anchorMax = rect.pivot = new Vector2(0.5f, 0.5f);
+        rect.sizeDelta = new Vector2(80f, 80f);
+        rect.anchoredPosition = new Vector2(-300f, 250f);
+        var picture = o.AddComponent<Platform.UI.Image>();
+        picture.sprite = WorkshopTools.Named<ScrewdriverSlot>("Screwdriver Icon").GetImage()!.sprite;
+        var image = o.AddComponent<ScrewdriverImage>();
+        o.SetActive(true);
+        w.Game.Step(2);
+        w.GlideToPanel();
+
+        var screw = WorkshopTools.Screw(1);
+        var from = new Vector2(image.transform.position.x, image.transform.position.y);
+        w.Game.Drag(from, new Vector2(40f, 400f), 60); // over nothing: nothing starts
+        Assert.Null(image.CurrentScrew);
+        Assert.False(ScrewdriverTool.IsActive);
+        Assert.True(picture.enabled);
+
+        w.Game.Drag(from, w.Game.ScreenPointOf(screw.transform.position), 60);
+        Assert.Same(screw, image.CurrentScrew);
+        w.Game.StepUntil(() => ScrewdriverTool.IsActive && !WorkshopTools.Inputs.LockInput, "the close-up", 6f);
+        w.Game.Click("Screwdriver Icon"); // the slot recorded no target: its tap has nothing to leave
+        Assert.True(ScrewdriverTool.IsActive);
+    }
 }
