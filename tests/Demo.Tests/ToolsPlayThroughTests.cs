@@ -111,6 +111,8 @@ public sealed class ToolsPlayThroughTests : IDisposable
         game.StepUntil(() => !ScrewdriverTool.IsActive && !Tool.sceneObject.activeSelf, "the screwdriver to leave", 4f);
         Settle("Panel Station");
         Assert.False(collider.enabled); // an undone screw stays out of reach
+        var body = screw.transform.GetChild(0);
+        game.StepUntil(() => body.localPosition.y < -0.4f, screw.sceneObject.name + " to drop out", 2f);
         Assert.Equal(0, wheels.FormWheel!.GetCurrentFace(0));
         Assert.Equal(0, wheels.RotateWheel!.GetCurrentToothIndex(1));
     }
