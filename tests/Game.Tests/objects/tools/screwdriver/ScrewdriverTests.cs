@@ -206,4 +206,31 @@ public sealed class ScrewdriverTests : IDisposable
         Assert.Equal(2, rig.Rotate.GetCurrentToothIndex(0));
         Assert.Equal(200f, rig.Head(0).SubHeads[0]!.Pivot!.transform.localEulerAngles.z, 2);
     }
+
+    [Fact]
+    public void Turning_the_wheels_and_polling_the_fit_allocate_nothing()
+    {
+        rig.Start();
+        var screw = ScrewdriverRig.ScrewWith((1, 0, 2), (3, 1, 0));
+        var centre = rig.Camera.WorldToScreenPoint(rig.Form.transform.position) with { z = 0f };
+        rig.Form.SelectObject(rig.Camera, centre + new Vector3(50f, 0f, 0f));
+        var step = 0;
+        void Frame()
+        {
+            step++;
+            var a = -step * 2f * Mathf.Deg2Rad;
+            rig.Form.MoveObject(centre + (new Vector3(MathF.Cos(a), MathF.Sin(a), 0f) * 50f));
+            rig.Rotate.realObjectAngle = step % 90;
+            rig.Head(0).Rotate(rig.Rotate.realObjectAngle / 90f);
+            rig.Head(0).Translate(0.1f * (step % 5));
+            rig.Tool.CheckScrewdriver(screw);
+        }
+
+        for (var i = 0; i < 20; i++)
+            Frame();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+            Frame();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
