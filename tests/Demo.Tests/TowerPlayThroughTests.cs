@@ -135,6 +135,7 @@ public sealed class TowerPlayThroughTests : IDisposable
         Settle("Close Station");
         var dof = Named("Main Camera").GetComponent<DepthOfField>()!;
         Assert.True(dof.enabled && dof.focalLengthMultiplier > 0.3f, $"depth of field at the close station ({dof.enabled}, {dof.focalLengthMultiplier})");
+        Assert.InRange(dof.currentFocusDistance, 0.9f, 1.8f);
         game.Step();
         Assert.Contains(game.Runtime.RenderPipeline.Journal, c => c.Kind == RenderCommandKind.RenderImage && ReferenceEquals(c.Handler, dof));
         var cogClose = LocalHeightRange("Cog", 2f);
