@@ -18,6 +18,7 @@ public class Blinker : Behaviour
 
     // Runtime state
     [NonSerialized] private MeshRenderer? meshRenderer;
+    [NonSerialized] private WaitSeconds? wait;
 
     protected override void Update()
     {
@@ -28,6 +29,14 @@ public class Blinker : Behaviour
         if (!Alive(_gameObject) && !Alive(imageObject) && !Alive(audioObject))
             return;
         StartRoutine(Blink());
+    }
+
+    // One wait per delay value, so the blinking allocates nothing once it runs.
+    private WaitSeconds Wait()
+    {
+        if (wait is null || wait.Seconds != delay)
+            wait = new WaitSeconds(delay);
+        return wait;
     }
 
     private IEnumerator Blink()
@@ -41,27 +50,27 @@ public class Blinker : Behaviour
             {
                 shown = true;
                 meshRenderer.enabled = true;
-                yield return new WaitSeconds(delay);
+                yield return Wait();
                 meshRenderer.enabled = false;
-                yield return new WaitSeconds(delay);
+                yield return Wait();
             }
 
             if (Alive(imageObject))
             {
                 shown = true;
                 imageObject.enabled = true;
-                yield return new WaitSeconds(delay);
+                yield return Wait();
                 imageObject.enabled = false;
-                yield return new WaitSeconds(delay);
+                yield return Wait();
             }
 
             if (Alive(audioObject))
             {
                 shown = true;
                 audioObject.enabled = true;
-                yield return new WaitSeconds(delay);
+                yield return Wait();
                 audioObject.enabled = false;
-                yield return new WaitSeconds(delay);
+                yield return Wait();
             }
 
             // Every target went away mid-blink: stop rather than loop without waiting.
