@@ -106,12 +106,14 @@ public partial class GameState
             _myCutscene.PlayCutscene();
     }
 
-    /// <summary>The scene's pause button, as the inventory's inspection holds it.</summary>
+    /// <summary>The scene's pause button, as the inventory's inspection holds it; a level without an inventory has its own.</summary>
     internal static ReplayButton? PauseButton()
     {
         var inventory = InventoryHub.Instance;
         var inspect = Alive(inventory) ? inventory.InspectSystem : null;
-        return Alive(inspect) ? inspect.ReplayButton : null;
+        if (Alive(inspect) && Alive(inspect.ReplayButton))
+            return inspect.ReplayButton;
+        return Alive(ReplayButton.Instance) ? ReplayButton.Instance : null;
     }
 
     // Written only when it changes, so other writers are not disturbed within a frame.

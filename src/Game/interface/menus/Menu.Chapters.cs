@@ -45,6 +45,32 @@ public partial class Menu
         }
     }
 
+    /// <summary>The chapter switch's handler: shows or hides the chapter list.</summary>
+    public void SetDisplayChapters(bool res)
+    {
+        if (Alive(_panelChapters))
+            _panelChapters.SetActive(res);
+    }
+
+    /// <summary>A chapter button: remembers the chapter and lets the game manager load it by the empty name.</summary>
+    public void LoadChapter(string sceneName)
+    {
+        SelectChapter(sceneName);
+        SetSelectButton();
+        if (ZizizAdizirireraDedozoz.Managers.GameManager.Instance is { } manager && Alive(manager))
+            manager.LoadScene("");
+    }
+
+    /// <summary>The reset box's yes: the progress is erased and the first chapter starts.</summary>
+    public void RestartGame(string sceneName)
+    {
+        if (ZizizAdizirireraDedozoz.Managers.GameManager.Instance is not { } manager || !Alive(manager))
+            return;
+        manager.ResetGame();
+        SetSelectButton();
+        manager.LoadScene(sceneName);
+    }
+
     /// <summary>A chapter button's choice: <see cref="CurrentChapterSelected"/> for the game manager's empty-name load.</summary>
     public void SelectChapter(string sceneName) => CurrentChapterSelected = sceneName ?? "";
 }

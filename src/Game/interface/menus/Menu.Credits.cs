@@ -114,6 +114,23 @@ public partial class Menu
             _contentCredit.anchoredPosition = _initCreditContentPos;
     }
 
+    /// <summary>The options panel's back button: fades it out, saves, and gives the selection back.</summary>
+    public void CloseOptions()
+    {
+        if (!Shown(_panelOption))
+            return;
+        if (_panelOption!.GetComponent<UIAminationSystem>() is { } fade && Alive(fade))
+            fade.SetDisplayFields(false);
+        else
+            _panelOption.SetActive(false);
+        SaveSettings();
+        Select(LastGoSelected ?? LastMainSelected);
+        if (LastGoSelected is null)
+            LastMainSelected = null;
+        else
+            LastGoSelected = null;
+    }
+
     /// <summary>Opens the options panel through its fade (a button's binding).</summary>
     public void OpenOptions()
     {

@@ -41,6 +41,8 @@ public partial class Menu : Behaviour
     public Dropdown? _resolusionDropdown;
     public RectTransform? _contentCredit;
     public int _nbResolutionAvailable = 7;
+    /// <summary>The chapter list the chapter switch shows.</summary>
+    public SceneObject? _panelChapters;
 
     /// <summary>The scene name of the chapter chosen in the menu, or empty.</summary>
     public string CurrentChapterSelected { get; set; } = "";

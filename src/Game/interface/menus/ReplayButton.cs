@@ -147,7 +147,8 @@ public partial class ReplayButton : InteractiveImage
 
     protected override void OnMovement(Vector3 position)
     {
-        var raycaster = HUDManager.GetGraphicRaycaster();
+        // A level without the HUD hub casts against the button's own canvas.
+        var raycaster = HUDManager.GetGraphicRaycaster() ?? GetComponentInParent<GraphicRaycaster>();
         if (pointerEventData is not null && Alive(raycaster))
         {
             pointerEventData.position = new Vector2(position.x, position.y);

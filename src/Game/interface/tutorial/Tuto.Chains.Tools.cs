@@ -13,8 +13,7 @@ public partial class Tuto
     private const string IconBlink = "IconBlink-Anim";
     private static readonly Color Greyed = new(0.5f, 0.5f, 0.5f, 1f);
 
-    // No endoscope camera type in the game yet: the camera counts as moving once the endoscope is in use.
-    private static bool EndoscopeMoving() => EndoscopeEntrence.IsActive;
+    private static bool EndoscopeMoving() => CameraEndoscope._onMove;
 
     private IEnumerator EndoscopeFromMove()
     {
