@@ -2,6 +2,7 @@ using Platform.Hosting;
 using Platform.Audio;
 using ZizizAdizirireraDedozoz.Managers;
 using ZizizAdizirireraDedozoz.Objects;
+using ZizizAdizirireraDedozoz.Objects.Puzzle;
 using ZizizAdizirireraDedozoz.Scripts;
 using ZizizAdizirireraDedozoz.Scripts.Tools;
 
@@ -21,6 +22,11 @@ public static class WorkshopGraph
     public const float HatchOpenAngle = 100f;
     public const int KeyItem = 0;
     public const string AmbientLabel = "ambient";
+    public const string PuzzleBoardName = "Puzzle Board";
+    public const string PuzzleButtonName = "Puzzle Button";
+    public const int GearItem = 1;
+    public const int PuzzleCheckpoint = 1;
+    public const int GearDownAction = 0;
     public static readonly string[] AmbientSources = { "Ambient Hum", "Ambient Ticks", "Ambient Creak" };
 
     public static NodalInteractionSystem Build()
@@ -95,6 +101,25 @@ public static class WorkshopGraph
             sound._audioSource.Assign(Ref<AudioSource>(AmbientSources[i]));
             b.Link(ambient.actStart!, i, sound.actNode!).Link(sound.actFinal!, done.actNode!);
         }
+
+        // The puzzle board under the top station: solved, it gives the gear and marks checkpoint 1;
+        // its button drops the gear tile one row by the board's scripted move.
+        var board = Ref<PuzzleSystem>(PuzzleBoardName);
+        var boardNode = b.Add(new PuzzleSystemNode());
+        boardNode._source.Assign(board);
+        var giveGear = b.Add(new SetItemHUDNode { _idMode = 0, _idItem = GearItem });
+        var savePuzzle = b.Add(new SaveCheckpointNode { _idCheckpoint = PuzzleCheckpoint });
+        savePuzzle._gameState.Assign(state);
+        b.Link(boardNode.actStart!, giveGear.actNode!).Link(boardNode.actStart!, savePuzzle.actNode!);
+        var puzzleButton = b.Add(new PushNode());
+        puzzleButton._source.Assign(Ref<PushObject>(PuzzleButtonName));
+        var gearDown = b.Add(new PuzzleInteractionNode { _actionID = GearDownAction });
+        gearDown._target.Assign(board);
+        b.Link(puzzleButton.actStart!, gearDown.actNode!);
+        var loadPuzzle = b.Add(new LoadCheckpointNode { _idCheckpoint = PuzzleCheckpoint, _prioritySubNumber = 0 });
+        loadPuzzle._gameState.Assign(state);
+        var gearBack = b.Add(new SetItemHUDNode { _idMode = 0, _idItem = GearItem, _openItemGUI = false });
+        b.Link(loadPuzzle.actOnActive!, gearBack.actNode!);
 
         // Laid out on a grid for the graph editor, in list order.
         for (var i = 0; i < graph.nodes.Count; i++)
