@@ -1,5 +1,6 @@
 using Platform.Hosting;
 using Platform.Audio;
+using ZizizAdizirireraDedozoz.Endoscope;
 using ZizizAdizirireraDedozoz.Managers;
 using ZizizAdizirireraDedozoz.Objects;
 using ZizizAdizirireraDedozoz.Objects.Puzzle;
@@ -22,6 +23,11 @@ public static class WorkshopGraph
     public const float HatchOpenAngle = 100f;
     public const int KeyItem = 0;
     public const string AmbientLabel = "ambient";
+    public const string EndoscopeEntranceName = "Endoscope Entrance";
+    public const string InnerLeverName = "Inner Lever";
+    public const string AxleName = "Axle";
+    public const int EndoscopePathPoints = 5;
+    public const int InnerLeverPoint = 2;
     public const string PuzzleBoardName = "Puzzle Board";
     public const string PuzzleButtonName = "Puzzle Button";
     public const int GearItem = 1;
@@ -101,6 +107,22 @@ public static class WorkshopGraph
             sound._audioSource.Assign(Ref<AudioSource>(AmbientSources[i]));
             b.Link(ambient.actStart!, i, sound.actNode!).Link(sound.actFinal!, done.actNode!);
         }
+
+        // The endoscope: the inner path's third stop shows the lever that only the pad reaches;
+        // pulled, it frees the axle.
+        var endoscope = b.Add(new EndoscopeNode());
+        endoscope._endoscopeEntrence.Assign(Ref<EndoscopeEntrence>(EndoscopeEntranceName));
+        for (var i = 0; i < EndoscopePathPoints; i++)
+            b.AddLayer(endoscope.actCheck!, "Point " + i);
+        var innerLever = Ref<PushObject>(InnerLeverName);
+        var showLever = b.Add(new SetInteractableObjNode { _value = true, _activeNow = true });
+        showLever._target.Assign(innerLever);
+        b.Link(endoscope.actCheck!, InnerLeverPoint, showLever.actNode!);
+        var leverNode = b.Add(new PushNode());
+        leverNode._source.Assign(innerLever);
+        var freeAxle = b.Add(new SetBlockItemTargetNode { _value = false });
+        freeAxle._target.Assign(Ref<ItemTarget>(AxleName));
+        b.Link(leverNode.actFinal!, freeAxle.actNode!);
 
         // The puzzle board under the top station: solved, it gives the gear and marks checkpoint 1;
         // its button drops the gear tile one row by the board's scripted move.

@@ -122,7 +122,7 @@ public partial class EndoscopeEntrence : Behaviour
         var clips = controller.animationClips;
         if (index < 0 || index >= clips.Length || clips[index] is not { } clip)
             return 0f;
-        animator.Play(clip.name);
+        animator.Play(clip.name, -1, 0f);
         return clip.length;
     }
 }

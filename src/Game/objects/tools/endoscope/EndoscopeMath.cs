@@ -74,7 +74,9 @@ public static class EndoscopeMath
 
         for (var i = 0; i + 1 < path.Count; i++)
         {
-            if (GetLengthOfBezier(path[i].curve, path[i + 1].curve, 20) <= MinSegmentLength)
+            // Two points at one place make a loop the length table cannot walk, whatever the tangents.
+            if (Vector3.Distance(path[i].curve.point1, path[i + 1].curve.point1) <= MinSegmentLength
+                || GetLengthOfBezier(path[i].curve, path[i + 1].curve, 20) <= MinSegmentLength)
             {
                 reason = $"the segment from point {i} to point {i + 1} has no length";
                 return false;
