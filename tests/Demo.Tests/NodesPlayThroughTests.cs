@@ -96,7 +96,12 @@ public sealed class NodesPlayThroughTests : IDisposable
             CloseDialogue(game);
 
             // Back to the menu: the progress is written with the reached checkpoint.
-            game.Click("Menu Button");
+            game.Click("Pause Button");
+            game.StepUntil(() => ReplayButton.SettingsOpenned, "the settings panel");
+            game.StepSeconds(0.3f);
+            game.Click("Back To Menu Button");
+            game.StepSeconds(0.5f);
+            game.Click("Quit Yes");
             game.StepUntilScene("Menu", 15f);
             var saved = SaveSystem.LoadDataGame();
             Assert.Equal("Workshop", saved._nameScene);

@@ -110,11 +110,13 @@ public partial class ReplayButton : InteractiveImage
             return;
         var start = InputGamepadSystem.StartButton.down;
         var escape = Input.GetKeyDown(KeyCode.Escape);
+        // Away from the home station Escape backs out of the station (the input loop's), not into the panel.
+        var escapeOpens = escape && AtHomeStation();
         var cancel = InputGamepadSystem.CancelButton.down;
         var quitShown = Alive(_infoQuitGame) && _infoQuitGame.activeSelf;
         if (!SettingsOpenned)
         {
-            if (start || escape)
+            if (start || escapeOpens)
             {
                 if (quitShown)
                     CloseGUIQuit();
@@ -142,31 +144,48 @@ public partial class ReplayButton : InteractiveImage
         }
     }
 
+    private static bool AtHomeStation()
+    {
+        var controller = GameManager.GetInputsManager() is { } inputs && Alive(inputs) ? inputs.CurrentCameraController : null;
+        if (controller is null || !Alive(controller))
+            return true;
+        var current = controller.GetCurrentViewpoint();
+        return current is null || current == controller.DefaultViewpoint;
+    }
+
     // An expanded list is the list object's fourth child.
     private static bool ListExpanded(Dropdown? list) => Alive(list) && list.transform.childCount > 3;
 
+    // A press tests the pointer too: a click that never moves would otherwise open nothing.
+    protected override void OnSelect(Vector3 position)
+    {
+        _inButton = PointerOnButton(position);
+        base.OnSelect(position);
+    }
+
     protected override void OnMovement(Vector3 position)
+    {
+        _inButton = PointerOnButton(position);
+        Tint(_inButton ? Grey : Color.white);
+        base.OnMovement(position);
+    }
+
+    private bool PointerOnButton(Vector3 position)
     {
         // A level without the HUD hub casts against the button's own canvas.
         var raycaster = HUDManager.GetGraphicRaycaster() ?? GetComponentInParent<GraphicRaycaster>();
-        if (pointerEventData is not null && Alive(raycaster))
+        if (pointerEventData is null || !Alive(raycaster))
+            return _inButton;
+        pointerEventData.position = new Vector2(position.x, position.y);
+        _hits.Clear();
+        raycaster.Raycast(pointerEventData, _hits);
+        foreach (var hit in _hits)
         {
-            pointerEventData.position = new Vector2(position.x, position.y);
-            _hits.Clear();
-            raycaster.Raycast(pointerEventData, _hits);
-            _inButton = false;
-            foreach (var hit in _hits)
-            {
-                if (hit.sceneObject == sceneObject)
-                {
-                    _inButton = true;
-                    break;
-                }
-            }
+            if (hit.sceneObject == sceneObject)
+                return true;
         }
 
-        Tint(_inButton ? Grey : Color.white);
-        base.OnMovement(position);
+        return false;
     }
 
     protected override void OnDeselect()
