@@ -126,8 +126,8 @@ public sealed class TowerPlayThroughTests : IDisposable
         // Turning the camera at the base turns the standing stones with it.
         var scenery = Named("Turning Scenery").transform;
         var sceneryBefore = scenery.rotation;
-        game.Drag(new Vector2(900f, 360f), new Vector2(500f, 360f), 20).StepSeconds(0.5f);
-        Assert.True(Quaternion.Angle(sceneryBefore, scenery.rotation) > 2f, "the scenery turns with the camera");
+        game.Drag(new Vector2(160f, 560f), new Vector2(560f, 560f), 20).StepSeconds(0.5f); // across the empty sky
+        Assert.True(Quaternion.Angle(sceneryBefore, scenery.rotation) > 2f, $"the scenery turns with the camera (close station enabled: {Station("Close Station").enabled}, heading {Main.transform.eulerAngles.y}, mode {Main.GetCameraMode()}, vp {Main.GetCurrentViewpoint()?.name})");
 
         // The close station: depth of field on the cog, the cog floats, the scenery holds still.
         var close = game.ScreenPointOf(Station("Close Station").transform.position);
