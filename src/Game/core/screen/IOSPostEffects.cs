@@ -120,6 +120,11 @@ public partial class IOSPostEffects : Behaviour, IPostRenderHandler
     {
         if (Alive(_cam) && ReferenceEquals(_cam.targetTexture, cameraRenderTexture))
             _cam.targetTexture = null;
+
+        // The global outlives the scene: it must not name a buffer that is gone.
+        var capture = Shader.GetGlobalTexture(ShaderNames.CaptureTex);
+        if (capture is not null && (ReferenceEquals(capture, cameraRenderTexture) || ReferenceEquals(capture, customGrabRenderTextureA) || ReferenceEquals(capture, customGrabRenderTextureD)))
+            Shader.SetGlobalTexture(ShaderNames.CaptureTex, null);
         ReleaseBuffers();
     }
 }

@@ -158,6 +158,18 @@ public sealed class IOSPostEffectsTests : ScreenFixture
     }
 
     [Fact]
+    public void Destroyed_with_its_scene_it_frees_its_buffers_and_leaves_no_capture_behind()
+    {
+        var camera = MakeCamera(_ => { });
+        var e = camera.GetComponent<IOSPostEffects>()!;
+        var buffer = e.cameraRenderTexture!;
+        EngineObject.DestroyImmediate(e);
+        Assert.True(buffer.IsDestroyed);
+        Assert.Null(camera.targetTexture);
+        Assert.Null(Shader.GetGlobalTexture(ShaderNames.CaptureTex));
+    }
+
+    [Fact]
     public void The_users_preference_switches_the_effect_off()
     {
         Host.Runtime.App.Preferences.SetInt(IOSPostEffects.PreferenceKey, 0);
