@@ -79,6 +79,8 @@ public class InteractivePuzzleElement : TouchableElement
     {
         base.SelectObject(camera, inputPosition);
         startPos = inputPosition;
+        // The last drag's pointer would read as a drag of this press before the pointer moves.
+        lastPos = inputPosition;
         lastHit = null;
         lastPosInSpace = transform.position;
         IsTouching = true;

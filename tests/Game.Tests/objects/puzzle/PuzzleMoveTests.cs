@@ -77,21 +77,22 @@ public sealed class PuzzleMoveTests : IDisposable
     }
 
     [Fact]
-    public void A_press_after_a_drag_elsewhere_does_not_move_the_pressed_piece()
+    public void Pressing_a_piece_again_after_its_drag_leaves_it_where_it_is()
     {
-        var board = BodiedBoard(new() { [(0, 0)] = new[] { 0 }, [(2, 2)] = new[] { 0 } });
-        var first = BoardRig.Piece(board, 0, 0);
-        var second = BoardRig.Piece(board, 2, 2);
-        rig.Drag(first.interactive!, rig.ScreenOf(board, 0, 0), rig.ScreenOf(board, 1, 0) * 1.3f - rig.ScreenOf(board, 0, 0) * 0.3f);
+        var board = BodiedBoard(new() { [(0, 0)] = new[] { 0 } });
+        var piece = BoardRig.Piece(board, 0, 0);
+        var from = rig.ScreenOf(board, 0, 0);
+        var to = rig.ScreenOf(board, 1, 0);
+        rig.Drag(piece.interactive!, from, to + (to - from) * 0.3f);
         rig.Host.StepSeconds(0.5f);
 
-        // Pressed and held still: no drag has been reported for this body yet.
-        second.interactive!.SelectObject(rig.Camera, rig.ScreenOf(board, 2, 2));
+        // Pressed and held still on its new cell: the pointer of the last drag is no drag.
+        piece.interactive!.SelectObject(rig.Camera, to);
         rig.Host.StepSeconds(0.3f);
-        second.interactive.DeselectObject();
+        Assert.True((piece.interactive.transform.localPosition - BoardRig.Cell(board, 1, 0).localPosition).magnitude < 0.01f);
+        piece.interactive.DeselectObject();
         rig.Host.StepSeconds(0.5f);
-        Assert.Same(BoardRig.Cell(board, 2, 2), second.cell);
-        Assert.True((second.interactive.transform.localPosition - BoardRig.Cell(board, 2, 2).localPosition).magnitude < 0.01f);
+        Assert.Same(BoardRig.Cell(board, 1, 0), piece.cell);
     }
 
     // Logical kinds (no body) move at once, which keeps the push rules easy to read.
