@@ -1,6 +1,7 @@
 using Platform.Hosting;
 using Platform.Audio;
 using ZizizAdizirireraDedozoz.Endoscope;
+using ZizizAdizirireraDedozoz.HUD;
 using ZizizAdizirireraDedozoz.Managers;
 using ZizizAdizirireraDedozoz.Objects;
 using ZizizAdizirireraDedozoz.Objects.Puzzle;
@@ -34,6 +35,10 @@ public static class WorkshopGraph
     public const int PuzzleCheckpoint = 1;
     public const int GearDownAction = 0;
     public static readonly string[] AmbientSources = { "Ambient Hum", "Ambient Ticks", "Ambient Creak" };
+
+    public const string TutorialBellName = "Tutorial Bell";
+    public const int KeyFreeFlag = 1;
+    public const int KeyTakenFlag = 2;
 
     public static NodalInteractionSystem Build()
     {
@@ -142,6 +147,27 @@ public static class WorkshopGraph
         loadPuzzle._gameState.Assign(state);
         var gearBack = b.Add(new SetItemHUDNode { _idMode = 0, _idItem = GearItem, _openItemGUI = false });
         b.Link(loadPuzzle.actOnActive!, gearBack.actNode!);
+
+        // The tutorial, started by the bell on the table: its start chain rings the bell's select,
+        // which runs the walkthrough; the freed key, the key taken and the key used move it on.
+        var bellNode = b.Add(new PushNode());
+        bellNode._source.Assign(Ref<PushObject>(TutorialBellName));
+        var tutoStart = b.Add(new SetShowTutoNode { _showTuto = true, _step = Tuto.TUTO_STEP.TUTO_START });
+        var tutoWalk = b.Add(new SetShowTutoNode { _showTuto = true, _step = Tuto.TUTO_STEP.MOVE_CAMERA });
+        var tutoEnd = b.Add(new SetShowTutoNode { _showTuto = true, _step = Tuto.TUTO_STEP.TUTO_END });
+        // The end only for a player who rang the bell, once the keyhole's own line is closed.
+        var tutoDone = b.Add(new AndNode());
+        b.Link(bellNode.actStart!, tutoStart.actNode!).Link(bellNode.actSelect!, tutoWalk.actNode!)
+            .Link(bellNode.actStart!, tutoDone.actNode!).Link(opened.actFinal!, tutoDone.actNode!)
+            .Link(tutoDone.actStart!, tutoEnd.actNode!);
+        var keyFree = b.Add(new SetValueStoryNode { _idStoryEvent = 0, _idStoryAction = KeyFreeFlag, _value = true });
+        keyFree._machineStory.Assign(machine);
+        b.Link(both.actStart!, keyFree.actNode!);
+        var keyTakenNode = b.Add(new PickableNode());
+        keyTakenNode._source.Assign(key);
+        var keyTaken = b.Add(new SetValueStoryNode { _idStoryEvent = 0, _idStoryAction = KeyTakenFlag, _value = true });
+        keyTaken._machineStory.Assign(machine);
+        b.Link(keyTakenNode.actStart!, keyTaken.actNode!);
 
         // Laid out on a grid for the graph editor, in list order.
         for (var i = 0; i < graph.nodes.Count; i++)
