@@ -30,7 +30,7 @@ public sealed class WorkshopGraphTests
     }
 
     /// <summary>Node classes, data without GUIDs, references, and links named by node index, port and layer.</summary>
-    private static List<string> Shape(JsonNode fields)
+    internal static List<string> Shape(JsonNode fields)
     {
         var owners = new Dictionary<string, string>(StringComparer.Ordinal);
         var layers = new Dictionary<string, int>(StringComparer.Ordinal);

@@ -1,0 +1,79 @@
+using Game.TestHost;
+using Platform.Audio;
+using Platform.Rendering;
+using Platform.Video;
+using ZizizAdizirireraDedozoz.Controllers;
+using ZizizAdizirireraDedozoz.Managers;
+using ZizizAdizirireraDedozoz.Objects;
+using ZizizAdizirireraDedozoz.Viewpoints;
+
+namespace Demo.Tests;
+
+/// <summary>
+/// The Tower's graph played as a player would: the film after the opening, then one press on the
+/// console button runs the show (flag, bell, lamp, gate, close look and back) and the level closes
+/// on its end screen.
+/// </summary>
+[Collection("Serial")]
+public sealed class TowerNodesPlayThroughTests : IDisposable
+{
+    private readonly GameTestHost game = new();
+
+    public void Dispose() => game.Dispose();
+
+    private static InputsManager Inputs => GameManager.GetInputsManager()!;
+
+    private static CameraController Main => Inputs.CurrentCameraController!;
+
+    private static SceneObject Named(string name) => EngineObject.FindByName(name) ?? throw new InvalidOperationException("no object " + name);
+
+    private static ViewPoint Station(string name) => EngineObject.FindAll<ViewPoint>(true).First(v => v.sceneObject.name == name);
+
+    [Fact]
+    public void One_press_on_the_console_runs_the_show_and_the_tower_ends_on_its_end_screen()
+    {
+        game.LoadScene("Tower");
+        var film = Named("Tower Film").GetComponent<VideoPlayer>()!;
+        game.StepUntil(() => GameManager.GetGameState()?.CurrentState == GameState.STATE.GAMEPLAY
+            && Inputs.CurrentCameraController?.GetCameraMode() == CameraController.Mode.TURN_TABLE
+            && !Inputs.LockInput, "the Tower's opening to hand over", 30f);
+        Assert.NotNull(film.clip); // loaded at the start
+        game.StepUntil(() => film.isPlaying, "the film to play after the opening", 3f);
+        Assert.False(Named("Signal Light").activeSelf);
+        game.StepUntil(() => Named("Signal Light").activeSelf, "the film's end to light the signal", 5f);
+        Assert.False(film.isPlaying);
+
+        var flagCloth = Named("Flag Cloth").transform;
+        var clothStart = flagCloth.localPosition.y;
+        var gate = Named("Tower Gate").transform;
+        var gateStart = gate.localPosition.y;
+        var bell = Named("Tower Bell").GetComponent<AudioSource>()!;
+        var lamp = Named("Tower Lamp").GetComponent<MeshRenderer>()!;
+        var stone = Named("Loose Stone").transform;
+
+        game.Click("Tower Button");
+        game.StepUntil(() => bell.isPlaying, "the press to ring the bell", 1f);
+        Assert.Equal("green", Path.GetFileNameWithoutExtension(Path.GetFileNameWithoutExtension(lamp.sharedMaterial!.path)));
+        Assert.Equal("Tower Crown", stone.parent!.sceneObject.name);
+        Assert.True(Inputs.LockInteractivity); // held while the flag rises
+        Assert.False(Named("Tower Button").GetComponent<PushObject>()!.enabled);
+        Assert.True(Station("Close Station").LockViewpointOnStart); // locked until the gate is up
+
+        game.StepSeconds(1.6f);
+        Assert.True(flagCloth.localPosition.y > clothStart + 0.8f);
+        Assert.True(bell.pitch > 1.5f);
+        Assert.False(Inputs.LockInteractivity);
+
+        game.StepUntil(() => gate.localPosition.y >= gateStart + 0.999f, "the gate to rise", 3f);
+        game.StepUntil(() => Named("Close Marker").activeSelf, "the arrival at the close station to show its marker", 5f);
+        game.Step();
+        Assert.Same(Station("Close Station"), Main.GetCurrentViewpoint());
+        game.StepUntil(() => Main.GetCurrentViewpoint() == Station("Tower Base Station"), "the way back out", 8f);
+
+        game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.OUTRO, "the closing cutscene", 5f);
+        Assert.True(Named("Tower End Screen").activeSelf);
+        game.StepUntilScene("SceneTampon", 10f);
+        game.StepUntilScene("Menu", 15f);
+        Assert.Empty(game.Complaints());
+    }
+}

@@ -1,0 +1,205 @@
+using System.Text.Json.Nodes;
+using Platform.Animation;
+using Platform.Audio;
+using Platform.Hosting;
+using Platform.Rendering;
+using Platform.Video;
+using ZizizAdizirireraDedozoz.Controllers;
+using ZizizAdizirireraDedozoz.Managers;
+using ZizizAdizirireraDedozoz.Objects;
+using ZizizAdizirireraDedozoz.Scripts;
+using ZizizAdizirireraDedozoz.Scripts.Tools;
+using ZizizAdizirireraDedozoz.Viewpoints;
+using Animation = Platform.Animation.Animation;
+
+namespace ZizizAdizirireraDedozoz.Tests.Nodes.Content;
+
+/// <summary>
+/// The Tower's level graph (component nodes2_nic), built with the editing operations. The opening
+/// plays a film; the console button raises the flag, rings the bell, opens the gate, shows the
+/// player the cog up close and back, then plays the closing cutscene with the end screen.
+/// </summary>
+public static class TowerGraph
+{
+    public const string ComponentId = "nodes2_nic";
+    public const string CapRendererId = "nodes2_button_cap_renderer";
+    public const float GateRise = 1.0f;
+    public const float CloseLook = 2.0f;
+    public const float BackOut = 1.5f;
+
+    public static NodalInteractionSystem Build()
+    {
+        Runtime.Current = null;
+        var graph = new SceneObject("Tower Graph").AddComponent<NodalInteractionSystem>();
+        var b = new NodalGraphBuilder(graph);
+
+        T Ref<T>(string name) where T : Component, new() => new SceneObject(name).AddComponent<T>();
+        var button = Ref<PushObject>("Tower Button");
+        var spySwitch = Ref<PushObject>("Spy Switch");
+        var closeStation = Ref<ViewPoint>("Close Station");
+        var home = Ref<ViewPoint>("Tower Base Station");
+        var film = Ref<VideoPlayer>("Tower Film");
+        var machine = Ref<Machine>("Managers");
+        var audio = Ref<AudioManager>("Managers");
+        var mainController = Ref<CameraController>("Main Camera");
+        var state = Ref<GameState>("Cutscene Rig");
+        var cutsceneAnimator = Ref<Animator>("Cutscene Rig");
+        var cutscene = Ref<Cutscene>("Cutscene Camera");
+        var endScreen = new SceneObject("Tower End Screen");
+
+        // Opening: the film is loaded and the button's cap is set to glow as it goes down. The close
+        // station is locked during the show until the gate is up.
+        var start = b.Add(new OnStartNode());
+        b.Add(new CommentNode { commentText = "Tower: film at the opening; the console button runs the show and ends the level." });
+        var loadFilm = b.Add(new SetVideoClipNode());
+        loadFilm._videoPlayer.Assign(film);
+        loadFilm._videoClip.guid = "§videos/demo.video.json";
+        var capGlow = b.Add(new SetShaderConfigNode());
+        capGlow._target.Assign(button);
+        var lockClose = b.Add(new SetLockViewpointNode { _value = true });
+        lockClose._vp.Assign(closeStation);
+        var desktop = b.Add(new FilterDeviceNode { _idMask = 1 << FilterDeviceNode.DesktopPlatformIndex });
+        var hello = b.Add(new DebugNode { _value = "Tower graph running" });
+        b.Link(start.actOnActive!, loadFilm.actNode!).Link(start.actOnActive!, capGlow.actNode!)
+            .Link(start.actOnActive!, desktop.actNode!)
+            .Link(desktop.actStart!, hello.actNode!);
+
+        // Once the opening hands over, the film plays; its end lights the signal.
+        var afterIntro = b.Add(new AfterIntroNode());
+        afterIntro._cutscene.Assign(cutscene);
+        var playFilm = b.Add(new PlayVideoNode { _speed = 0.5f });
+        playFilm._videoPlayer.Assign(film);
+        b.Link(afterIntro.actStart!, playFilm.actNode!);
+
+        // The console button: one press runs the show.
+        var press = b.Add(new PushNode());
+        press._source.Assign(button);
+        var any = b.Add(new InteractiveNode());
+        any._source.Assign(button);
+        var relay = b.Add(new RelayNode());
+        b.Link(press.actStart!, relay.actNode!);
+
+        var once = b.Add(new SetActiveComponentNode { _idComponent = 3, _isSet = true, _value = false });
+        once._sceneObject.guid = "&Tower Button";
+        var stayDown = b.Add(new SetActiveBackToStartNode { _value = false });
+        stayDown._target.Assign(button);
+        var holdTouches = b.Add(new SetLockNode { _valueInteractif = true });
+        var flag = b.Add(new PlayAnimationNode { _clipName = "FlagRaise", _lockInteractivity = true });
+        flag._animation.guid = "&Tower Flag";
+        var freeTouches = b.Add(new SetLockNode { _all = true, _valueAll = false });
+        b.Link(relay.actOnActive!, lockClose.actNode!).Link(relay.actOnActive!, once.actNode!).Link(relay.actOnActive!, stayDown.actNode!)
+            .Link(relay.actOnActive!, holdTouches.actNode!).Link(relay.actOnActive!, flag.actNode!)
+            .Link(flag.actFinal!, freeTouches.actNode!);
+
+        // The bell rings low and climbs while it fades; the music player moves to its second piece.
+        var bell = b.Add(new AudioSourceConfigNode { _loop = true, _volume = 0.6f, _pitch = 0.8f, _playAudio = true });
+        bell._audioSource.guid = "&Tower Bell";
+        bell._audioClip.guid = "§audio/beep.wav";
+        var climb = b.Add(new SetPitchNode { _lerp = true, _durationLerp = 1.5f, _value = 1.6f });
+        climb._audioSource.guid = "&Tower Bell";
+        var fade = b.Add(new SetVolumeNode { _lerp = true, _durationLerp = 2.5f, _value = 0f });
+        fade._audioSource.guid = "&Tower Bell";
+        var piece = b.Add(new ChangeSamplePlaylistNode { _idSample = 1, _fadeAudio = true });
+        piece._playlistMusic.guid = "&Tower Playlist";
+        b.Link(relay.actOnActive!, bell.actNode!).Link(bell.actOnActive!, climb.actNode!)
+            .Link(bell.actOnActive!, fade.actNode!).Link(relay.actOnActive!, piece.actNode!);
+
+        // The lamp turns green, the gate takes a gold tint and rises, a loose stone joins the crown.
+        var lamp = b.Add(new ChangeMaterialNode());
+        lamp._meshRendererTarget.guid = "&Tower Lamp";
+        lamp._material.guid = "§materials/green.mat.json";
+        var tint = b.Add(new SetValueShaderNode { _propertyName = "_Color", _color = new Color(0.85f, 0.68f, 0.25f, 1f) });
+        tint._meshRenderer.guid = "&Tower Gate";
+        var gate = b.Add(new AutoMoveGONode { _moveTo = true, _translationMove = true, _axis = Axis.UP, _value = GateRise, _speed = 0.8f });
+        gate._sceneObject.guid = "&Tower Gate";
+        var stone = b.Add(new SetParentNode());
+        stone._sceneObject.guid = "&Loose Stone";
+        stone._parent.guid = "&Tower Crown";
+        var spy = b.Add(new ActivePushNode());
+        spy._target.Assign(spySwitch);
+        b.Link(relay.actOnActive!, lamp.actNode!).Link(relay.actOnActive!, tint.actNode!)
+            .Link(relay.actOnActive!, gate.actNode!).Link(relay.actOnActive!, stone.actNode!)
+            .Link(relay.actOnActive!, spy.actNode!);
+
+        // The button's progress is marked done; the ending checks it.
+        var mark = b.Add(new SetValueNode { _value = 1f });
+        mark._target.Assign(button);
+        b.Link(any.actStart!, mark.actNode!);
+
+        // The signal comes on when the film has ended or the gate is up, whichever is first.
+        var either = b.Add(new ORNode());
+        var signal = b.Add(new SetActiveGONode { _value = true });
+        signal._sceneObject.guid = "&Signal Light";
+        b.Link(playFilm.actStart!, either.A!).Link(either.Result!, signal.actNode!);
+
+        // The gate is up: mark it, open the close station, look at the cog, come back out.
+        var gateFlag = b.Add(new SetValueStoryNode { _value = true });
+        gateFlag._machineStory.Assign(machine);
+        var unlockClose = b.Add(new SetLockViewpointNode { _value = false });
+        unlockClose._vp.Assign(closeStation);
+        var look = b.Add(new MoveToViewpointNode { _idMoveTo = 0, _duration = CloseLook });
+        look._vp.Assign(closeStation);
+        var arrived = b.Add(new ViewpointInteractiveNode());
+        arrived._source.Assign(closeStation);
+        var marker = b.Add(new ToggleGONode());
+        marker._sceneObject.guid = "&Close Marker";
+        var stay = b.Add(new DelayNode { _delayAmount = 1.5f });
+        var back = b.Add(new MoveToViewpointNode { _idMoveTo = 1, _duration = BackOut });
+        back._vp.Assign(home);
+        var newHome = b.Add(new ChangeDefaultViewpointNode());
+        newHome._cameraController.Assign(mainController);
+        newHome._vp.Assign(home);
+        b.Link(gate.actFinal!, either.B!).Link(gate.actFinal!, gateFlag.actNode!).Link(gate.actFinal!, unlockClose.actNode!)
+            .Link(unlockClose.actOnActive!, look.actNode!).Link(arrived.actStart!, marker.actNode!)
+            .Link(look.actFinal!, stay.actNode!).Link(stay.actOnActive!, back.actNode!).Link(back.actFinal!, newHome.actNode!);
+
+        // The ending, once the story says the gate is open and the button is done: a short pause,
+        // the closing cutscene and the end screen.
+        var gateOpen = b.Add(new GetValueStoryNode());
+        gateOpen._machineStory.Assign(machine);
+        var check = b.Add(new ComparatorValueNode { _idComparator = 4, _value = 1f });
+        check._target.Assign(button);
+        var pause = b.Add(new DelayNode { _delayAmount = 0.5f });
+        var closing = b.Add(new PlayCutsceneNode { _cutsceneName = Cutscene.OutroName });
+        closing._animator.Assign(cutsceneAnimator);
+        var shown = b.Add(new SetActiveGONode { _value = true });
+        shown._sceneObject.Assign(endScreen);
+        var quieter = b.Add(new FadeDebitAudioMixerNode { _lerp = true, _nameVariable = AudioManager.SfxVolume, _value = -10f });
+        quieter._audioManager.Assign(audio);
+        var phase = b.Add(new SetGameStateNode { _stateValue = GameState.STATE.OUTRO });
+        phase._gameState.Assign(state);
+        b.Link(newHome.actOnActive!, gateOpen.actNode!).Link(gateOpen.actStart!, check.actNode!)
+            .Link(check.actStart!, pause.actNode!).Link(pause.actOnActive!, closing.actNode!)
+            .Link(closing.actOnActive!, shown.actNode!).Link(closing.actOnActive!, quieter.actNode!)
+            .Link(closing.actFinal!, phase.actNode!);
+
+        // Kept for graphs made before the gate: relays only.
+        var legacy = b.Add(new MoveInteractiveObjNode());
+        var blocked = b.Add(new SetBlockCheckNode { _allCheck = true });
+        var blockedTarget = b.Add(new SetBlockItemTargetNode());
+        var swap = b.Add(new SwitchInteractivityObjNode());
+        var occlusion = b.Add(new OcclusionNode());
+        var raise = b.Add(new ActiveActionNode { _tagAction = "Touch" });
+        var stop = b.Add(new DebugBreakNode());
+        _ = (legacy, blocked, blockedTarget, swap, occlusion, raise, stop);
+
+        for (var i = 0; i < graph.nodes.Count; i++)
+            graph.nodes[i].pos = new Vector2Int(80 + 280 * (i % 6), 80 + 200 * (i / 6));
+        return graph;
+    }
+
+    /// <summary>The graph's stored fields, with the cap's glow entry stored on the SetShaderConfig envelope.</summary>
+    public static JsonNode Fields()
+    {
+        var graph = Build();
+        var index = graph.nodes.FindIndex(n => n.subjectTheorical is SetShaderConfigNode);
+        var glow = new MaterialConfig { _propertyName = "_Color" };
+        glow._gradient.SetKeys(
+            new[] { new GradientColorKey(new Color(0.8f, 0.15f, 0.12f, 1f), 0f), new GradientColorKey(new Color(1f, 0.85f, 0.3f, 1f), 1f) },
+            glow._gradient.alphaKeys);
+        graph.nodes[index].materialConfig.Add(glow);
+        var fields = ShippedGraphFile.FieldsOf(graph);
+        fields["nodes"]![index]!["materialConfig"]![0]!["_meshRenderer"] = new JsonObject { ["$ref"] = CapRendererId };
+        return fields;
+    }
+}
