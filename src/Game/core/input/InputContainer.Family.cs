@@ -1,6 +1,9 @@
 using Platform.Application;
 using Platform.Input;
 using Platform.Logging;
+using Platform.Scenes;
+using Platform.UI;
+using ZizizAdizirireraDedozoz.HUD;
 
 public partial class InputContainer
 {
@@ -74,9 +77,35 @@ public partial class InputContainer
     private static void SwitchToGamepad(string padName)
     {
         CurrentInputType = InputType.GAMEPAD;
+        SelectForPadNavigation();
         CurrentGamepadType = PadFamily(App.Current.Platform, padName);
         Input.ResetInputAxes();
         Log.Info($"{CurrentInputType} {CurrentGamepadType} : {padName}");
+    }
+
+    // The pad navigates by selection: give it a starting point in the panel that is open.
+    private static void SelectForPadNavigation()
+    {
+        var events = EventSystem.current;
+        if (!EngineObject.Alive(events))
+            return;
+        if (ReplayButton.SettingsOpenned && events.currentSelectedObject == null)
+        {
+            var pause = ReplayButton.Instance;
+            if (EngineObject.Alive(pause) && EngineObject.Alive(pause._languageDropdown))
+                events.SetSelectedObject(pause._languageDropdown.sceneObject);
+        }
+
+        if (SceneManager.GetActiveScene().name == ZizizAdizirireraDedozoz.Managers.GameManager.MenuSceneName)
+        {
+            var menu = Menu.Instance;
+            if (!EngineObject.Alive(menu))
+                return;
+            if (EngineObject.Alive(menu._panelOption) && menu._panelOption.activeInHierarchy && EngineObject.Alive(menu._languageDropdown))
+                events.SetSelectedObject(menu._languageDropdown.sceneObject);
+            else
+                events.SetSelectedObject(events.firstSelectedObject);
+        }
     }
 
     internal static InputGamepadSystem.GamepadType PadFamily(RuntimePlatformKind platform, string padName)

@@ -137,4 +137,50 @@ public sealed class InputContainerTests
         pad.Frame();
         Assert.Equal(InputContainer.InputType.PC, InputContainer.CurrentInputType);
     }
+
+    [Theory]
+    [InlineData("L2", true, false, "Pause Language")]
+    [InlineData("Menu", false, true, "Menu Language")]
+    [InlineData("Menu", false, false, "First Button")]
+    public void Switching_to_the_pad_selects_the_list_of_the_open_panel(string scene, bool settingsOpen, bool optionsShown, string expected)
+    {
+        using var game = global::Game.TestHost.GameTestHost.WithBuild(new[] { "Menu", "SceneTampon", "L2" }, f => f.CopyShipped("input.json"));
+        game.LoadScene(scene).Step();
+        InputContainer.ResetFamily();
+        InputGamepadSystem.ResetState();
+        try
+        {
+            var events = new SceneObject("EventSystem").AddComponent<Platform.UI.EventSystem>();
+            events.firstSelectedObject = new SceneObject("First Button");
+            var pause = new SceneObject("Pause").AddComponent<ZizizAdizirireraDedozoz.HUD.ReplayButton>();
+            pause._languageDropdown = new SceneObject("Pause Language").AddComponent<Platform.UI.Dropdown>();
+            ZizizAdizirireraDedozoz.HUD.ReplayButton.Instance = pause;
+            ZizizAdizirireraDedozoz.HUD.ReplayButton.SettingsOpenned = settingsOpen;
+            var menu = new SceneObject("Main Menu").AddComponent<ZizizAdizirireraDedozoz.HUD.Menu>();
+            menu._languageDropdown = new SceneObject("Menu Language").AddComponent<Platform.UI.Dropdown>();
+            menu._panelOption = new SceneObject("Options");
+            menu._panelOption.SetActive(optionsShown);
+            ZizizAdizirireraDedozoz.HUD.Menu.Instance = menu;
+            new SceneObject("Input loop").AddComponent<FamilyStep>();
+            game.Step();
+            // An open settings panel with nothing selected; in the menu, a selection elsewhere.
+            events.SetSelectedObject(settingsOpen ? null : new SceneObject("Elsewhere"));
+
+            game.ConnectPad("Generic USB Joystick");
+            game.PadButton(0, true).Step().PadButton(0, false).Step();
+
+            Assert.Equal(InputContainer.InputType.GAMEPAD, InputContainer.CurrentInputType);
+            Assert.Equal(expected, events.currentSelectedObject?.name);
+        }
+        finally
+        {
+            InputContainer.ResetFamily();
+            InputGamepadSystem.ResetState();
+        }
+    }
+
+    private sealed class FamilyStep : Behaviour
+    {
+        protected override void Update() => InputContainer.SwitchHandleInputs();
+    }
 }
