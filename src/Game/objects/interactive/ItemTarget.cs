@@ -58,8 +58,8 @@ public class ItemTarget : InteractiveObject
 
     public override void SelectObject(Camera? camera, Vector3 inputPosition)
     {
+        // The base select raises act_Select.
         base.SelectObject(camera, inputPosition);
-        act_Select?.Invoke();
         _elapsedTime = 0f;
     }
 

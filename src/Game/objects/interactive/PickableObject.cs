@@ -31,8 +31,8 @@ public class PickableObject : InteractiveObject
 
     public override void SelectObject(Camera? camera, Vector3 inputPosition)
     {
+        // The base select raises act_Select.
         base.SelectObject(camera, inputPosition);
-        act_Select?.Invoke();
         ActivePickUp(true);
     }
 

@@ -91,4 +91,16 @@ public sealed class ItemTargetTests : IDisposable
 
         Assert.Equal(touches ? 1 : 0, touched);
     }
+
+    [Fact]
+    public void A_press_raises_the_select_callback_once()
+    {
+        var selected = 0;
+        rig.Target._interactable = true;
+        rig.Target.act_Select.AddListener(() => selected++);
+
+        rig.Target.SelectObject(rig.Camera, new Vector3(HudRig.Centre.x, HudRig.Centre.y, 0f));
+
+        Assert.Equal(1, selected);
+    }
 }

@@ -114,4 +114,14 @@ public sealed class PickableObjectTests : IDisposable
         Assert.Equal(new[] { "start", "final" }, events);
         Assert.False(key.IsPicked);
     }
+
+    [Fact]
+    public void A_press_raises_the_select_callback_once_and_starts_the_pick_up()
+    {
+        key.act_Select.AddListener(() => events.Add("select"));
+
+        key.SelectObject(null, Vector3.zero);
+
+        Assert.Equal(new[] { "select", "start" }, events);
+    }
 }
