@@ -98,6 +98,13 @@ public sealed class EndoscopePlayThroughTests : IDisposable
         game.Click(ThroughPad(lever.transform.TransformPoint(new Vector3(0f, 0.2f, 0f))));
         game.StepUntil(() => !axle._blockEnabled, "the axle to be freed", 3f);
 
+        // Dragging the look stick with the mouse turns the view; it stays turned while standing.
+        var ahead = PathCamera.transform.rotation;
+        var stick = game.ScreenPointOf(Named<Joystick3D>("Look Stick").transform.position);
+        game.Drag(stick, stick + new Vector2(-18f, 6f), 40);
+        game.Step(5);
+        Assert.InRange(Quaternion.Angle(ahead, PathCamera.transform.rotation), 3f, 36f);
+
         // A tap on the endoscope icon takes it out.
         game.StepSeconds(0.6f);
         game.Click(game.ScreenPointOf("Endoscope Icon"));
@@ -105,5 +112,42 @@ public sealed class EndoscopePlayThroughTests : IDisposable
         game.StepUntil(() => EndoscopePad.current is null && !Inside.isActive && !Inputs.LockInput, "the pad to close", 5f);
         Assert.False(entrance.InSequence);
         Assert.Empty(game.Complaints());
+    }
+
+    [Fact]
+    public void A_gamepad_drives_the_endoscope_with_its_directional_pad_and_looks_around_with_its_right_stick()
+    {
+        PlayIntro();
+        GoToLeftStation();
+        EnterPipe();
+
+        // A stick nudge hands the game to the pad.
+        game.ConnectPad("Xbox Wireless Controller");
+        game.PadAxis(0, 0.6f).Step(2).PadAxis(0, 0f).Step(2);
+        Assert.Equal(InputContainer.InputType.GAMEPAD, InputContainer.CurrentInputType);
+
+        // The directional pad's up presses the forward button: on to the lever's stop.
+        var forwardButton = Named<PushObject>("Forward Button");
+        var pressed = 0;
+        forwardButton.act_Select.AddListener(() => pressed++);
+        game.PadAxis(7, 1f).Step(10).PadAxis(7, 0f);
+        Assert.Equal(1, pressed);
+        game.StepUntil(() => PathCamera.CurrentPoint == 2 && !CameraEndoscope._onMove, "the pad to drive the camera to the lever", 8f);
+        Assert.Equal(CameraEndoscope.ENDOCAM_POS.INTER, CameraEndoscope._stepPos);
+
+        // The right stick turns the view within the stop's range, and it comes back when let go.
+        var ahead = PathCamera.transform.rotation;
+        var look = Named<Joystick3D>("Look Stick");
+        game.PadAxis(2, 1f).Step(90);
+        Assert.True(look.inputValue.magnitude > 0.5f, "the look stick follows the right stick");
+        var turned = Quaternion.Angle(ahead, PathCamera.transform.rotation);
+        Assert.InRange(turned, 10f, 36f);
+        game.PadAxis(2, 0f).Step(10);
+        Assert.Equal(Vector2.zero, look.inputValue);
+
+        // The directional pad's down takes it back to the first stop.
+        game.PadAxis(7, -1f).Step(10).PadAxis(7, 0f);
+        game.StepUntil(() => PathCamera.CurrentPoint == 1 && !CameraEndoscope._onMove, "the pad to drive the camera back", 8f);
+        Assert.Equal(CameraEndoscope.ENDOCAM_POS.START, CameraEndoscope._stepPos);
     }
 }
