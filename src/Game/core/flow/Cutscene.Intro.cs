@@ -9,7 +9,6 @@ public partial class Cutscene
         var cameras = GameManager.GetCamerasManager();
         var own = CutsceneController();
         var main = MainController();
-        var home = Alive(own) ? own.DefaultViewpoint : null;
         var audio = GameManager.GetAudioManager();
 
         if (!GameManager.IsCheating)
@@ -34,7 +33,8 @@ public partial class Cutscene
                 yield return null;
             }
 
-            GlideHome(own, home);
+            // The home station is read when it is used: graph chains may have moved it meanwhile.
+            GlideHome(own, Alive(own) ? own.DefaultViewpoint : null);
             if (Alive(audio))
                 StartRoutine(audio.GroupCrossFadeBetween(GameState.STATE.INTRO, GameState.STATE.GAMEPLAY));
             SetShowHUD();
@@ -47,6 +47,7 @@ public partial class Cutscene
             while (!GameState.CheckpointLoaded)
                 yield return null;
 
+            var home = Alive(own) ? own.DefaultViewpoint : null;
             if (Alive(home))
             {
                 var resume = home.CameraPositionInitAutoSave;

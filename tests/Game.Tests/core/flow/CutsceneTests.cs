@@ -152,4 +152,28 @@ public sealed class CutsceneTests : IDisposable
         game.StepSeconds(1.2f);
         Assert.Equal(-30f, FlowRig.Get(audio._mainAudioMixer, "Volume_MUSIC"));
     }
+
+    [Fact]
+    public void A_resumed_opening_ends_at_the_home_station_the_replay_left()
+    {
+        var own = player.sceneObject.AddComponent<ZizizAdizirireraDedozoz.Controllers.CameraController>();
+        var first = new SceneObject("First Station").AddComponent<ZizizAdizirireraDedozoz.Viewpoints.ViewPoint>();
+        var moved = new SceneObject("Moved Station").AddComponent<ZizizAdizirireraDedozoz.Viewpoints.ViewPoint>();
+        moved.transform.position = new Vector3(4f, 0f, 0f);
+        moved._targetPosLocal = new Vector3(0f, 0f, 1f);
+        moved._camPosInitAutoSave = new Vector3(0f, 1f, -2f);
+        own.DefaultViewpoint = first;
+        int resumed = 0;
+        player.act_afterINTROAutoSave += () => resumed++;
+
+        GameManager.IsCheating = true;
+        game.Step(3); // the opening starts and waits for the replay
+        own.ChangeDefaultViewpoint(moved); // a replayed chain moves the home station
+        GameState.CheckpointLoaded = true;
+        game.Step();
+
+        Assert.Equal(1, resumed);
+        Assert.Same(moved, own.CurrentViewpoint);
+        Assert.False(GameManager.IsCheating);
+    }
 }
