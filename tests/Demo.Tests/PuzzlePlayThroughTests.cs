@@ -105,5 +105,14 @@ public sealed class PuzzlePlayThroughTests : IDisposable
         game.StepUntil(() => InventoryHub.Instance!.ItemSlots.Exists(s => s is not null && s.currentItemId == Gear), "the gear in the items bar", 5f);
         Assert.Equal(1, victories);
         Assert.False(Inputs.LockInteractivity);
+
+        // Solved once: the graph switches the board off, so its pieces no longer slide.
+        Assert.False(Board.enabled);
+        var tile = PieceOf(TileKind, 0, 2)!;
+        var start = ScreenOf(0, 2);
+        var next = ScreenOf(1, 2);
+        game.Drag(start, next + (next - start) * 0.3f, 24).StepSeconds(1f);
+        Assert.Same(Cell(0, 2), tile.cell);
+        Assert.Equal(1, victories);
     }
 }

@@ -137,7 +137,12 @@ public static class WorkshopGraph
         var giveGear = b.Add(new SetItemHUDNode { _idMode = 0, _idItem = GearItem });
         var savePuzzle = b.Add(new SaveCheckpointNode { _idCheckpoint = PuzzleCheckpoint });
         savePuzzle._gameState.Assign(state);
-        b.Link(boardNode.actStart!, giveGear.actNode!).Link(boardNode.actStart!, savePuzzle.actNode!);
+        // Solved once: the board is switched off, which locks its pieces (a solved board would otherwise
+        // start a victory, and give another gear, at every later release).
+        var lockBoard = b.Add(new SetActiveComponentNode { _idComponent = 1, _isSet = true, _value = false });
+        lockBoard._sceneObject.Assign(board.sceneObject);
+        b.Link(boardNode.actStart!, giveGear.actNode!).Link(boardNode.actStart!, savePuzzle.actNode!)
+            .Link(boardNode.actStart!, lockBoard.actNode!);
         var puzzleButton = b.Add(new PushNode());
         puzzleButton._source.Assign(Ref<PushObject>(PuzzleButtonName));
         var gearDown = b.Add(new PuzzleInteractionNode { _actionID = GearDownAction });
@@ -146,7 +151,7 @@ public static class WorkshopGraph
         var loadPuzzle = b.Add(new LoadCheckpointNode { _idCheckpoint = PuzzleCheckpoint, _prioritySubNumber = 0 });
         loadPuzzle._gameState.Assign(state);
         var gearBack = b.Add(new SetItemHUDNode { _idMode = 0, _idItem = GearItem, _openItemGUI = false });
-        b.Link(loadPuzzle.actOnActive!, gearBack.actNode!);
+        b.Link(loadPuzzle.actOnActive!, gearBack.actNode!).Link(loadPuzzle.actOnActive!, lockBoard.actNode!);
 
         // The tutorial, started by the bell on the table: its start chain rings the bell's select,
         // which runs the walkthrough; the freed key, the key taken and the key used move it on.
