@@ -110,6 +110,11 @@ public partial class CameraEndoscope : Behaviour
         _onMove = true;
         yield return new WaitSeconds(0.2f);
         currentAxis = -1f;
+
+        // A linear camera moves only by the pad's input, which waits while the flag is up: left
+        // up, nothing would ever lower it before the first stop and the camera could not move.
+        if (data is { movementMode: EndoscopeMovement.LINEAR })
+            _onMove = false;
     }
 
     public void Disactivate() => _stepPos = ENDOCAM_POS.NONE;

@@ -169,4 +169,41 @@ public sealed class CameraEndoscopeTests : IDisposable
             Platform.Logging.Log.RemoveSink(Sink);
         }
     }
+
+    [Fact]
+    public void After_the_entry_move_a_linear_camera_takes_the_pad_input()
+    {
+        var data = EndoscopeRig.Straight(3, 1f, EndoscopeMovement.LINEAR, 2);
+        data.path[1].callMax = 1;
+        var scene = rig.Scene(data);
+        foreach (var point in data.path)
+            point.actions.AddListener(fired.Add);
+        scene.Activate(true);
+        var camera = scene.endoController!;
+        camera.StartRoutine(camera.StartMove());
+        rig.Host.Step(20, 1f / 60f);
+        Assert.False(_onMove);
+        for (var i = 0; i < 30; i++)
+        {
+            scene.ControlCameraMovement(-1f);
+            rig.Host.Step(1, 1f / 60f);
+        }
+
+        Assert.True(camera.transform.localPosition.z > 0.3f, "the pad's push moved the camera");
+    }
+
+    [Fact]
+    public void Travelling_along_the_path_allocates_nothing()
+    {
+        var data = EndoscopeRig.Straight(6, 1.5f, EndoscopeMovement.LINEAR, 3);
+        var camera = Open(data);
+        fired.Capacity = 16;
+        camera.axisLook = new Vector2(0.3f, 0.2f);
+        camera.axisMovement = -1f;
+        rig.Host.Step(20, 1f / 60f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        rig.Host.Step(120, 1f / 60f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(camera.CurrentPoint >= 3, "it crossed points on the way");
+    }
 }
