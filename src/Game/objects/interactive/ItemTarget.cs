@@ -91,10 +91,8 @@ public class ItemTarget : InteractiveObject
                     StartRoutine(PlayAudioToValidate(_audioClipDefault));
                 inventory!.RemoveItem(itemId);
 
-                // An id outside the list has no layer to emit on.
-                var index = _idItems?.IndexOf(itemId) ?? -1;
-                if (index >= 0)
-                    act_Target?.Invoke(index);
+                // An id outside the list is reported as -1; the listening node refuses that layer and says so.
+                act_Target?.Invoke(_idItems?.IndexOf(itemId) ?? -1);
                 _audioToValidatePlayed = false;
                 _isTrigged = false;
                 return;

@@ -46,13 +46,14 @@ public sealed class ItemTargetTests : IDisposable
     }
 
     [Fact]
-    public void An_item_outside_the_list_is_taken_but_emits_on_no_layer()
+    public void An_item_outside_the_list_is_taken_and_reported_as_index_minus_one()
     {
         rig.Inventory.AddItem(HudRig.Cog);
 
         rig.Target.ExecuteTrigger(HudRig.Cog);
 
-        Assert.Empty(events);
+        Assert.Equal(new[] { "target -1" }, events);
+        Assert.Equal(0, rig.Inventory.CountOf(HudRig.Cog));
     }
 
     [Fact]
