@@ -16,7 +16,6 @@ public sealed partial class ShippedGraphCoverageTests
         "ZizizAdizirireraDedozoz.Scripts.Tools.CloseToolsNode",
         "ZizizAdizirireraDedozoz.Scripts.Tools.EndoscopeNode",
         "ZizizAdizirireraDedozoz.Scripts.Tools.PrinterNode",
-        "ZizizAdizirireraDedozoz.Scripts.Tools.ScrewdriverNode",
         "ZizizAdizirireraDedozoz.Scripts.Tools.SetShowHUDNode",
         "ZizizAdizirireraDedozoz.Scripts.Tools.SetShowTutoNode",
         "ZizizAdizirireraDedozoz.Scripts.Tools.SetToolsHUDNode",

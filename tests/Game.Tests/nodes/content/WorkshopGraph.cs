@@ -34,6 +34,9 @@ public static class WorkshopGraph
     public const int GearItem = 1;
     public const int PuzzleCheckpoint = 1;
     public const int GearDownAction = 0;
+    public const int ScrewCount = 4;
+    public const string ScrewPanelName = "Screw Panel";
+    public const float PanelDrop = -0.12f;
     public static readonly string[] AmbientSources = { "Ambient Hum", "Ambient Ticks", "Ambient Creak" };
 
     public const string TutorialBellName = "Tutorial Bell";
@@ -173,6 +176,19 @@ public static class WorkshopGraph
         var keyTaken = b.Add(new SetValueStoryNode { _idStoryEvent = 0, _idStoryAction = KeyTakenFlag, _value = true });
         keyTaken._machineStory.Assign(machine);
         b.Link(keyTakenNode.actStart!, keyTaken.actNode!);
+
+        // The hatch panel: once the screwdriver has left each of its four undone screws, it drops.
+        var panelFree = b.Add(new AndNode());
+        for (var i = 1; i <= ScrewCount; i++)
+        {
+            var screwNode = b.Add(new ScrewdriverNode());
+            screwNode._target.Assign(Ref<ItemTarget>("Screw " + i));
+            b.Link(screwNode.actFinal!, panelFree.actNode!);
+        }
+
+        var panelDrop = b.Add(new AutoMoveGONode { _moveTo = true, _translationMove = true, _axis = Axis.UP, _value = PanelDrop, _speed = 2f });
+        panelDrop._sceneObject.Assign(new SceneObject(ScrewPanelName));
+        b.Link(panelFree.actStart!, panelDrop.actNode!);
 
         // Laid out on a grid for the graph editor, in list order.
         for (var i = 0; i < graph.nodes.Count; i++)
