@@ -1,14 +1,20 @@
 using Game.TestHost;
 using Platform.Application;
+using Platform.Audio;
+using Platform.Input;
+using Platform.Rendering;
 using Platform.UI;
+using ZizizAdizirireraDedozoz.Controllers;
 using ZizizAdizirireraDedozoz.HUD;
 using ZizizAdizirireraDedozoz.Managers;
+using ZizizAdizirireraDedozoz.Objects;
 
 namespace Demo.Tests;
 
 /// <summary>
-/// The menus as a player meets them: the main menu in another language with other volumes,
-/// the Workshop's tutorial steps, and the pause panel's way back to the menu.
+/// The menus as a player meets them: the main menu switched to Japanese with the music turned
+/// down, the Workshop's tutorial from its bell through turning and the double tap to its sliding step, and
+/// the pause panel's way back to the menu through the quit box.
 /// </summary>
 [Collection("Serial")]
 public sealed class MenusPlayThroughTests : IDisposable
@@ -22,11 +28,139 @@ public sealed class MenusPlayThroughTests : IDisposable
     }
 
     [Fact]
-    public void The_menu_loads_quietly()
+    public void Menu_in_japanese_then_the_tutorial_then_back_to_the_menu_through_the_pause_panel()
     {
         using var game = new GameTestHost(data).LoadFirstScene();
         game.StepUntil(() => Menu.Instance != null, "the menu");
         game.Step(3);
         Assert.True(game.Complaints().Count == 0, string.Join("\n", game.Complaints()));
+        Assert.True(Active("Start"));
+        Assert.False(Active("Continue")); // nothing saved yet
+        Assert.False(Named<Button>("Chapter 2").interactable);
+
+        // Options: the language list in Japanese, the music two steps down.
+        game.Click("Options");
+        game.StepUntil(() => Active("Options Panel"), "the options panel");
+        game.StepSeconds(0.3f);
+        game.Click("Language List");
+        game.StepUntil(() => Menu.Instance!.DropdownOpenned, "the language list to open");
+        var japanese = LanguageTable.SystemNumberAt(8);
+        var entry = EngineObject.FindAll<Toggle>(false).First(t => t.name.StartsWith("Item " + Menu.ShownPlaceOf(japanese) + ":", StringComparison.Ordinal));
+        game.Click(game.ScreenPointOf(entry.name));
+        game.Step(2);
+        Assert.Equal(japanese, SentenceTranslate.CurrentLanguage);
+        Assert.Equal("オプション", Label("Options"));
+        var music = Named<Slider>("Music Slider");
+        game.Drag(game.ScreenPointOf("Music Slider") + new Vector2(80f, 0f), game.ScreenPointOf("Music Slider"), 12);
+        game.Step();
+        Assert.Equal(2f, music.value); // 0..4 in whole steps: the middle
+        Assert.Equal(0.5f, AudioManager.Instance!.InitVolumeMusic, 3);
+        Assert.Equal(-10f, Mixer("Volume_MUSIC"), 2); // the 0.5 band: -20 + 20 x 0.5
+
+        // Escape: the list was closed by the choice, so it leaves the options and saves them.
+        game.PressKey(KeyCode.Escape);
+        game.StepUntil(() => !Active("Options Panel"), "the options panel to fade out");
+        var settings = SaveSystem.LoadDataSettingsGame();
+        Assert.Equal(japanese, settings._idLanguage);
+        Assert.Equal(0.5f, settings._musicVolume, 3);
+
+        // New game: the workshop, in Japanese, with the user's music level.
+        game.Click("Start");
+        game.StepUntilScene("Workshop", 15f);
+        WaitForGameplay(game);
+        CloseDialogue(game);
+        Assert.Equal(0.5f, AudioManager.Instance!.InitVolumeMusic, 3);
+
+        // The bell starts the tutorial: a box, then the panel with the first instruction.
+        var tuto = HUDManager.GetTuto()!;
+        game.ClickAt(EngineObject.FindByName("Tutorial Bell")!.transform.position);
+        game.StepUntil(() => InfoBox._infoBoxEnabled && tuto.IsTextShown, "the tutorial's first box and text", 6f);
+        Assert.Equal(Tuto.TUTO_STEP.TUTO_START, Tuto._step);
+        Assert.True(Tuto._isTuto);
+        CloseDialogue(game);
+
+        // The walkthrough: its own box, then "turn": a drag on the background turns the camera.
+        game.StepUntil(() => InfoBox._infoBoxEnabled && Tuto._step == Tuto.TUTO_STEP.TUTO_START, "the walkthrough's box", 6f);
+        CloseDialogue(game);
+        game.StepUntil(() => Tuto._step == Tuto.TUTO_STEP.MOVE_CAMERA && tuto.IsTextShown, "the turning step", 6f);
+        Assert.Equal(Hint("MOVE_CAMERA_STAND"), Tuto._textTuto!.text); // a mouse: the desktop hint
+        game.Drag(new Vector2(640f, 420f), new Vector2(380f, 380f), 20);
+        game.StepUntil(() => Tuto._step == Tuto.TUTO_STEP.GO_INTO_VIEWPOINT, "the double-tap step", 4f);
+        game.Drag(new Vector2(380f, 380f), new Vector2(640f, 420f), 20); // and back to face the machine
+        game.StepSeconds(0.5f);
+
+        // "Double tap": the parts board's close-up, unlocked by the step.
+        var closeUp = EngineObject.FindByName("Parts Close-up")!;
+        var board = EngineObject.FindByName("Close-up Post")!.transform.position;
+        var onScreen = game.ScreenPointOf(board);
+        Assert.InRange(onScreen.x, 0f, 1280f);
+        Assert.InRange(onScreen.y, 0f, 720f);
+        var ray = Camera.main!.ScreenPointToRay(new Vector3(onScreen.x, onScreen.y, 0f));
+        Assert.True(Platform.Physics.Physics.Raycast(ray, out var hit), "nothing under the post");
+        Assert.Equal("Parts Close-up", hit.collider!.sceneObject.name);
+        game.ClickAt(board).ClickAt(board);
+        game.StepUntil(() => Controller().GetCurrentViewpoint()?.sceneObject == closeUp && Controller().GetCameraMode() == CameraController.Mode.TURN_TABLE,
+            "the close-up", 6f);
+        game.StepUntil(() => Tuto._step == Tuto.TUTO_STEP.TRANSLATABLE, "the turning and sliding step", 4f);
+        Assert.True(GameManager.GetInputsManager()!.LockPinch);
+
+        // The pause panel: open by the button, the effects down, back to the menu through the quit box.
+        game.Click("Pause Button");
+        game.StepUntil(() => ReplayButton.SettingsOpenned, "the settings panel");
+        game.StepSeconds(0.3f);
+        Assert.Equal("ポーズ", EngineObject.FindByName("Settings Panel")!.GetComponentInChildren<Text>()!.text);
+        game.Drag(game.ScreenPointOf("Pause Effects Slider"), game.ScreenPointOf("Pause Effects Slider") - new Vector2(150f, 0f), 12);
+        game.Step();
+        Assert.Equal(0f, AudioManager.Instance!.InitVolumeSFX, 2);
+        game.Click("Back To Menu Button");
+        game.StepUntil(() => Active("Quit Game Box"), "the quit box");
+        game.StepSeconds(0.4f);
+        Assert.Equal("ゲームを終了していいですか？", Named<Text>("Question").text);
+        game.Click("Quit Yes");
+        game.StepUntilScene("Menu", 15f);
+        game.Step(3);
+
+        // The menu again, still in Japanese, now offering to continue.
+        Assert.True(Active("Continue"));
+        Assert.False(Active("Start"));
+        Assert.Equal("つづきから", Label("Continue"));
+        Assert.Equal(0f, SaveSystem.LoadDataSettingsGame()._sfxVolume, 2);
+        var complaints = game.Complaints("Display Text failed");
+        Assert.True(complaints.Count == 0, string.Join("\n", complaints));
     }
+
+    private static T Named<T>(string name) where T : Component =>
+        EngineObject.FindByName(name)!.GetComponent<T>()!;
+
+    private static bool Active(string name) => EngineObject.FindByName(name) is { } o && o.activeInHierarchy;
+
+    private static string Label(string button) => EngineObject.FindByName(button)!.GetComponentInChildren<Text>()!.text;
+
+    private static string Hint(string key) =>
+        EngineObject.FindByName("Tutorial Texts")!.GetComponent<SentenceTranslate>()!.GetSentenceTranslatedByKEY(key)!;
+
+    private static float Mixer(string name)
+    {
+        AudioManager.Instance!._mainAudioMixer!.GetFloat(name, out var value);
+        return value;
+    }
+
+    private static CameraController Controller() => GameManager.GetInputsManager()!.CurrentCameraController!;
+
+    private static void WaitForGameplay(GameTestHost game)
+        => game.StepUntil(() => GameManager.GetGameState()?.CurrentState == GameState.STATE.GAMEPLAY
+            && GameManager.GetInputsManager()?.CurrentCameraController?.GetCameraMode() == CameraController.Mode.TURN_TABLE
+            && Camera.main?.name == "Main Camera", "the opening to hand over", 30f);
+
+    private static void CloseDialogue(GameTestHost game)
+    {
+        game.Step(2);
+        if (!InfoBox._infoBoxEnabled)
+            return;
+        game.StepUntil(() => InfoBox._closeAllow, "the dialogue box to allow closing", 10f);
+        game.Click(new Vector2(8f, 700f));
+        game.StepUntil(() => !InfoBox._infoBoxEnabled, "the dialogue box to close");
+        game.StepSeconds(0.5f);
+    }
+
 }

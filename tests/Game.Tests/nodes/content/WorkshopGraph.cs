@@ -165,7 +165,9 @@ public static class WorkshopGraph
         var tutoEnd = b.Add(new SetShowTutoNode { _showTuto = true, _step = Tuto.TUTO_STEP.TUTO_END });
         // The end only for a player who rang the bell, once the keyhole's own line is closed.
         var tutoDone = b.Add(new AndNode());
-        b.Link(bellNode.actStart!, tutoStart.actNode!).Link(bellNode.actSelect!, tutoWalk.actNode!)
+        // The start chain hides and switches off the panel right after the select: the walkthrough waits for that.
+        var afterStart = b.Add(new DelayNode { _delayAmount = 1.5f });
+        b.Link(bellNode.actStart!, tutoStart.actNode!).Link(bellNode.actSelect!, afterStart.actNode!).Link(afterStart.actOnActive!, tutoWalk.actNode!)
             .Link(bellNode.actStart!, tutoDone.actNode!).Link(opened.actFinal!, tutoDone.actNode!)
             .Link(tutoDone.actStart!, tutoEnd.actNode!);
         var keyFree = b.Add(new SetValueStoryNode { _idStoryEvent = 0, _idStoryAction = KeyFreeFlag, _value = true });
