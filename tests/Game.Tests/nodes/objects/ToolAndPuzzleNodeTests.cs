@@ -1,7 +1,10 @@
+using ZizizAdizirireraDedozoz.Database;
+using ZizizAdizirireraDedozoz.Inventory;
 using ZizizAdizirireraDedozoz.Objects;
 using ZizizAdizirireraDedozoz.Objects.Puzzle;
 using ZizizAdizirireraDedozoz.Scripts.Tools;
 using ZizizAdizirireraDedozoz.Tests.Nodes.Fixtures;
+using InventoryComp = ZizizAdizirireraDedozoz.Inventory.Inventory;
 using ScrewComp = ZizizAdizirireraDedozoz.Screwdriver.Screw;
 
 namespace ZizizAdizirireraDedozoz.Tests.Nodes.Objects;
@@ -88,5 +91,29 @@ public sealed class ToolAndPuzzleNodeTests : IDisposable
 
         Assert.Equal(new[] { "undone", "left" }, scene.Heard());
         Assert.Contains(host.LogCapture.Entries, e => e.Message.Contains("Screwdriver node: its target Dial is not an item target", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Printer_nodes_hear_only_copies_of_their_own_item()
+    {
+        scene.Object("Inventory").AddComponent<InventoryComp>();
+        scene.Object("Printer Icon").AddComponent<PrinterSlot>();
+        var key = scene.Add(new PrinterNode { _idItem = 0 });
+        var cog = scene.Add(new PrinterNode { _idItem = 1 });
+        scene.Build.Link(key.actFinal!, scene.Probe("key copied").actNode!)
+            .Link(cog.actFinal!, scene.Probe("cog copied").actNode!);
+        scene.Play();
+
+        var database = new ItemDatabase();
+        database._items.Add(new ItemData());
+        database._items.Add(new ItemData());
+        var inventory = scene.Live<InventoryComp>("Inventory");
+        inventory.ItemDatabase = database;
+        var printer = scene.Live<PrinterSlot>("Printer Icon");
+        printer._actFinish!(database._items[1]);
+        printer._actFinish!(database._items[1]);
+        printer._actFinish!(new ItemData());
+
+        Assert.Equal(new[] { "cog copied", "cog copied" }, scene.Heard());
     }
 }
