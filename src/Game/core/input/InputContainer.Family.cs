@@ -101,7 +101,7 @@ public partial class InputContainer
             var menu = Menu.Instance;
             if (!EngineObject.Alive(menu))
                 return;
-            if (EngineObject.Alive(menu._panelOption) && menu._panelOption.activeInHierarchy && EngineObject.Alive(menu._languageDropdown))
+            if (EngineObject.Alive(menu._panelOption) && menu._panelOption.activeSelf && EngineObject.Alive(menu._languageDropdown))
                 events.SetSelectedObject(menu._languageDropdown.sceneObject);
             else
                 events.SetSelectedObject(events.firstSelectedObject);
