@@ -34,9 +34,15 @@ public sealed class EndoscopePlayThroughTests : IDisposable
             && GameManager.GetCamerasManager()?.CurrentIndex == CamerasManager.IndexCamera.MAIN_CAMERA
             && Inputs.CurrentCameraController?.GetCameraMode() == CameraController.Mode.TURN_TABLE
             && !Inputs.LockInput, "the opening cutscene to hand over", 30f);
+        CloseDialogue();
+    }
+
+    /// <summary>A dialogue box takes the next press: a click closes it once it may close.</summary>
+    private void CloseDialogue()
+    {
         for (var i = 0; i < 40 && InfoBox._infoBoxEnabled; i++)
             game.Click(new Vector2(640f, 690f)).StepSeconds(0.25f);
-        game.StepUntil(() => !InfoBox._infoBoxEnabled, "the greeting to close", 5f);
+        game.StepUntil(() => !InfoBox._infoBoxEnabled, "the dialogue box to close", 5f);
         game.StepSeconds(0.5f);
     }
 
@@ -97,6 +103,8 @@ public sealed class EndoscopePlayThroughTests : IDisposable
         game.StepUntil(() => lever._interactable, "the inner lever to be shown", 2f);
         game.Click(ThroughPad(lever.transform.TransformPoint(new Vector3(0f, 0.2f, 0f))));
         game.StepUntil(() => !axle._blockEnabled, "the axle to be freed", 3f);
+        game.StepUntil(() => InfoBox._infoBoxEnabled, "the lever's line", 2f);
+        CloseDialogue();
 
         // Dragging the look stick with the mouse turns the view; it stays turned while standing.
         var ahead = PathCamera.transform.rotation;

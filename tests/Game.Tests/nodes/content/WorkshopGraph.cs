@@ -29,6 +29,8 @@ public static class WorkshopGraph
     public const string AxleName = "Axle";
     public const int EndoscopePathPoints = 5;
     public const int InnerLeverPoint = 2;
+    public const int InnerLeverRow = 24;
+    public const int InnerLeverCheckpoint = 2;
     public const string PuzzleBoardName = "Puzzle Board";
     public const string PuzzleButtonName = "Puzzle Button";
     public const int GearItem = 1;
@@ -117,7 +119,7 @@ public static class WorkshopGraph
         }
 
         // The endoscope: the inner path's third stop shows the lever that only the pad reaches;
-        // pulled, it frees the axle.
+        // pulled, it frees the axle, says so and marks checkpoint 2, whose replay frees it again.
         var endoscope = b.Add(new EndoscopeNode());
         endoscope._endoscopeEntrence.Assign(Ref<EndoscopeEntrence>(EndoscopeEntranceName));
         for (var i = 0; i < EndoscopePathPoints; i++)
@@ -130,7 +132,14 @@ public static class WorkshopGraph
         leverNode._source.Assign(innerLever);
         var freeAxle = b.Add(new SetBlockItemTargetNode { _value = false });
         freeAxle._target.Assign(Ref<ItemTarget>(AxleName));
-        b.Link(leverNode.actFinal!, freeAxle.actNode!);
+        var clicked = b.Add(new OpenDialogBoxNode { _idSentence = InnerLeverRow, _rowKEY = "ENDO_LEVER_PULLED" });
+        clicked._sentenceTranslate.Assign(table);
+        var saveLever = b.Add(new SaveCheckpointNode { _idCheckpoint = InnerLeverCheckpoint });
+        saveLever._gameState.Assign(state);
+        b.Link(leverNode.actFinal!, freeAxle.actNode!).Link(leverNode.actFinal!, clicked.actNode!).Link(leverNode.actFinal!, saveLever.actNode!);
+        var loadLever = b.Add(new LoadCheckpointNode { _idCheckpoint = InnerLeverCheckpoint, _prioritySubNumber = 0 });
+        loadLever._gameState.Assign(state);
+        b.Link(loadLever.actOnActive!, freeAxle.actNode!);
 
         // The puzzle board under the top station: solved, it gives the gear and marks checkpoint 1;
         // its button drops the gear tile one row by the board's scripted move.
