@@ -1,3 +1,4 @@
+using Platform.Audio;
 using Platform.Hosting;
 using Platform.Physics;
 using Platform.Rendering;
@@ -43,11 +44,15 @@ public sealed class BoardRig : IDisposable
     public InputsManager Inputs { get; }
 
     /// <summary>A body template: an inactive object with a collider a little smaller than a tile.</summary>
-    public InteractivePuzzleElement Template(string name = "Body")
+    public InteractivePuzzleElement Template(string name = "Body", bool sound = false, bool clips = false)
     {
         var template = new SceneObject(name);
         template.SetActive(false);
         template.AddComponent<BoxCollider>().size = new Vector3(0.8f, 0.2f, 0.8f);
+        if (sound)
+            template.AddComponent<AudioSource>();
+        if (clips)
+            template.AddComponent<Platform.Animation.Animation>().playAutomatically = false;
         return template.AddComponent<InteractivePuzzleElement>();
     }
 
