@@ -19,15 +19,23 @@ public sealed class PuzzlePlayThroughTests : IDisposable
     private const int Gear = 1;
     private const int TileKind = 0;
     private const int GearKind = 1;
-    private readonly GameTestHost game;
+    private readonly string data = Path.Combine(Path.GetTempPath(), "machines-puzzle-run-" + Guid.NewGuid().ToString("N"));
+    private GameTestHost game = null!;
 
-    public PuzzlePlayThroughTests()
+    public void Dispose()
     {
-        game = new GameTestHost().LoadScene("Workshop");
-        SentenceTranslate.CurrentLanguage = SystemLanguages.English;
+        game?.Dispose();
+        if (Directory.Exists(data))
+            Directory.Delete(data, true);
     }
 
-    public void Dispose() => game.Dispose();
+    /// <summary>Closes the running host first: a host clears the game's flags when it goes.</summary>
+    private void Open(Func<GameTestHost> host)
+    {
+        game?.Dispose();
+        game = host();
+        SentenceTranslate.CurrentLanguage = SystemLanguages.English;
+    }
 
     private static InputsManager Inputs => GameManager.GetInputsManager()!;
 
@@ -43,9 +51,7 @@ public sealed class PuzzlePlayThroughTests : IDisposable
 
     private void ReachTheTopStation()
     {
-        game.StepUntil(() => GameManager.GetGameState()?.CurrentState == GameState.STATE.GAMEPLAY
-            && GameManager.GetCamerasManager()?.CurrentIndex == CamerasManager.IndexCamera.MAIN_CAMERA
-            && Main.GetCameraMode() == CameraController.Mode.TURN_TABLE && !Inputs.LockInput, "the opening cutscene to hand over", 30f);
+        WaitForGameplay();
         game.Step(2);
         for (var i = 0; i < 60 && InfoBox._infoBoxEnabled; i++)
             game.Click(new Vector2(640f, 700f)).StepSeconds(0.25f);
@@ -57,6 +63,13 @@ public sealed class PuzzlePlayThroughTests : IDisposable
         game.StepUntil(() => Main.GetCameraMode() == CameraController.Mode.TURN_TABLE && !Inputs.ZoomIn && !Inputs.LockInput
             && Main.GetCurrentViewpoint()?.sceneObject.name == "Top Station", "the glide to the top station", 8f);
         game.StepSeconds(0.3f);
+    }
+
+    private void WaitForGameplay()
+    {
+        game.StepUntil(() => GameManager.GetGameState()?.CurrentState == GameState.STATE.GAMEPLAY
+            && GameManager.GetCamerasManager()?.CurrentIndex == CamerasManager.IndexCamera.MAIN_CAMERA
+            && Main.GetCameraMode() == CameraController.Mode.TURN_TABLE && !Inputs.LockInput, "the opening cutscene to hand over", 30f);
     }
 
     /// <summary>Drags the piece from its cell a little past the next one's centre and waits for it to settle there.</summary>
@@ -77,6 +90,7 @@ public sealed class PuzzlePlayThroughTests : IDisposable
     [Fact]
     public void Dragging_the_tiles_and_the_button_bring_the_gear_tile_to_its_socket_and_give_the_gear()
     {
+        Open(() => new GameTestHost().LoadScene("Workshop"));
         ReachTheTopStation();
         var gearTile = PieceOf(GearKind, 1, 0)!;
 
@@ -114,5 +128,102 @@ public sealed class PuzzlePlayThroughTests : IDisposable
         game.Drag(start, next + (next - start) * 0.3f, 24).StepSeconds(1f);
         Assert.Same(Cell(0, 2), tile.cell);
         Assert.Equal(1, victories);
+    }
+
+    [Fact]
+    public void Continuing_after_the_puzzle_gives_the_gear_back_and_keeps_the_board_locked()
+    {
+        Open(() => new GameTestHost(data).LoadFirstScene());
+        game.StepUntil(() => ZizizAdizirireraDedozoz.HUD.Menu.Instance != null, "the menu");
+        game.Click("Start");
+        game.StepUntilScene("Workshop", 15f);
+        OpenTheHatch();
+        ReachTheTopStation();
+        Slide(TileKind, 1, 2, 0, 2);
+        Slide(GearKind, 1, 0, 1, 1);
+        Slide(GearKind, 1, 1, 1, 2);
+        Slide(GearKind, 1, 2, 2, 2);
+        game.StepUntil(() => InfoGetItem._infoGetItemEnabled, "the item-obtained box", 4f);
+        for (var i = 0; i < 40 && InfoGetItem._infoGetItemEnabled; i++)
+            game.Click(new Vector2(640f, 360f)).StepSeconds(0.25f);
+        game.StepUntil(() => InventoryHub.Instance!.CountOf(Gear) == 1, "the gear in the items bar", 5f);
+
+        // Back to the menu: the progress holds the puzzle's checkpoint after the keyhole's.
+        game.Click("Pause Button");
+        game.StepUntil(() => ReplayButton.SettingsOpenned, "the settings panel");
+        game.StepSeconds(0.3f);
+        game.Click("Back To Menu Button");
+        game.StepSeconds(0.5f);
+        game.Click("Quit Yes");
+        game.StepUntilScene("Menu", 15f);
+        Assert.Contains(SaveSystem.LoadDataGame()._checkpointSaveDatas, c => c._name == "Puzzle" && c._value);
+
+        Open(() => new GameTestHost(data).LoadFirstScene());
+        game.StepUntil(() => ZizizAdizirireraDedozoz.HUD.Menu.Instance != null, "the menu");
+        game.Click("Continue");
+        game.StepUntilScene("Workshop", 15f);
+        game.StepUntil(() => game.Logged("<b><color=#FF0000>Puzzle loaded</color></b>") == 1, "the puzzle checkpoint replay", 8f);
+        WaitForGameplay();
+        Assert.Equal(1, InventoryHub.Instance!.CountOf(Gear));
+        Assert.False(Board.enabled);
+        Assert.Empty(game.Complaints());
+    }
+
+    /// <summary>The earlier checkpoint, as a player reaches it: dial, slider, key, keyhole (replays go in checkpoint order).</summary>
+    private void OpenTheHatch()
+    {
+        WaitForGameplay();
+        game.Step(2);
+        for (var i = 0; i < 60 && InfoBox._infoBoxEnabled; i++)
+            game.Click(new Vector2(640f, 700f)).StepSeconds(0.25f);
+        game.StepUntil(() => !InfoBox._infoBoxEnabled, "the greeting to close", 5f);
+        game.StepSeconds(0.5f);
+
+        var dial = EngineObject.FindByName("Parts Dial")!.GetComponent<ZizizAdizirireraDedozoz.Objects.RotatableObject>()!;
+        for (var check = 0; check < 3; check++)
+        {
+            Circle(dial.transform, dial.transform.position + dial.transform.up * 0.06f, 85f);
+            var angle = 90f * (check + 1);
+            game.StepUntil(() => dial.realObjectAngle == angle, "the dial to settle on check " + check, 2f);
+        }
+
+        var slider = EngineObject.FindByName("Parts Slider")!.GetComponent<ZizizAdizirireraDedozoz.Objects.TranslatableObject>()!;
+        var key = EngineObject.FindByName("Brass Key")!.GetComponent<ZizizAdizirireraDedozoz.Objects.PickableObject>()!;
+        var beyond = slider.MaxPosition + (slider.MaxPosition - slider.MinPosition) * 0.6f;
+        game.Drag(game.ScreenPointOf(slider.transform.position), game.ScreenPointOf(beyond), 25);
+        game.StepUntil(() => key._interactable, "the key to be freed", 2f);
+        game.StepSeconds(0.5f);
+        game.ClickAt(key.transform.position);
+        game.StepUntil(() => InfoGetItem._infoGetItemEnabled, "the key's item box");
+        game.StepUntil(() => HUDManager.GetInfoGetItem()!.CloseAllowed, "the item box to allow closing");
+        game.Click(new Vector2(8f, 700f));
+        game.StepUntil(() => InventoryHub.Instance!.CountOf(0) == 1, "the key in the bar");
+        var slot = InventoryHub.Instance!.ItemSlots[0]!.transform.position;
+        game.Drag(new Vector2(slot.x, slot.y), game.ScreenPointOf("Keyhole"), 20);
+        game.StepUntil(() => GameManager.GetGameState()!._checkpoint[0]._value, "the keyhole's checkpoint", 2f);
+        game.StepUntil(() => InfoBox._infoBoxEnabled, "the keyhole's line", 5f);
+        game.StepUntil(() => InfoBox._closeAllow, "the keyhole's line to allow closing", 10f);
+        game.Click(new Vector2(8f, 700f));
+        game.StepUntil(() => !InfoBox._infoBoxEnabled, "the keyhole's line to close", 5f);
+        game.StepSeconds(0.5f);
+    }
+
+    /// <summary>Presses at a point of the part and circles the pointer clockwise around its centre.</summary>
+    private void Circle(Transform part, Vector3 grab, float degrees, int frames = 30)
+    {
+        var centre = game.ScreenPointOf(part.position);
+        var start = game.ScreenPointOf(grab);
+        var offset = start - centre;
+        var radius = offset.magnitude;
+        var from = MathF.Atan2(offset.y, offset.x);
+        game.Press(start).Step();
+        for (var i = 1; i <= frames; i++)
+        {
+            var a = from - degrees * Mathf.Deg2Rad * i / frames;
+            game.MoveTo(centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius).Step();
+        }
+
+        var end = from - degrees * Mathf.Deg2Rad;
+        game.Release(centre + new Vector2(MathF.Cos(end), MathF.Sin(end)) * radius).Step();
     }
 }
