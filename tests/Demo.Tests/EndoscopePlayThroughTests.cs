@@ -12,9 +12,15 @@ namespace Demo.Tests;
 [Collection("Serial")]
 public sealed class EndoscopePlayThroughTests : IDisposable
 {
-    private readonly GameTestHost game = new();
+    private readonly string data = Path.Combine(Path.GetTempPath(), "machines-endoscope-run-" + Guid.NewGuid().ToString("N"));
+    private GameTestHost game = new();
 
-    public void Dispose() => game.Dispose();
+    public void Dispose()
+    {
+        game.Dispose();
+        if (Directory.Exists(data))
+            Directory.Delete(data, true);
+    }
 
     private InputsManager Inputs => GameManager.GetInputsManager()!;
 
@@ -30,6 +36,11 @@ public sealed class EndoscopePlayThroughTests : IDisposable
     private void PlayIntro()
     {
         game.LoadScene("Workshop");
+        WaitForGameplay();
+    }
+
+    private void WaitForGameplay()
+    {
         game.StepUntil(() => GameManager.GetGameState()?.CurrentState == GameState.STATE.GAMEPLAY
             && GameManager.GetCamerasManager()?.CurrentIndex == CamerasManager.IndexCamera.MAIN_CAMERA
             && Inputs.CurrentCameraController?.GetCameraMode() == CameraController.Mode.TURN_TABLE
@@ -76,6 +87,35 @@ public sealed class EndoscopePlayThroughTests : IDisposable
         return game.ScreenPointOf(onQuad);
     }
 
+    /// <summary>Holds the forward button to the lever's stop, taps the lever's picture on the pad and closes its line.</summary>
+    private void DriveToTheLeverAndPullIt(ItemTarget axle)
+    {
+            // Holding the forward button carries the camera to the lever's stop.
+            var forward = game.ScreenPointOf("Forward Button");
+            game.Press(forward);
+            game.StepUntil(() => PathCamera.CurrentPoint == 2 && !CameraEndoscope._onMove, "the camera to reach the lever", 8f);
+            game.Release(forward);
+            game.Step(3);
+            Assert.Equal(CameraEndoscope.ENDOCAM_POS.INTER, CameraEndoscope._stepPos);
+
+            // The stop's action makes the lever usable; a tap on its picture pulls it.
+            var lever = Named<PushObject>("Inner Lever");
+            game.StepUntil(() => lever._interactable, "the inner lever to be shown", 2f);
+            game.Click(ThroughPad(lever.transform.TransformPoint(new Vector3(0f, 0.2f, 0f))));
+            game.StepUntil(() => !axle._blockEnabled, "the axle to be freed", 3f);
+            game.StepUntil(() => InfoBox._infoBoxEnabled, "the lever's line", 2f);
+            CloseDialogue();
+    }
+
+    /// <summary>A tap on the endoscope icon takes it out; the pad closes and input comes back.</summary>
+    private void LeaveTheEndoscope()
+    {
+        game.StepSeconds(0.6f);
+        game.Click(game.ScreenPointOf("Endoscope Icon"));
+        game.StepUntil(() => !EndoscopeEntrence.IsActive, "the endoscope to come out", 2f);
+        game.StepUntil(() => EndoscopePad.current is null && !Inside.isActive && !Inputs.LockInput, "the pad to close", 5f);
+    }
+
     [Fact]
     public void The_pipe_leads_to_the_inner_lever_that_frees_the_axle_and_back_out()
     {
@@ -90,21 +130,7 @@ public sealed class EndoscopePlayThroughTests : IDisposable
         Assert.Same(Inside.renderText, Inside.endoCamera!.targetTexture);
         Assert.Equal(CameraEndoscope.ENDOCAM_POS.START, CameraEndoscope._stepPos);
 
-        // Holding the forward button carries the camera to the lever's stop.
-        var forward = game.ScreenPointOf("Forward Button");
-        game.Press(forward);
-        game.StepUntil(() => PathCamera.CurrentPoint == 2 && !CameraEndoscope._onMove, "the camera to reach the lever", 8f);
-        game.Release(forward);
-        game.Step(3);
-        Assert.Equal(CameraEndoscope.ENDOCAM_POS.INTER, CameraEndoscope._stepPos);
-
-        // The stop's action makes the lever usable; a tap on its picture pulls it.
-        var lever = Named<PushObject>("Inner Lever");
-        game.StepUntil(() => lever._interactable, "the inner lever to be shown", 2f);
-        game.Click(ThroughPad(lever.transform.TransformPoint(new Vector3(0f, 0.2f, 0f))));
-        game.StepUntil(() => !axle._blockEnabled, "the axle to be freed", 3f);
-        game.StepUntil(() => InfoBox._infoBoxEnabled, "the lever's line", 2f);
-        CloseDialogue();
+        DriveToTheLeverAndPullIt(axle);
 
         // Dragging the look stick with the mouse turns the view; it stays turned while standing.
         var ahead = PathCamera.transform.rotation;
@@ -113,11 +139,7 @@ public sealed class EndoscopePlayThroughTests : IDisposable
         game.Step(5);
         Assert.InRange(Quaternion.Angle(ahead, PathCamera.transform.rotation), 3f, 36f);
 
-        // A tap on the endoscope icon takes it out.
-        game.StepSeconds(0.6f);
-        game.Click(game.ScreenPointOf("Endoscope Icon"));
-        game.StepUntil(() => !EndoscopeEntrence.IsActive, "the endoscope to come out", 2f);
-        game.StepUntil(() => EndoscopePad.current is null && !Inside.isActive && !Inputs.LockInput, "the pad to close", 5f);
+        LeaveTheEndoscope();
         Assert.False(entrance.InSequence);
         Assert.Empty(game.Complaints());
     }
@@ -157,5 +179,40 @@ public sealed class EndoscopePlayThroughTests : IDisposable
         game.PadAxis(7, -1f).Step(10).PadAxis(7, 0f);
         game.StepUntil(() => PathCamera.CurrentPoint == 1 && !CameraEndoscope._onMove, "the pad to drive the camera back", 8f);
         Assert.Equal(CameraEndoscope.ENDOCAM_POS.START, CameraEndoscope._stepPos);
+    }
+
+    [Fact]
+    public void Leaving_after_the_lever_and_continuing_replays_its_checkpoint_and_the_axle_stays_free()
+    {
+        game.Dispose();
+        game = new GameTestHost(data).LoadFirstScene();
+        game.StepUntil(() => Menu.Instance != null, "the menu");
+        game.Click("Start");
+        game.StepUntilScene("Workshop", 15f);
+        WaitForGameplay();
+        GoToLeftStation();
+        EnterPipe();
+        DriveToTheLeverAndPullIt(Named<ItemTarget>("Axle"));
+        LeaveTheEndoscope();
+
+        game.Click("Pause Button");
+        game.StepUntil(() => ReplayButton.SettingsOpenned, "the settings panel");
+        game.StepSeconds(0.3f);
+        game.Click("Back To Menu Button");
+        game.StepSeconds(0.5f);
+        game.Click("Quit Yes");
+        game.StepUntilScene("Menu", 15f);
+        Assert.Contains(SaveSystem.LoadDataGame()._checkpointSaveDatas, c => c._name == "Inner Lever" && c._value);
+
+        game.Dispose();
+        game = new GameTestHost(data).LoadFirstScene();
+        game.StepUntil(() => Menu.Instance != null, "the menu");
+        game.Click("Continue");
+        game.StepUntilScene("Workshop", 15f);
+        game.StepUntil(() => game.Logged("<b><color=#FF0000>Inner Lever loaded</color></b>") == 1, "the lever's checkpoint replay", 5f);
+        Assert.False(Named<ItemTarget>("Axle")._blockEnabled);
+        WaitForGameplay();
+        Assert.False(EndoscopeEntrence.IsActive);
+        Assert.Empty(game.Complaints());
     }
 }
