@@ -129,4 +129,44 @@ public sealed class SoundSetupNodeTests : IDisposable
 
         Assert.Equal(new[] { "active" }, scene.Heard());
     }
+
+    [Fact]
+    public void The_ducked_switch_dips_the_music_then_brings_it_back_to_the_users_level_in_decibels_before_the_piece()
+    {
+        var node = scene.Add(new ChangeSamplePlaylistNode { _idSample = 1, _fadeAudio = true });
+        node._playlistMusic.guid = "&Music";
+        scene.Build.Link(node.actOnActive!, scene.Probe("active").actNode!);
+        var music = scene.Object("Music");
+        music.AddComponent<AudioSource>().playOnAwake = false;
+        music.AddComponent<PlaylistMusic>();
+        scene.Object("Managers").AddComponent<AudioManager>();
+        scene.Play(0);
+
+        var store = new Platform.Assets.AssetStore(ShippedContent.Folder());
+        AudioAssets.Register(store);
+        var audio = AudioManager.Instance!;
+        audio._mainAudioMixer = store.Load<AudioMixer>("audio/Main.mixer.json");
+        audio.InitVolumeMusic = 0.6f; // the user's slider: -8 dB on the settings curve
+        audio._mainAudioMixer!.SetFloat(AudioManager.MusicVolume, -8f);
+        var live = scene.Live<PlaylistMusic>("Music");
+        var source = scene.Live<AudioSource>("Music");
+        live._audioSourceTarget = source;
+        var second = AudioClip.Create("second", 80000, 1, 8000);
+        live._audioPlaylists = new() { new(AudioClip.Create("first", 80000, 1, 8000), false), new(second, false) };
+        live._durationExeptedMin = live._durationExeptedMax = 30; // no next piece of its own during the test
+        scene.Host!.Step(); // the player starts its first piece
+
+        Fire();
+        Assert.Equal(new[] { "active" }, scene.Heard());
+        var host = scene.Host!;
+        host.StepSeconds(1.1f);
+        Assert.False(source.isPlaying); // stopped while the music comes back up
+        Assert.Same(second, source.clip);
+        audio._mainAudioMixer.GetFloat(AudioManager.MusicVolume, out var low);
+        Assert.InRange(low, -20.5f, -12f);
+        host.StepSeconds(1.1f);
+        audio._mainAudioMixer.GetFloat(AudioManager.MusicVolume, out var back);
+        Assert.Equal(-8f, back, 1);
+        Assert.True(source.isPlaying);
+    }
 }
