@@ -39,6 +39,14 @@ public class PlayAnimationNode : ActionNode
             return;
         }
 
+        var state = player[_clipName ?? ""];
+        if (state is null)
+        {
+            Log.Warning("PlayAnimation: no clip " + _clipName + " on " + player.name);
+            return;
+        }
+
+        // Locks only for a clip that plays, so that its end lifts them again.
         var inputs = GameManager.GetInputsManager();
         if (EngineObject.Alive(inputs))
         {
@@ -48,13 +56,6 @@ public class PlayAnimationNode : ActionNode
                 inputs.LockPinch = true;
             if (_lockCanvas)
                 inputs.LockCanvas = true;
-        }
-
-        var state = player[_clipName ?? ""];
-        if (state is null)
-        {
-            Log.Warning("PlayAnimation: no clip " + _clipName + " on " + player.name);
-            return;
         }
 
         if (!_crossFade && _replay)
@@ -69,18 +70,16 @@ public class PlayAnimationNode : ActionNode
         else
             player.Play(state.name);
 
-        // A speed of 0 would never end: pass on at once rather than wait for ever.
-        if (_speedAnim == 0f)
-        {
+        // A speed of 0 would never end: no wait at all rather than one for ever.
+        var duration = 0f;
+        var still = _speedAnim == 0f;
+        if (still)
             Log.Warning("PlayAnimation: clip " + _clipName + " has speed 0; final passes at once");
-            actFinal?.Emit();
-            return;
-        }
-
-        var duration = Math.Abs(state.length / state.speed);
+        else
+            duration = Math.Abs(state.length / state.speed);
         if (nic is not null && EngineObject.Alive(inputs))
             nic.StartTheoricalRoutine(inputs.WaitToUnlock(duration));
-        if (cheating)
+        if (cheating || still)
             actFinal?.Emit();
         else
             nic?.StartTheoricalRoutine(WaitToEmit(duration, actFinal));

@@ -89,7 +89,7 @@ public sealed class AnimationAndFilmNodeTests : IDisposable
     public void Mode_one_stops_the_clips_without_final_or_locks_and_speed_zero_passes_at_once()
     {
         AnimationNode(new PlayAnimationNode { _clipName = "Wave", _setMode = 1, _lockPinch = true });
-        AnimationNode(new PlayAnimationNode { _clipName = "Wave", _speedAnim = 0f });
+        AnimationNode(new PlayAnimationNode { _clipName = "Wave", _speedAnim = 0f, _lockCanvas = true });
         var player = PlayWithClip();
         player.Play("Wave");
 
@@ -102,6 +102,21 @@ public sealed class AnimationAndFilmNodeTests : IDisposable
         scene.Node<ActionNode>(4).actNode!.OnReceive(null); // the speed 0 node: no endless wait
         Assert.Equal(new[] { "active", "active", "final" }, scene.Heard());
         Assert.Contains(scene.Host.LogCapture.Entries, e => e.Message.Contains("speed 0", StringComparison.Ordinal));
+        scene.Host.Step();
+        Assert.False(GameManager.GetInputsManager()!.LockCanvas); // its lock is not held for ever either
+    }
+
+    [Fact]
+    public void A_missing_clip_plays_nothing_and_takes_no_lock()
+    {
+        AnimationNode(new PlayAnimationNode { _clipName = "Nope", _lockInteractivity = true });
+        PlayWithClip();
+
+        Fire();
+        scene.Host!.StepSeconds(1f);
+
+        Assert.Equal(new[] { "active" }, scene.Heard());
+        Assert.False(GameManager.GetInputsManager()!.LockInteractivity);
     }
 
     [Fact]
