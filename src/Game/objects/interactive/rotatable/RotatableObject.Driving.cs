@@ -79,24 +79,7 @@ public partial class RotatableObject
             var go = _objsProcuration[i].go;
             if (go is null || !EngineObject.Alive(go))
                 continue;
-            if (go.TryGetComponent<RotatableObject>(out var rotatable))
-            {
-                if (!rotatable.LimitRotation && rotatable._interactable && rotatable.StepTouchable != STEP_TOUCHABLE.SELECT)
-                {
-                    rotatable.IsMovedByProc = true;
-                    rotatable.StepTouchable = STEP_TOUCHABLE.PROCURATION;
-                    rotatable.SelectObject(_mainCamera, Vector3.zero);
-                }
-            }
-            else if (go.TryGetComponent<TranslatableObject>(out var slider))
-            {
-                if (slider._interactable && slider.StepTouchable != STEP_TOUCHABLE.SELECT)
-                {
-                    slider.IsMovedByProc = true;
-                    slider.StepTouchable = STEP_TOUCHABLE.PROCURATION;
-                    slider.SelectObject(_mainCamera, Vector3.zero);
-                }
-            }
+            DrivenParts.Take(go, _mainCamera);
         }
     }
 
@@ -150,20 +133,7 @@ public partial class RotatableObject
             var go = _objsProcuration[i].go;
             if (go is null || !EngineObject.Alive(go))
                 continue;
-            if (go.TryGetComponent<RotatableObject>(out var rotatable))
-            {
-                if (rotatable.IsMovedByProc && rotatable._interactable && rotatable.StepTouchable == STEP_TOUCHABLE.PROCURATION)
-                {
-                    rotatable.IsMovedByProc = false;
-                    rotatable.DeselectObject();
-                }
-            }
-            else if (go.TryGetComponent<TranslatableObject>(out var slider)
-                     && slider.IsMovedByProc && slider._interactable && slider.StepTouchable == STEP_TOUCHABLE.PROCURATION)
-            {
-                slider.IsMovedByProc = false;
-                slider.DeselectObject();
-            }
+            DrivenParts.Release(go);
         }
 
         StepTouchable = STEP_TOUCHABLE.NONE;

@@ -50,22 +50,7 @@ public partial class TranslatableObject
             var go = _objsProcuration[i].go;
             if (go is null || !EngineObject.Alive(go))
                 continue;
-            if (go.TryGetComponent<RotatableObject>(out var rotatable))
-            {
-                if (!rotatable.LimitRotation && rotatable._interactable && rotatable.StepTouchable != STEP_TOUCHABLE.SELECT)
-                {
-                    rotatable.IsMovedByProc = true;
-                    rotatable.StepTouchable = STEP_TOUCHABLE.PROCURATION;
-                    rotatable.SelectObject(_mainCamera, Vector3.zero);
-                }
-            }
-            else if (go.TryGetComponent<TranslatableObject>(out var slider)
-                     && slider._interactable && slider.StepTouchable != STEP_TOUCHABLE.SELECT)
-            {
-                slider.IsMovedByProc = true;
-                slider.StepTouchable = STEP_TOUCHABLE.PROCURATION;
-                slider.SelectObject(_mainCamera, Vector3.zero);
-            }
+            DrivenParts.Take(go, _mainCamera);
         }
     }
 
@@ -123,20 +108,7 @@ public partial class TranslatableObject
                 var go = _objsProcuration[i].go;
                 if (go is null || !EngineObject.Alive(go))
                     continue;
-                if (go.TryGetComponent<RotatableObject>(out var rotatable))
-                {
-                    if (rotatable.IsMovedByProc && rotatable._interactable && rotatable.StepTouchable == STEP_TOUCHABLE.PROCURATION)
-                    {
-                        rotatable.IsMovedByProc = false;
-                        rotatable.DeselectObject();
-                    }
-                }
-                else if (go.TryGetComponent<TranslatableObject>(out var slider)
-                         && slider.IsMovedByProc && slider._interactable && slider.StepTouchable == STEP_TOUCHABLE.PROCURATION)
-                {
-                    slider.IsMovedByProc = false;
-                    slider.DeselectObject();
-                }
+                DrivenParts.Release(go);
             }
         }
 
