@@ -115,18 +115,7 @@ public partial class RotatableObject : InteractiveObject
         return parent is null ? _restRotation : parent.rotation;
     }
 
-    private void DetermineAxis()
-    {
-        var t = transform;
-        var axis = AxisToRotate switch
-        {
-            Axis.UP => t.up,
-            Axis.FORWARD => t.forward,
-            _ => t.right,
-        };
-        var length = axis.magnitude;
-        rotationAxis = length > 0.00001f ? axis / length : Vector3.zero;
-    }
+    private void DetermineAxis() => rotationAxis = AxisDirection.Of(transform, AxisToRotate, otherwise: Axis.RIGHT);
 
     /// <summary>When the parent has turned, the axis and the zero pose follow it.</summary>
     private void Reanchor()

@@ -98,18 +98,7 @@ public partial class TranslatableObject : InteractiveObject
             _objectAudio.loop = true;
     }
 
-    private void DetermineAxis()
-    {
-        var t = transform;
-        var axis = AxisToTranslate switch
-        {
-            Axis.RIGHT => t.right,
-            Axis.UP => t.up,
-            _ => t.forward,
-        };
-        var length = axis.magnitude;
-        currentAxis = length > 0.00001f ? axis / length : Vector3.zero;
-    }
+    private void DetermineAxis() => currentAxis = AxisDirection.Of(transform, AxisToTranslate, otherwise: Axis.FORWARD);
 
     /// <summary>Progress along the rail, 0 at the minimum end; equal ends give 0. Not clamped.</summary>
     private float RailRatio()
