@@ -17,6 +17,7 @@ public partial class PanelGamepadControl : Behaviour
     private InputContainer.InputType _currentType;
     private bool _firstPlug;
     private bool _unplug;
+    private bool _showWhenClipEnds;
 
     public bool IsDisplaying => _isDisplaying;
 
@@ -44,13 +45,25 @@ public partial class PanelGamepadControl : Behaviour
         }
 
         if (named)
+        {
             _unplug = false;
+            _showWhenClipEnds = false;
+        }
+
+        // A loss seen while the clip was running shows the panel once the clip has ended.
+        if (_showWhenClipEnds && !ClipPlaying())
+        {
+            _showWhenClipEnds = false;
+            DisplayTextByLanguage();
+            SetPanel(true);
+        }
 
         var type = InputContainer.CurrentInputType;
         if (type == _currentType && (_unplug || !_isDisplaying))
         {
             if (!named && !_unplug)
             {
+                _showWhenClipEnds = ClipPlaying();
                 DisplayTextByLanguage();
                 SetPanel(true);
                 _unplug = true;
@@ -72,8 +85,11 @@ public partial class PanelGamepadControl : Behaviour
         _currentType = type;
     }
 
+    private bool ClipPlaying() => EngineObject.Alive(_animation) && _animation.clip is not null && _animation.isPlaying;
+
     public void SetPanel(bool res)
     {
+        Managers.CursorConfig.CurrentStepSprite = res ? Managers.CursorConfig.StepSprite.MOUSE_DEFAULT : Managers.CursorConfig.StepSprite.GAMEPAD_DEFAULT;
         // A request while the clip runs is dropped; the caller's state decides whether it asks again.
         var hasClip = EngineObject.Alive(_animation) && _animation.clip is not null;
         if (hasClip && _animation!.isPlaying)

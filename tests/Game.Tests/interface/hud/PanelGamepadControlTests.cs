@@ -118,6 +118,24 @@ public sealed class PanelGamepadControlTests : IDisposable
     }
 
     [Fact]
+    public void A_pad_lost_again_while_the_hide_clip_runs_shows_the_panel_once_the_clip_ends()
+    {
+        PlayOnPadThenLoseIt();
+        Assert.Equal(ZizizAdizirireraDedozoz.Managers.CursorConfig.StepSprite.MOUSE_DEFAULT, ZizizAdizirireraDedozoz.Managers.CursorConfig.CurrentStepSprite);
+        NameBack();
+        pad.Frame();
+        Assert.Equal(ZizizAdizirireraDedozoz.Managers.CursorConfig.StepSprite.GAMEPAD_DEFAULT, ZizizAdizirireraDedozoz.Managers.CursorConfig.CurrentStepSprite);
+        Assert.True(clipPlayer.isPlaying);
+
+        LoseName();
+        pad.Frame();
+        Assert.False(panel.IsDisplaying); // dropped: the hide clip still runs
+        Frames(12);
+        Assert.True(panel.IsDisplaying);
+        Assert.True(buttonImage.raycastTarget);
+    }
+
+    [Fact]
     public void The_pad_coming_back_hides_the_panel_in_the_first_frame_its_name_is_seen()
     {
         PlayOnPadThenLoseIt();
