@@ -14,7 +14,6 @@ public sealed partial class ShippedGraphCoverageTests
     private static readonly HashSet<string> Pending = new(StringComparer.Ordinal)
     {
         "ZizizAdizirireraDedozoz.Scripts.Tools.CloseToolsNode",
-        "ZizizAdizirireraDedozoz.Scripts.Tools.EndoscopeNode",
         "ZizizAdizirireraDedozoz.Scripts.Tools.PrinterNode",
         "ZizizAdizirireraDedozoz.Scripts.Tools.SetShowHUDNode",
         "ZizizAdizirireraDedozoz.Scripts.Tools.SetShowTutoNode",
