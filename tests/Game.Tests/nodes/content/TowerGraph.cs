@@ -83,13 +83,12 @@ public static class TowerGraph
         once._sceneObject.guid = "&Tower Button";
         var stayDown = b.Add(new SetActiveBackToStartNode { _value = false });
         stayDown._target.Assign(button);
+        // Touches are held from the press; the flag's end lifts them again (all locks but the input's).
         var holdTouches = b.Add(new SetLockNode { _valueInteractif = true });
         var flag = b.Add(new PlayAnimationNode { _clipName = "FlagRaise", _lockInteractivity = true });
         flag._animation.guid = "&Tower Flag";
-        var freeTouches = b.Add(new SetLockNode { _all = true, _valueAll = false });
         b.Link(relay.actOnActive!, lockClose.actNode!).Link(relay.actOnActive!, once.actNode!).Link(relay.actOnActive!, stayDown.actNode!)
-            .Link(relay.actOnActive!, holdTouches.actNode!).Link(relay.actOnActive!, flag.actNode!)
-            .Link(flag.actFinal!, freeTouches.actNode!);
+            .Link(relay.actOnActive!, holdTouches.actNode!).Link(relay.actOnActive!, flag.actNode!);
 
         // The bell rings low and climbs while it fades; the music player moves to its second piece.
         var bell = b.Add(new AudioSourceConfigNode { _loop = true, _volume = 0.6f, _pitch = 0.8f, _playAudio = true });
