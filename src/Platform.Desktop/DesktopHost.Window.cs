@@ -48,6 +48,10 @@ public sealed partial class DesktopHost
         ApplyQuality();
         ApplyFrameRate();
         SyncScreenSize();
+        var monitor = Raylib.GetCurrentMonitor();
+        ScreenModes.Fill(app.Screen, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor), Raylib.GetMonitorRefreshRate(monitor));
+        var rate = Raylib.GetMonitorRefreshRate(monitor);
+        app.Screen.CurrentResolution = new Platform.Application.Resolution(app.Screen.Width, app.Screen.Height, rate > 0 ? rate : 60);
         return true;
     }
 

@@ -71,10 +71,11 @@ public partial class Menu
         var settings = SaveSystem.LoadDataSettingsGame();
         SetLanguage(ShownPlaceOf(settings._idLanguage));
         SetFullScreen(settings._fullScreenOn);
+        // The saved figures are levels from 0 to 1, whatever the sliders' own ranges.
         if (Alive(_musicSlider))
-            _musicSlider.value = settings._musicVolume;
+            _musicSlider.normalizedValue = settings._musicVolume;
         if (Alive(_sfxSlider))
-            _sfxSlider.value = settings._sfxVolume;
+            _sfxSlider.normalizedValue = settings._sfxVolume;
         SetVolumeAudio(AudioManager.MusicVolume);
         SetVolumeAudio(AudioManager.SfxVolume);
     }
