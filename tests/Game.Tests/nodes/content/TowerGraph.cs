@@ -172,7 +172,8 @@ public static class TowerGraph
             .Link(closing.actOnActive!, shown.actNode!).Link(closing.actOnActive!, quieter.actNode!)
             .Link(closing.actFinal!, phase.actNode!);
 
-        // Kept for graphs made before the gate: relays only.
+        // First-part nodes the Tower has no object for yet (no item target, no occlusion zone, no
+        // two-part object); placed unwired so that every library class is in a shipped graph.
         var legacy = b.Add(new MoveInteractiveObjNode());
         var blocked = b.Add(new SetBlockCheckNode { _allCheck = true });
         var blockedTarget = b.Add(new SetBlockItemTargetNode());
