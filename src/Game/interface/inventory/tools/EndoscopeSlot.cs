@@ -1,4 +1,3 @@
-using Platform.Physics;
 using ZizizAdizirireraDedozoz.Endoscope;
 using ZizizAdizirireraDedozoz.Objects;
 
@@ -20,14 +19,7 @@ public class EndoscopeSlot : ToolSlot
         if (EndoscopeEntrence.IsActive)
             return;
         base.OnMovement(position);
-        if (!dragging || mainCamera is null || !Alive(mainCamera))
-            return;
-        ray = mainCamera.ScreenPointToRay(position);
-        if (!Physics.Raycast(ray, out raycastHit))
-            EndoTarget = null;
-        else if (raycastHit.collider?.GetComponent<ItemTarget>() is { _activeEndoscope: true } target)
-            EndoTarget = target;
-        DropIcon?.ChangeAlpha(EndoTarget is not null ? 1f : _alphaValue);
+        EndoTarget = TargetUnderDrag(position, EndoTarget, static t => t._activeEndoscope);
     }
 
     protected override void OnDeselect()

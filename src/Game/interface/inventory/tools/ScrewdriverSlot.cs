@@ -1,4 +1,3 @@
-using Platform.Physics;
 using ZizizAdizirireraDedozoz.Objects;
 using ScrewdriverTool = ZizizAdizirireraDedozoz.Screwdriver.Screwdriver;
 
@@ -18,14 +17,7 @@ public class ScrewdriverSlot : ToolSlot
         if (ScrewdriverTool.IsActive)
             return;
         base.OnMovement(position);
-        if (!dragging || mainCamera is null || !Alive(mainCamera))
-            return;
-        ray = mainCamera.ScreenPointToRay(position);
-        if (!Physics.Raycast(ray, out raycastHit))
-            ScrewTarget = null;
-        else if (raycastHit.collider?.GetComponent<ItemTarget>() is { _activeScrewdriver: true } target)
-            ScrewTarget = target;
-        DropIcon?.ChangeAlpha(ScrewTarget is not null ? 1f : _alphaValue);
+        ScrewTarget = TargetUnderDrag(position, ScrewTarget, static t => t._activeScrewdriver);
     }
 
     protected override void OnDeselect()

@@ -2,6 +2,7 @@ using Platform.Audio;
 using Platform.Physics;
 using Platform.UI;
 using ZizizAdizirireraDedozoz.HUD;
+using ZizizAdizirireraDedozoz.Objects;
 
 namespace ZizizAdizirireraDedozoz.Inventory;
 
@@ -71,6 +72,23 @@ public class ToolSlot : DraggableImage
 
         SetIconColor(White);
         base.OnDeselect();
+    }
+
+    /// <summary>
+    /// During a drag, the target under the pointer that takes this tool: a miss clears the held one,
+    /// a target for something else keeps it; the flying icon shows whether one is held.
+    /// </summary>
+    protected ItemTarget? TargetUnderDrag(Vector3 position, ItemTarget? held, Func<ItemTarget, bool> takesTool)
+    {
+        if (!dragging || mainCamera is null || !Alive(mainCamera))
+            return held;
+        ray = mainCamera.ScreenPointToRay(position);
+        if (!Physics.Raycast(ray, out raycastHit))
+            held = null;
+        else if (raycastHit.collider?.GetComponent<ItemTarget>() is { } target && takesTool(target))
+            held = target;
+        DropIcon?.ChangeAlpha(held is not null ? 1f : _alphaValue);
+        return held;
     }
 
     /// <summary>Leaves the tool's mode; only the endoscope has one to leave.</summary>
