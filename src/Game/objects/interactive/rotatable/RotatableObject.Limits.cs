@@ -1,3 +1,6 @@
+using Platform.Audio;
+using Platform.UI;
+
 namespace ZizizAdizirireraDedozoz.Objects;
 
 public partial class RotatableObject
@@ -53,32 +56,9 @@ public partial class RotatableObject
         if (PrecisionMax >= maxAngle - a)
         {
             if (IsSelected())
-            {
-                if (ActiveFinalOnMove)
-                {
-                    if (_deselectObjOnFinal)
-                    {
-                        DeselectObject();
-                        return;
-                    }
-
-                    RaiseHeld(act_Final, ref _finalInvoked);
-                }
-
-                if (ClipAt(_audioClipsFinal, 0) is { } held && !_audioToValidatePlayed)
-                    StartRoutine(PlayAudioToValidate(held));
-                return;
-            }
-
-            if (maxAngle - a >= 0.5f && SnapToMaxRotation)
-            {
-                StartRoutine(RotateObject(maxAngle, act_Final, ClipAt(_audioClipsFinal, 1)));
-                return;
-            }
-
-            act_Final.Invoke();
-            ReleaseDrivenOrIdle();
-            PlayValidation(ClipAt(_audioClipsFinal, 1));
+                HeldAtLimit(ActiveFinalOnMove, _deselectObjOnFinal, act_Final, ref _finalInvoked, ClipAt(_audioClipsFinal, 0));
+            else
+                ReleasedAtLimit(SnapToMaxRotation, maxAngle - a, maxAngle, act_Final, ClipAt(_audioClipsFinal, 1));
             return;
         }
 
@@ -92,36 +72,45 @@ public partial class RotatableObject
         }
 
         if (IsSelected())
-        {
-            if (ActiveStartOnMove)
-            {
-                if (_deselectObjOnStart)
-                {
-                    DeselectObject();
-                    return;
-                }
+            HeldAtLimit(ActiveStartOnMove, _deselectObjOnStart, act_Start, ref _startInvoked, ClipAt(_audioClipsStart, 0));
+        else
+            ReleasedAtLimit(SnapToMinRotation, a - minAngle, minAngle, act_Start, ClipAt(_audioClipsStart, 1));
+    }
 
-                RaiseHeld(act_Start, ref _startInvoked);
+    /// <summary>A limit reached while held: the end's event (or a release), and its held clip once.</summary>
+    private void HeldAtLimit(bool activeOnMove, bool deselectOnEnd, UiEvent callback, ref bool invoked, AudioClip? heldClip)
+    {
+        if (activeOnMove)
+        {
+            if (deselectOnEnd)
+            {
+                DeselectObject();
+                return;
             }
 
-            if (ClipAt(_audioClipsStart, 0) is { } held && !_audioToValidatePlayed)
-                StartRoutine(PlayAudioToValidate(held));
-            return;
+            RaiseHeld(callback, ref invoked);
         }
 
-        if (a - minAngle >= 0.5f && SnapToMinRotation)
+        if (heldClip is not null && !_audioToValidatePlayed)
+            StartRoutine(PlayAudioToValidate(heldClip));
+    }
+
+    /// <summary>A limit reached after a release: snaps the rest of the way when far enough, else the end's event at once.</summary>
+    private void ReleasedAtLimit(bool snap, float gap, float limitAngle, UiEvent callback, AudioClip? releaseClip)
+    {
+        if (gap >= 0.5f && snap)
         {
-            StartRoutine(RotateObject(minAngle, act_Start, ClipAt(_audioClipsStart, 1)));
+            StartRoutine(RotateObject(limitAngle, callback, releaseClip));
             return;
         }
 
-        act_Start.Invoke();
+        callback.Invoke();
         ReleaseDrivenOrIdle();
-        PlayValidation(ClipAt(_audioClipsStart, 1));
+        PlayValidation(releaseClip);
     }
 
     /// <summary>An end reached while held: once per hold, or every countdown period with constant emission.</summary>
-    private void RaiseHeld(Platform.UI.UiEvent callback, ref bool invoked)
+    private void RaiseHeld(UiEvent callback, ref bool invoked)
     {
         if (_isConstantEmit)
         {
