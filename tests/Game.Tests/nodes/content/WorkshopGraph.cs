@@ -41,6 +41,14 @@ public static class WorkshopGraph
     public const float PanelDrop = -0.12f;
     public static readonly string[] AmbientSources = { "Ambient Hum", "Ambient Ticks", "Ambient Creak" };
 
+    public const float AxleGears = 2f;
+    public static readonly string[] AxleGearNames = { "Axle Gear A", "Axle Gear B" };
+    public const string AxleSpinName = "Axle Spin";
+    public const string AxleSpinClip = "AxleSpin";
+    public const string MotorName = "Machine Motor";
+    public const string FilmScreenName = "Film Screen";
+    public const float MachineRunSeconds = 2.5f;
+
     public const string TutorialBellName = "Tutorial Bell";
     public const int KeyFreeFlag = 1;
     public const int KeyTakenFlag = 2;
@@ -200,6 +208,41 @@ public static class WorkshopGraph
         var panelDrop = b.Add(new AutoMoveGONode { _moveTo = true, _translationMove = true, _axis = Axis.UP, _value = PanelDrop, _speed = 2f });
         panelDrop._sceneObject.Assign(new SceneObject(ScrewPanelName));
         b.Link(panelFree.actStart!, panelDrop.actNode!);
+
+        // The finale: the axle takes both gears (the puzzle's and the printer's copy), counted on its
+        // own graph number. The first shows on the axle; the second runs the machine (the axle turns,
+        // the motor hums, the film speeds up), then the closing cutscene leads to the chapter screen.
+        var axle = Ref<ItemTarget>(AxleName);
+        var axleNode = b.Add(new ItemTargetNode());
+        axleNode._source.Assign(axle);
+        b.AddLayer(axleNode.actStart!, "Gear");
+        var countGear = b.Add(new SetValueNode { _isRelatif = true, _value = 1f });
+        countGear._target.Assign(axle);
+        var firstGear = b.Add(new ComparatorValueNode { _idComparator = 4, _value = 1f });
+        firstGear._target.Assign(axle);
+        var secondGear = b.Add(new ComparatorValueNode { _idComparator = 4, _value = AxleGears });
+        secondGear._target.Assign(axle);
+        var showFirst = b.Add(new SetActiveGONode { _value = true });
+        showFirst._sceneObject.Assign(new SceneObject(AxleGearNames[0]));
+        var showSecond = b.Add(new SetActiveGONode { _value = true });
+        showSecond._sceneObject.Assign(new SceneObject(AxleGearNames[1]));
+        b.Link(axleNode.actStart!, 0, countGear.actNode!).Link(countGear.actOnActive!, firstGear.actNode!)
+            .Link(countGear.actOnActive!, secondGear.actNode!).Link(firstGear.actStart!, showFirst.actNode!)
+            .Link(secondGear.actStart!, showSecond.actNode!);
+
+        var spin = b.Add(new PlayAnimationNode { _clipName = AxleSpinClip });
+        spin._animation.guid = "&" + AxleSpinName;
+        var motor = b.Add(new AudioSourceConfigNode { _loop = true, _volume = 0.5f, _pitch = 0.7f, _playAudio = true });
+        motor._audioSource.guid = "&" + MotorName;
+        motor._audioClip.guid = "§audio/ambient_hum.wav";
+        var film = b.Add(new PlayVideoNode { _speed = 2f });
+        film._videoPlayer.guid = "&" + FilmScreenName;
+        var runFor = b.Add(new DelayNode { _delayAmount = MachineRunSeconds });
+        var closing = b.Add(new PlayCutsceneNode { _cutsceneName = Cutscene.OutroName });
+        closing._animator.guid = "&Cutscene Rig";
+        b.Link(secondGear.actStart!, spin.actNode!).Link(secondGear.actStart!, motor.actNode!)
+            .Link(secondGear.actStart!, film.actNode!).Link(secondGear.actStart!, runFor.actNode!)
+            .Link(runFor.actOnActive!, closing.actNode!);
 
         // Laid out on a grid for the graph editor, in list order.
         for (var i = 0; i < graph.nodes.Count; i++)
