@@ -71,7 +71,7 @@ public sealed class TowerNodesPlayThroughTests : IDisposable
         game.StepUntil(() => Main.GetCurrentViewpoint() == Station("Tower Base Station"), "the way back out", 8f);
 
         game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.OUTRO, "the closing cutscene", 5f);
-        Assert.True(Named("Tower End Screen").activeSelf);
+        game.StepUntil(() => Named("Tower End Screen").activeSelf, "the end screen from the closing cutscene", 5f);
         game.StepUntilScene("SceneTampon", 10f);
         game.StepUntilScene("Menu", 15f);
         Assert.Empty(game.Complaints());

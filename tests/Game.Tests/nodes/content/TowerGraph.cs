@@ -45,7 +45,6 @@ public static class TowerGraph
         var state = Ref<GameState>("Cutscene Rig");
         var cutsceneAnimator = Ref<Animator>("Cutscene Rig");
         var cutscene = Ref<Cutscene>("Cutscene Camera");
-        var endScreen = new SceneObject("Tower End Screen");
 
         // Opening: the film is loaded and the button's cap is set to glow as it goes down. The close
         // station is locked during the show until the gate is up.
@@ -152,8 +151,9 @@ public static class TowerGraph
             .Link(unlockClose.actOnActive!, look.actNode!).Link(arrived.actStart!, marker.actNode!)
             .Link(look.actFinal!, stay.actNode!).Link(stay.actOnActive!, back.actNode!).Link(back.actFinal!, newHome.actNode!);
 
-        // The ending, once the story says the gate is open and the button is done: a short pause,
-        // the closing cutscene and the end screen.
+        // The ending, once the story says the gate is open and the button is done: a short pause and
+        // the closing cutscene, whose animation events show the end screen (saving the game as
+        // finished) and then leave for the menu.
         var gateOpen = b.Add(new GetValueStoryNode());
         gateOpen._machineStory.Assign(machine);
         var check = b.Add(new ComparatorValueNode { _idComparator = 4, _value = 1f });
@@ -161,15 +161,13 @@ public static class TowerGraph
         var pause = b.Add(new DelayNode { _delayAmount = 0.5f });
         var closing = b.Add(new PlayCutsceneNode { _cutsceneName = Cutscene.OutroName });
         closing._animator.Assign(cutsceneAnimator);
-        var shown = b.Add(new SetActiveGONode { _value = true });
-        shown._sceneObject.Assign(endScreen);
         var quieter = b.Add(new FadeDebitAudioMixerNode { _lerp = true, _nameVariable = AudioManager.SfxVolume, _value = -10f });
         quieter._audioManager.Assign(audio);
         var phase = b.Add(new SetGameStateNode { _stateValue = GameState.STATE.OUTRO });
         phase._gameState.Assign(state);
         b.Link(newHome.actOnActive!, gateOpen.actNode!).Link(gateOpen.actStart!, check.actNode!)
             .Link(check.actStart!, pause.actNode!).Link(pause.actOnActive!, closing.actNode!)
-            .Link(closing.actOnActive!, shown.actNode!).Link(closing.actOnActive!, quieter.actNode!)
+            .Link(closing.actOnActive!, quieter.actNode!)
             .Link(closing.actFinal!, phase.actNode!);
 
         // First-part nodes the Tower has no object for yet (no item target, no occlusion zone, no
