@@ -26,6 +26,8 @@ public static class TowerGraph
     public const float GateRise = 1.0f;
     public const float CloseLook = 2.0f;
     public const float BackOut = 1.5f;
+    public const string CounterweightName = "Gate Counterweight";
+    public const string PitName = "Counterweight Pit";
 
     public static NodalInteractionSystem Build()
     {
@@ -170,16 +172,26 @@ public static class TowerGraph
             .Link(closing.actOnActive!, quieter.actNode!)
             .Link(closing.actFinal!, phase.actNode!);
 
-        // First-part nodes the Tower has no object for yet (no item target, no occlusion zone, no
-        // two-part object); placed unwired so that every library class is in a shipped graph.
-        var legacy = b.Add(new MoveInteractiveObjNode());
-        var blocked = b.Add(new SetBlockCheckNode { _allCheck = true });
-        var blockedTarget = b.Add(new SetBlockItemTargetNode());
-        var swap = b.Add(new SwitchInteractivityObjNode());
-        var occlusion = b.Add(new OcclusionNode());
-        var raise = b.Add(new ActiveActionNode { _tagAction = "Touch" });
+        // The gate's counterweight drops as the gate rises, into the pit's occlusion zone, which puts
+        // out the gate lamp while it is down; landing there re-presses the spy switch's start (the
+        // spy lamp stays out). A designer's breakpoint sits on that path (it breaks only under a
+        // debugger); the obsolete mover only passes on.
+        var weight = b.Add(new AutoMoveGONode { _moveTo = true, _translationMove = true, _axis = Axis.UP, _value = -GateRise, _speed = 0.8f });
+        weight._sceneObject.guid = "&" + CounterweightName;
+        b.Link(relay.actOnActive!, weight.actNode!);
+        var pit = b.Add(new OcclusionNode());
+        pit._source.Assign(Ref<Occlusion>(PitName));
         var stop = b.Add(new DebugBreakNode());
-        _ = (legacy, blocked, blockedTarget, swap, occlusion, raise, stop);
+        var legacy = b.Add(new MoveInteractiveObjNode());
+        var raise = b.Add(new ActiveActionNode { _tagAction = "Start" });
+        raise._target.Assign(spySwitch);
+        b.Link(pit.actStart!, stop.actNode!).Link(stop.actOnActive!, legacy.actNode!).Link(legacy.actOnActive!, raise.actNode!);
+
+        // First-part nodes the Tower has no object for yet (no slider with checks, no two-part object);
+        // placed unwired so that every library class is in a shipped graph.
+        var blocked = b.Add(new SetBlockCheckNode { _allCheck = true });
+        var swap = b.Add(new SwitchInteractivityObjNode());
+        _ = (blocked, swap);
 
         for (var i = 0; i < graph.nodes.Count; i++)
             graph.nodes[i].pos = new Vector2Int(80 + 280 * (i % 6), 80 + 200 * (i / 6));
