@@ -129,6 +129,8 @@ public sealed class FlowPlayThroughTests : IDisposable
             game.StepUntilScene("SceneTampon", 10f);
             game.StepUntilScene("Menu");
             Assert.Equal(4, SaveSystem.LoadDataGame()._idScene); // leaving the finished tower keeps the marker
+            game.Step(2);
+            Assert.True(Active("Start") && !Active("Continue"), "a finished game offers a new game, not a resume");
             Assert.Empty(game.Complaints());
         }
     }
