@@ -181,6 +181,7 @@ public sealed class ToolsPlayThroughTests : IDisposable
             game.StepUntil(() => printer.IsScanning, "the printer to scan", 1f);
             game.StepUntil(() => Inventory.CountOf(Cog) == expected, "the copy to land", 8f);
             game.StepSeconds(0.3f);
+            CloseDialogue(); // the graph's line on the first copy of the gear
         }
 
         Assert.Equal(2, copies);

@@ -127,6 +127,7 @@ internal sealed class WorkshopSteps(GameTestHost game)
         game.StepUntil(() => printer.IsScanning, "the printer to scan", 1f);
         game.StepUntil(() => Inventory.CountOf(item) == count + 1, "the copy to land", 8f);
         game.StepSeconds(0.3f);
+        CloseDialogue(); // the graph's line on the first copy of the gear
     }
 
     /// <summary>From the left station: the endoscope into the pipe, forward to the inner lever, a tap on it, and out.</summary>

@@ -2,11 +2,13 @@ using Platform.Hosting;
 using Platform.Audio;
 using ZizizAdizirireraDedozoz.Endoscope;
 using ZizizAdizirireraDedozoz.HUD;
+using ZizizAdizirireraDedozoz.Inventory;
 using ZizizAdizirireraDedozoz.Managers;
 using ZizizAdizirireraDedozoz.Objects;
 using ZizizAdizirireraDedozoz.Objects.Puzzle;
 using ZizizAdizirireraDedozoz.Scripts;
 using ZizizAdizirireraDedozoz.Scripts.Tools;
+using ZizizAdizirireraDedozoz.Viewpoints;
 
 namespace ZizizAdizirireraDedozoz.Tests.Nodes.Content;
 
@@ -52,6 +54,12 @@ public static class WorkshopGraph
     public const string TutorialBellName = "Tutorial Bell";
     public const int KeyFreeFlag = 1;
     public const int KeyTakenFlag = 2;
+    public const int EndoscopeMovedFlag = 3;
+    public const int EndoscopeDoneFlag = 4;
+    public const string LeftStationName = "Left Station";
+    public const string PanelStationName = "Panel Station";
+    public const string EndoscopeIconName = "Endoscope Icon";
+    public const int PrinterRow = 25;
 
     public static NodalInteractionSystem Build()
     {
@@ -243,6 +251,46 @@ public static class WorkshopGraph
         b.Link(secondGear.actStart!, spin.actNode!).Link(secondGear.actStart!, motor.actNode!)
             .Link(secondGear.actStart!, film.actNode!).Link(secondGear.actStart!, runFor.actNode!)
             .Link(runFor.actOnActive!, closing.actNode!);
+
+        // The tools lessons, for a player who rang the bell: the screwdriver's on arriving at the panel
+        // station once the hatch is open (the walkthrough's end box is closed by then), the endoscope's
+        // on arriving at the left station. Each And forgets its inputs once it fires, so a lesson runs
+        // once; leaving the station forgets the arrival.
+        var panelStation = b.Add(new ViewpointInteractiveNode());
+        panelStation._source.Assign(Ref<ViewPoint>(PanelStationName));
+        var screwLesson = b.Add(new AndNode { _resetIfTrue = true });
+        var tutoScrew = b.Add(new SetShowTutoNode { _showTuto = true, _step = Tuto.TUTO_STEP.TUTO_SCREWDRIVER_START });
+        b.Link(bellNode.actStart!, screwLesson.actNode!).Link(keyholeNode.actStart!, 0, screwLesson.actNode!)
+            .Link(panelStation.actStart!, screwLesson.actNode!).Link(panelStation.actFinal!, screwLesson.resetValueNode!)
+            .Link(screwLesson.actStart!, tutoScrew.actNode!);
+        var screwLessonDone = b.Add(new AndNode { _resetIfTrue = true });
+        var tutoScrewEnd = b.Add(new SetShowTutoNode { _showTuto = true, _step = Tuto.TUTO_STEP.TUTO_SCREWDRIVER_END });
+        b.Link(screwLesson.actStart!, screwLessonDone.actNode!).Link(panelFree.actStart!, screwLessonDone.actNode!)
+            .Link(screwLessonDone.actStart!, tutoScrewEnd.actNode!);
+
+        var leftStation = b.Add(new ViewpointInteractiveNode());
+        leftStation._source.Assign(Ref<ViewPoint>(LeftStationName));
+        var endoLesson = b.Add(new AndNode { _resetIfTrue = true });
+        var tutoEndo = b.Add(new SetShowTutoNode { _showTuto = true, _step = Tuto.TUTO_STEP.TUTO_ENDOSCOPE_START });
+        b.Link(bellNode.actStart!, endoLesson.actNode!).Link(leftStation.actStart!, endoLesson.actNode!)
+            .Link(leftStation.actFinal!, endoLesson.resetValueNode!).Link(endoLesson.actStart!, tutoEndo.actNode!);
+        // The lesson's chain reads two story flags: the probe's first stop, then the inner lever.
+        var endoMoved = b.Add(new SetValueStoryNode { _idStoryEvent = 0, _idStoryAction = EndoscopeMovedFlag, _value = true });
+        endoMoved._machineStory.Assign(machine);
+        var endoDone = b.Add(new SetValueStoryNode { _idStoryEvent = 0, _idStoryAction = EndoscopeDoneFlag, _value = true });
+        endoDone._machineStory.Assign(machine);
+        b.Link(endoscope.actCheck!, 1, endoMoved.actNode!).Link(leverNode.actFinal!, endoDone.actNode!);
+
+        // The printer's first copy of the gear: a line says where the second gear goes.
+        var printed = b.Add(new PrinterNode { _idItem = GearItem });
+        var printedLine = b.Add(new OpenDialogBoxNode { _idSentence = PrinterRow, _rowKEY = "TUTOR_PRINTER_COPY", _oneShot = true });
+        printedLine._sentenceTranslate.Assign(table);
+        b.Link(printed.actFinal!, printedLine.actNode!);
+
+        // The machine starts: an endoscope still in the pipe is taken out before the closing cutscene.
+        var closeEndoscope = b.Add(new CloseToolsNode());
+        closeEndoscope._toolSlot.Assign(Ref<EndoscopeSlot>(EndoscopeIconName));
+        b.Link(secondGear.actStart!, closeEndoscope.actNode!);
 
         // Laid out on a grid for the graph editor, in list order.
         for (var i = 0; i < graph.nodes.Count; i++)

@@ -1,0 +1,147 @@
+using Game.TestHost;
+using ZizizAdizirireraDedozoz.Endoscope;
+using ZizizAdizirireraDedozoz.HUD;
+using ZizizAdizirireraDedozoz.Managers;
+using ZizizAdizirireraDedozoz.Objects;
+
+namespace Demo.Tests;
+
+/// <summary>
+/// The tools lessons of the bell's tutorial, played with the mouse: the screws behind the hatch
+/// opened by the key show the screwdriver's lesson, the first arrival at the left station the endoscope's.
+/// </summary>
+[Collection("Serial")]
+public sealed class TutorialToolsPlayThroughTests : IDisposable
+{
+    private const int Key = 0;
+    private readonly GameTestHost game;
+    private readonly WorkshopSteps steps;
+
+    public TutorialToolsPlayThroughTests()
+    {
+        game = new GameTestHost().LoadScene("Workshop");
+        game.Step(2);
+        steps = new WorkshopSteps(game);
+    }
+
+    public void Dispose() => game.Dispose();
+
+    // The bell's start chain asks for its box while the walkthrough's is still up (as in the menus play-through).
+    private const string BoxBusy = "Display Text failed";
+
+    private static Tuto Panel => HUDManager.GetTuto()!;
+
+    private static string Hint(string key) =>
+        EngineObject.FindByName("Tutorial Texts")!.GetComponent<SentenceTranslate>()!.GetSentenceTranslatedByKEY(key)!;
+
+    private void RingTheBell()
+    {
+        game.ClickAt(EngineObject.FindByName("Tutorial Bell")!.transform.position);
+        game.StepUntil(() => InfoBox._infoBoxEnabled && Panel.IsTextShown, "the tutorial's first box and text", 6f);
+        steps.CloseDialogue();
+        game.StepUntil(() => InfoBox._infoBoxEnabled, "the walkthrough's box", 6f);
+        steps.CloseDialogue();
+        game.StepUntil(() => Tuto._step == Tuto.TUTO_STEP.MOVE_CAMERA, "the turning step", 6f);
+    }
+
+    private void Circle(Transform part, Vector3 grab, float degrees, int frames = 30)
+    {
+        var centre = game.ScreenPointOf(part.position);
+        var start = game.ScreenPointOf(grab);
+        var offset = start - centre;
+        var radius = offset.magnitude;
+        var from = MathF.Atan2(offset.y, offset.x);
+        game.Press(start).Step();
+        for (var i = 1; i <= frames; i++)
+        {
+            var a = from - degrees * Mathf.Deg2Rad * i / frames;
+            game.MoveTo(centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius).Step();
+        }
+
+        var end = from - degrees * Mathf.Deg2Rad;
+        game.Release(centre + new Vector2(MathF.Cos(end), MathF.Sin(end)) * radius).Step();
+    }
+
+    /// <summary>Dial to its last check, slider to its end, the key picked up and turned in the keyhole.</summary>
+    private void OpenTheHatch()
+    {
+        var dial = WorkshopSteps.Named<RotatableObject>("Parts Dial");
+        for (var check = 0; check < 3; check++)
+        {
+            Circle(dial.transform, dial.transform.position + dial.transform.up * 0.06f, 85f);
+            var angle = 90f * (check + 1);
+            game.StepUntil(() => dial.realObjectAngle == angle, "the dial to settle on check " + check, 2f);
+            steps.CloseDialogue();
+        }
+
+        var slider = WorkshopSteps.Named<TranslatableObject>("Parts Slider");
+        var beyond = slider.MaxPosition + (slider.MaxPosition - slider.MinPosition) * 0.6f;
+        game.Drag(game.ScreenPointOf(slider.transform.position), game.ScreenPointOf(beyond), 25);
+        var key = EngineObject.FindFirst<PickableObject>(includeInactive: true)!;
+        game.StepUntil(() => key._interactable, "the key to become touchable", 3f);
+        steps.CloseDialogue();
+
+        game.ClickAt(key.transform.position);
+        steps.CloseItemBox();
+        game.StepUntil(() => WorkshopSteps.Inventory.CountOf(Key) == 1, "the key in the bar", 3f);
+        game.Drag(steps.SlotOf(Key), game.ScreenPointOf(WorkshopSteps.Named<ItemTarget>("Keyhole").transform.position), 20);
+        game.StepUntil(() => InfoBox._infoBoxEnabled, "the keyhole's line", 3f);
+    }
+
+    [Fact]
+    public void The_screws_behind_the_open_hatch_teach_the_screwdriver()
+    {
+        steps.WaitForGameplay();
+        RingTheBell();
+        OpenTheHatch();
+        steps.CloseDialogue(); // the keyhole's line
+        game.StepUntil(() => Tuto._step == Tuto.TUTO_STEP.TUTO_END && InfoBox._infoBoxEnabled, "the walkthrough's last box", 6f);
+        steps.CloseDialogue();
+        game.StepUntil(() => Tuto._step == Tuto.TUTO_STEP.NONE, "the walkthrough to end", 4f);
+
+        // At the screws: the panel tells to drag the screwdriver onto one, and waits for it.
+        steps.GoTo("Panel Station");
+        game.StepUntil(() => Tuto._step == Tuto.TUTO_STEP.TUTO_SCREWDRIVER_START && Panel.IsPanelShown() && Panel.IsTextShown
+            && Tuto._textTuto!.text == Hint("TUTO_SCREWDRIVER_START"), "the screwdriver lesson", 6f);
+        Assert.NotEqual("", Tuto._textTuto!.text);
+        game.StepSeconds(1f);
+        Assert.Equal(Tuto.TUTO_STEP.TUTO_SCREWDRIVER_START, Tuto._step);
+        Assert.True(Tuto._isTuto);
+        Assert.Empty(game.Complaints(BoxBusy));
+    }
+
+    [Fact]
+    public void Arriving_at_the_left_station_teaches_the_endoscope()
+    {
+        steps.WaitForGameplay();
+        RingTheBell();
+
+        // The left station: the endoscope lesson, with the tool shown in the bar.
+        steps.GoTo("Left Station");
+        game.StepUntil(() => Tuto._step == Tuto.TUTO_STEP.TUTO_ENDOSCOPE_START && Panel.IsTextShown
+            && Tuto._textTuto!.text == Hint("TUTO_ENDOSCOPE_START"), "the endoscope lesson", 6f);
+        Assert.True(EngineObject.FindByName("Endoscope Icon")!.activeInHierarchy);
+        Assert.True(WorkshopSteps.Inputs.LockInteractivity);
+
+        // Into the pipe: the lesson lets the world go again and moves on once the probe drives.
+        game.Drag(game.ScreenPointOf("Endoscope Icon"), game.ScreenPointOf(WorkshopSteps.Named<ItemTarget>("Endoscope Entrance").transform.position), 20);
+        game.StepUntil(() => EndoscopeEntrence.IsActive, "the endoscope to go in", 3f);
+        game.StepUntil(() => Tuto._step == Tuto.TUTO_STEP.TUTO_ENDOSCOPE_MOVE && Tuto._textTuto!.text == Hint("TUTO_ENDOSCOPE_MOVE"), "the driving step", 8f);
+        Assert.False(WorkshopSteps.Inputs.LockInteractivity);
+        Assert.Empty(game.Complaints(BoxBusy));
+    }
+
+    [Fact]
+    public void The_printers_first_copy_of_the_gear_says_where_it_goes()
+    {
+        steps.WaitForGameplay();
+        steps.SolvePuzzle();
+        game.Drag(steps.SlotOf(WorkshopSteps.Gear), game.ScreenPointOf("Printer Icon"), 20);
+        game.StepUntil(() => WorkshopSteps.Inventory.CountOf(WorkshopSteps.Gear) == 2, "the copy to land", 8f);
+        var line = GameManager.GetSentenceTranslate()!.GetSentenceTranslatedByID("TUTOR_PRINTER_COPY")!;
+        Assert.NotEqual("", line);
+        game.StepUntil(() => InfoBox._infoBoxEnabled && HUDManager.GetInfoBox()!.InfoText!.text == line, "the printer's line", 4f);
+        steps.CloseDialogue();
+        Assert.Empty(game.Complaints());
+    }
+}
