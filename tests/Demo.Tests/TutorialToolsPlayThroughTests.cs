@@ -111,7 +111,7 @@ public sealed class TutorialToolsPlayThroughTests : IDisposable
     }
 
     [Fact]
-    public void Arriving_at_the_left_station_teaches_the_endoscope()
+    public void Arriving_at_the_left_station_teaches_the_endoscope_through_to_the_lever_and_out()
     {
         steps.WaitForGameplay();
         RingTheBell();
@@ -128,6 +128,33 @@ public sealed class TutorialToolsPlayThroughTests : IDisposable
         game.StepUntil(() => EndoscopeEntrence.IsActive, "the endoscope to go in", 3f);
         game.StepUntil(() => Tuto._step == Tuto.TUTO_STEP.TUTO_ENDOSCOPE_MOVE && Tuto._textTuto!.text == Hint("TUTO_ENDOSCOPE_MOVE"), "the driving step", 8f);
         Assert.False(WorkshopSteps.Inputs.LockInteractivity);
+
+        // The first stop moves it on; forward to the inner lever and a tap on it through the pad.
+        var inside = EngineObject.FindAll<EndoscopeScene>(true).Single();
+        var path = inside.endoController!;
+        game.StepUntil(() => Tuto._step == Tuto.TUTO_STEP.TUTO_ENDOSCOPE_INTERMEDIAIRE && !CameraEndoscope._onMove && path.CurrentPoint == 1
+            && !WorkshopSteps.Inputs.LockInput, "the first stop's step", 8f);
+        var forward = game.ScreenPointOf("Forward Button");
+        game.Press(forward);
+        game.StepUntil(() => path.CurrentPoint == 2 && !CameraEndoscope._onMove, "the camera to reach the lever", 8f);
+        game.Release(forward);
+        game.Step(3);
+        var lever = WorkshopSteps.Named<PushObject>("Inner Lever");
+        game.StepUntil(() => lever._interactable, "the inner lever to be shown", 2f);
+        var filming = inside.endoCamera!;
+        var pixel = filming.WorldToScreenPoint(lever.transform.TransformPoint(new Vector3(0f, 0.2f, 0f)));
+        var screen = WorkshopSteps.Named<EndoscopeScreen>("Pad Screen").transform;
+        game.Click(game.ScreenPointOf(screen.TransformPoint(new Vector3((pixel.x / filming.pixelWidth) - 0.5f, (pixel.y / filming.pixelHeight) - 0.5f, 0f))));
+        game.StepUntil(() => InfoBox._infoBoxEnabled, "the lever's line", 3f);
+        steps.CloseDialogue();
+
+        // The last step: a tap on the endoscope's icon takes it out and ends the lesson.
+        game.StepUntil(() => Tuto._step == Tuto.TUTO_STEP.TUTO_ENDOSCOPE_END, "the lesson's last step", 6f);
+        steps.CloseDialogue();
+        game.StepUntil(() => Tuto._textTuto!.text == Hint("TUTO_ENDOSCOPE_END"), "the last step's text", 4f);
+        game.Click(game.ScreenPointOf("Endoscope Icon"));
+        game.StepUntil(() => !EndoscopeEntrence.IsActive, "the endoscope to come out", 3f);
+        game.StepUntil(() => !Tuto._isTuto && !WorkshopSteps.Inputs.LockPinch && !WorkshopSteps.Inputs.LockInput, "the lesson to let go", 6f);
         Assert.Empty(game.Complaints(BoxBusy));
     }
 
