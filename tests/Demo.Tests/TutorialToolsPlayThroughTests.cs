@@ -3,6 +3,8 @@ using ZizizAdizirireraDedozoz.Endoscope;
 using ZizizAdizirireraDedozoz.HUD;
 using ZizizAdizirireraDedozoz.Managers;
 using ZizizAdizirireraDedozoz.Objects;
+using ZizizAdizirireraDedozoz.Screwdriver;
+using ScrewdriverTool = ZizizAdizirireraDedozoz.Screwdriver.Screwdriver;
 
 namespace Demo.Tests;
 
@@ -14,6 +16,7 @@ namespace Demo.Tests;
 public sealed class TutorialToolsPlayThroughTests : IDisposable
 {
     private const int Key = 0;
+    private const float PixelsPerDegree = 2f; // the wheels turn half a degree per pixel of horizontal drag
     private readonly GameTestHost game;
     private readonly WorkshopSteps steps;
 
@@ -88,6 +91,25 @@ public sealed class TutorialToolsPlayThroughTests : IDisposable
         game.StepUntil(() => InfoBox._infoBoxEnabled, "the keyhole's line", 3f);
     }
 
+    /// <summary>A horizontal drag on the wheel that turns it by the angle, then the wait for its snap.</summary>
+    private void Turn(RotatableObject wheel, float target)
+    {
+        var delta = target - wheel.realObjectAngle;
+        if (MathF.Abs(delta) < 0.5f)
+            return;
+        var from = game.ScreenPointOf(wheel.transform.position);
+        game.Drag(from, from + new Vector2(delta * PixelsPerDegree, 0f), 16);
+        game.StepUntil(() => MathF.Abs(wheel.realObjectAngle - target) < 0.01f, wheel.sceneObject.name + " to settle at " + target, 3f);
+    }
+
+    private void SetHead(Screw.Form form)
+    {
+        var wheels = ScrewdriverTool.Instance!._headWheels!;
+        Turn(wheels.FormWheel!, 60f * form.FormIndex);
+        Turn(wheels.RotateWheel!, 45f * form.RotateIndex);
+        Turn(wheels.TranslateWheel!, 30f * form.TranslateIndex);
+    }
+
     [Fact]
     public void The_screws_behind_the_open_hatch_teach_the_screwdriver()
     {
@@ -107,6 +129,34 @@ public sealed class TutorialToolsPlayThroughTests : IDisposable
         game.StepSeconds(1f);
         Assert.Equal(Tuto.TUTO_STEP.TUTO_SCREWDRIVER_START, Tuto._step);
         Assert.True(Tuto._isTuto);
+
+        // The first screw through the lesson: the first head, its box, the switch, the second head.
+        var screw = EngineObject.FindAll<Screw>(true).OrderBy(x => x.sceneObject.name).First();
+        game.Drag(game.ScreenPointOf("Screwdriver Icon"), game.ScreenPointOf(screw.transform.position), 20);
+        game.StepUntil(() => ScrewdriverTool.IsActive && !WorkshopSteps.Inputs.LockInput, "the screwdriver to enter", 6f);
+        game.StepUntil(() => Tuto._step == Tuto.TUTO_STEP.TUTO_SCREWDRIVER_FIRSTFORM, "the first head's step", 3f);
+        var done = false;
+        screw.act_Start.AddListener(() => done = true);
+        SetHead(screw._formList[0]!);
+        game.StepUntil(() => InfoBox._infoBoxEnabled, "the first head's box", 3f);
+        steps.CloseDialogue();
+        game.StepUntil(() => Tuto._step == Tuto.TUTO_STEP.TUTO_SCREWDRIVER_SWITCHFORM, "the switching step", 3f);
+        game.Click("Head Switch");
+        game.StepUntil(() => Tuto._step == Tuto.TUTO_STEP.TUTO_SCREWDRIVER_LASTFORM, "the last head's step", 4f);
+        var wheels = ScrewdriverTool.Instance!._headWheels!;
+        game.StepUntil(() => !wheels.FormWheel!.IsMoving && !wheels.RotateWheel!.IsMoving && !wheels.TranslateWheel!.IsMoving, "the wheels to turn", 3f);
+        game.StepUntil(() => wheels.FormWheel!._interactable && wheels.RotateWheel!._interactable, "the wheels to answer again once the text is up", 4f);
+        SetHead(screw._formList[1]!);
+        game.StepUntil(() => done, "the screw to come undone", 3f);
+        game.StepUntil(() => Tuto._step == Tuto.TUTO_STEP.TUTO_SCREWDRIVER_END, "the lesson's end", 3f);
+        game.StepUntil(() => !ScrewdriverTool.IsActive, "the screwdriver to leave", 4f);
+        steps.Settle("Panel Station");
+        game.StepUntil(() => !Tuto._isTuto && !HUDManager.GetTuto()!.sceneObject.activeSelf, "the panel to go", 4f);
+
+        // The lesson over, the next screw takes the screwdriver again.
+        var next = EngineObject.FindAll<Screw>(true).OrderBy(x => x.sceneObject.name).ElementAt(1);
+        game.Drag(game.ScreenPointOf("Screwdriver Icon"), game.ScreenPointOf(next.transform.position), 20);
+        game.StepUntil(() => ScrewdriverTool.IsActive && !WorkshopSteps.Inputs.LockInput, "the screwdriver to enter the next screw", 6f);
         Assert.Empty(game.Complaints(BoxBusy));
     }
 

@@ -263,9 +263,19 @@ public static class WorkshopGraph
         b.Link(bellNode.actStart!, screwLesson.actNode!).Link(keyholeNode.actStart!, 0, screwLesson.actNode!)
             .Link(panelStation.actStart!, screwLesson.actNode!).Link(panelStation.actFinal!, screwLesson.resetValueNode!)
             .Link(screwLesson.actStart!, tutoScrew.actNode!);
+        // The lesson ends with the first screw undone: its chain keeps the screwdriver's slot off
+        // until then, so the other screws wait for the end step.
+        var anyScrew = b.Add(new RelayNode());
+        for (var i = 1; i <= ScrewCount; i++)
+        {
+            var lessonScrew = b.Add(new ScrewdriverNode());
+            lessonScrew._target.Assign(Ref<ItemTarget>("Screw " + i));
+            b.Link(lessonScrew.actFinal!, anyScrew.actNode!);
+        }
+
         var screwLessonDone = b.Add(new AndNode { _resetIfTrue = true });
         var tutoScrewEnd = b.Add(new SetShowTutoNode { _showTuto = true, _step = Tuto.TUTO_STEP.TUTO_SCREWDRIVER_END });
-        b.Link(screwLesson.actStart!, screwLessonDone.actNode!).Link(panelFree.actStart!, screwLessonDone.actNode!)
+        b.Link(screwLesson.actStart!, screwLessonDone.actNode!).Link(anyScrew.actOnActive!, screwLessonDone.actNode!)
             .Link(screwLessonDone.actStart!, tutoScrewEnd.actNode!);
 
         var leftStation = b.Add(new ViewpointInteractiveNode());
