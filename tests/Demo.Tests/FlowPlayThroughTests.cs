@@ -85,10 +85,14 @@ public sealed class FlowPlayThroughTests : IDisposable
             game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.GAMEPLAY, "the tower's opening", 15f);
             game.Step(2);
 
-            // The tower's closing cutscene ends in its animation event, which leaves for the menu and saves the tower.
+            // Leaving the tower mid-level through the pause panel saves it as the resume point.
             CloseDialogue(game);
-            game.Click("Leave Button");
-            game.StepUntil(() => Mixer("Volume_MUSIC_OUTRO") > -1f, "the closing music", 5f);
+            game.Click("Pause Button");
+            game.StepUntil(() => ReplayButton.SettingsOpenned, "the settings panel");
+            game.StepSeconds(0.3f);
+            game.Click("Back To Menu Button");
+            game.StepSeconds(0.5f);
+            game.Click("Quit Yes");
             game.StepUntilScene("SceneTampon", 10f);
             saved = SaveSystem.LoadDataGame();
             Assert.Equal((3, GameManager.NameFromIndex(3)), (saved._idScene, saved._nameScene));
@@ -110,6 +114,24 @@ public sealed class FlowPlayThroughTests : IDisposable
             game.StepUntilScene("SceneTampon");
             game.StepUntilScene("Tower");
             game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.GAMEPLAY, "the tower's opening", 15f);
+            game.Step(2);
+
+            // The tower's closing cutscene: its animation events show the end screen, which saves the
+            // game as finished, then leave for the menu.
+            CloseDialogue(game);
+            game.Click("Leave Button");
+            game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.OUTRO, "the closing cutscene", 5f);
+            game.StepUntil(() => Active("Tower End Screen"), "the end-of-level screen", 6f);
+            var finished = SaveSystem.LoadDataGame();
+            Assert.Equal(4, finished._idScene);
+            Assert.True(finished._levelCompleted[0] && finished._levelCompleted[1], "both chapters completed");
+            Assert.Empty(finished._checkpointSaveDatas);
+            game.StepUntilScene("SceneTampon", 10f);
+            game.StepUntilScene("Menu");
+            Assert.Equal(4, SaveSystem.LoadDataGame()._idScene); // leaving the finished tower keeps the marker
+            game.Step(2);
+            Assert.True(Active("Start") && !Active("Continue"), "a finished game offers a new game, not a resume");
+            Assert.Empty(game.Complaints());
         }
     }
 

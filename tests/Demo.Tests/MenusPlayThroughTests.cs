@@ -13,7 +13,7 @@ namespace Demo.Tests;
 
 /// <summary>
 /// The menus as a player meets them: the main menu switched to Japanese with the music turned
-/// down, the Workshop's tutorial from its bell through turning and the double tap to its sliding step, and
+/// down, the Workshop's tutorial from its bell through turning, the double tap, the dial and the slider to the pick-up step, and
 /// the pause panel's way back to the menu through the quit box.
 /// </summary>
 [Collection("Serial")]
@@ -104,6 +104,21 @@ public sealed class MenusPlayThroughTests : IDisposable
         game.StepUntil(() => Tuto._step == Tuto.TUTO_STEP.TRANSLATABLE, "the turning and sliding step", 4f);
         Assert.True(GameManager.GetInputsManager()!.LockPinch);
 
+        // "Turn" and "slide": the dial to its last check and the slider to its end free the key.
+        var dial = Named<RotatableObject>("Parts Dial");
+        for (var check = 0; check < 3; check++)
+        {
+            Circle(game, dial.transform, dial.transform.position + dial.transform.up * 0.06f, 92f);
+            var angle = 90f * (check + 1);
+            game.StepUntil(() => dial.realObjectAngle == angle, "the dial to settle on check " + check, 2f);
+        }
+
+        var slider = Named<TranslatableObject>("Parts Slider");
+        var beyond = slider.MaxPosition + (slider.MaxPosition - slider.MinPosition) * 0.6f;
+        game.Drag(game.ScreenPointOf(slider.transform.position), game.ScreenPointOf(beyond), 25);
+        game.StepUntil(() => Tuto._step == Tuto.TUTO_STEP.TAKE_LETTER, "the pick-up step", 4f);
+        Assert.True(GameManager.GetMachine()!.GetConditionValue(Machine.EVENTS.STORY_MACHINE, "KEY_FREE"));
+
         // The pause panel: open by the button, the effects down, back to the menu through the quit box.
         game.Click("Pause Button");
         game.StepUntil(() => ReplayButton.SettingsOpenned, "the settings panel");
@@ -151,6 +166,24 @@ public sealed class MenusPlayThroughTests : IDisposable
         => game.StepUntil(() => GameManager.GetGameState()?.CurrentState == GameState.STATE.GAMEPLAY
             && GameManager.GetInputsManager()?.CurrentCameraController?.GetCameraMode() == CameraController.Mode.TURN_TABLE
             && Camera.main?.name == "Main Camera", "the opening to hand over", 30f);
+
+    private static void Circle(GameTestHost game, Transform part, Vector3 grab, float degrees, int frames = 30)
+    {
+        var centre = game.ScreenPointOf(part.position);
+        var start = game.ScreenPointOf(grab);
+        var offset = start - centre;
+        var radius = offset.magnitude;
+        var from = MathF.Atan2(offset.y, offset.x);
+        game.Press(start).Step();
+        for (var i = 1; i <= frames; i++)
+        {
+            var a = from - degrees * Mathf.Deg2Rad * i / frames;
+            game.MoveTo(centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius).Step();
+        }
+
+        var end = from - degrees * Mathf.Deg2Rad;
+        game.Release(centre + new Vector2(MathF.Cos(end), MathF.Sin(end)) * radius).Step();
+    }
 
     private static void CloseDialogue(GameTestHost game)
     {

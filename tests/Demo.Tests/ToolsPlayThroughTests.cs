@@ -139,14 +139,10 @@ public sealed class ToolsPlayThroughTests : IDisposable
         Assert.True(Tool.FirstFomrComplet);
         Assert.All(screws, s => Assert.False(s.GetComponent<Platform.Physics.Collider>()!.enabled));
 
-        // Back at the front station, the gear on the table is picked up.
-        game.PressKey(KeyCode.Escape);
-        Settle("Front Station");
-        game.ClickAt(Named<ZizizAdizirireraDedozoz.Objects.PickableObject>("Gear").transform.position);
-        game.StepUntil(() => InfoGetItem._infoGetItemEnabled, "the item-obtained box to open", 3f);
-        game.StepUntil(() => HUDManager.GetInfoGetItem()!.CloseAllowed, "the item box to allow closing", 4f);
-        game.Click(new Vector2(8f, 700f));
-        game.StepUntil(() => !InfoGetItem._infoGetItemEnabled && Inventory.CountOf(Cog) == 1, "the gear to reach the items bar", 4f);
+        // Back at the front station; the gear comes from the puzzle board at the top station.
+        var steps = new WorkshopSteps(game);
+        steps.BackToFront();
+        steps.SolvePuzzle();
         var slot = Inventory.ItemSlots.FindIndex(s => s is not null && s.GetItemId() == Cog);
 
         // A tap on its slot: the inventory camera looks at the gear, the scene frozen behind it.
@@ -185,6 +181,7 @@ public sealed class ToolsPlayThroughTests : IDisposable
             game.StepUntil(() => printer.IsScanning, "the printer to scan", 1f);
             game.StepUntil(() => Inventory.CountOf(Cog) == expected, "the copy to land", 8f);
             game.StepSeconds(0.3f);
+            CloseDialogue(); // the graph's line on the first copy of the gear
         }
 
         Assert.Equal(2, copies);

@@ -47,6 +47,8 @@ public sealed class TowerNodesPlayThroughTests : IDisposable
         var clothStart = flagCloth.localPosition.y;
         var gate = Named("Tower Gate").transform;
         var gateStart = gate.localPosition.y;
+        var gateLamp = Named("Gate Lamp");
+        Assert.True(gateLamp.activeSelf); // lit while the gate is shut
         var bell = Named("Tower Bell").GetComponent<AudioSource>()!;
         var lamp = Named("Tower Lamp").GetComponent<MeshRenderer>()!;
         var stone = Named("Loose Stone").transform;
@@ -65,13 +67,16 @@ public sealed class TowerNodesPlayThroughTests : IDisposable
         Assert.False(Inputs.LockInteractivity);
 
         game.StepUntil(() => gate.localPosition.y >= gateStart + 0.999f, "the gate to rise", 3f);
+        // Its counterweight has dropped into the pit's occlusion zone, which puts the gate lamp out.
+        game.StepUntil(() => !gateLamp.activeSelf, "the counterweight to land in the pit", 2f);
+        Assert.True(Named("Gate Counterweight").transform.position.y < 0.6f);
         game.StepUntil(() => Named("Close Marker").activeSelf, "the arrival at the close station to show its marker", 5f);
         game.Step();
         Assert.Same(Station("Close Station"), Main.GetCurrentViewpoint());
         game.StepUntil(() => Main.GetCurrentViewpoint() == Station("Tower Base Station"), "the way back out", 8f);
 
         game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.OUTRO, "the closing cutscene", 5f);
-        Assert.True(Named("Tower End Screen").activeSelf);
+        game.StepUntil(() => Named("Tower End Screen").activeSelf, "the end screen from the closing cutscene", 5f);
         game.StepUntilScene("SceneTampon", 10f);
         game.StepUntilScene("Menu", 15f);
         Assert.Empty(game.Complaints());

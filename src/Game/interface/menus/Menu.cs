@@ -96,7 +96,9 @@ public partial class Menu : Behaviour
     /// <summary>New game when nothing is saved or the resume point is the first scene, resume otherwise.</summary>
     private void ShowLaunchButtons(SaveData? data)
     {
-        var fresh = data is null || data._idScene == 0;
+        // The end screen of the build's last level saves a resume point past the build with no scene
+        // name: the game is finished and there is nothing to resume into.
+        var fresh = data is null || data._idScene == 0 || string.IsNullOrEmpty(data._nameScene);
         if (Alive(_buttonNewGame))
             _buttonNewGame.sceneObject.SetActive(fresh);
         if (Alive(_buttonResumeGame))

@@ -64,6 +64,16 @@ public sealed class MenuTests : IDisposable
         Assert.Same(rig.Menu, Menu.Instance);
     }
 
+    [Fact]
+    public void A_game_finished_on_the_builds_last_level_offers_a_new_game_and_its_chapters_not_a_resume()
+    {
+        SaveSystem.SaveDataGame(4, "", 2, null); // the last level's end screen: a resume point past the build
+        var rig = MenuWith();
+        Assert.True(rig.NewGame.sceneObject.activeSelf);
+        Assert.False(rig.Resume.sceneObject.activeSelf);
+        Assert.True(rig.Chapters[1].interactable);
+    }
+
     [Theory]
     [InlineData(2, 2, true, true)]    // resume at scene 2, two chapters open
     [InlineData(17, 3, false, true)]  // past scene 16: the first badge goes

@@ -13,8 +13,6 @@ public sealed partial class ShippedGraphCoverageTests
     // each leaves this list once a shipped graph uses it.
     private static readonly HashSet<string> Pending = new(StringComparer.Ordinal)
     {
-        "ZizizAdizirireraDedozoz.Scripts.Tools.CloseToolsNode",
-        "ZizizAdizirireraDedozoz.Scripts.Tools.PrinterNode",
         "ZizizAdizirireraDedozoz.Scripts.Tools.SetShowHUDNode",
         "ZizizAdizirireraDedozoz.Scripts.Tools.SetShowTutoNode",
         "ZizizAdizirireraDedozoz.Scripts.Tools.SetToolsHUDNode",

@@ -26,6 +26,8 @@ public static class TowerGraph
     public const float GateRise = 1.0f;
     public const float CloseLook = 2.0f;
     public const float BackOut = 1.5f;
+    public const string CounterweightName = "Gate Counterweight";
+    public const string PitName = "Counterweight Pit";
 
     public static NodalInteractionSystem Build()
     {
@@ -45,7 +47,6 @@ public static class TowerGraph
         var state = Ref<GameState>("Cutscene Rig");
         var cutsceneAnimator = Ref<Animator>("Cutscene Rig");
         var cutscene = Ref<Cutscene>("Cutscene Camera");
-        var endScreen = new SceneObject("Tower End Screen");
 
         // Opening: the film is loaded and the button's cap is set to glow as it goes down. The close
         // station is locked during the show until the gate is up.
@@ -152,8 +153,9 @@ public static class TowerGraph
             .Link(unlockClose.actOnActive!, look.actNode!).Link(arrived.actStart!, marker.actNode!)
             .Link(look.actFinal!, stay.actNode!).Link(stay.actOnActive!, back.actNode!).Link(back.actFinal!, newHome.actNode!);
 
-        // The ending, once the story says the gate is open and the button is done: a short pause,
-        // the closing cutscene and the end screen.
+        // The ending, once the story says the gate is open and the button is done: a short pause and
+        // the closing cutscene, whose animation events show the end screen (saving the game as
+        // finished) and then leave for the menu.
         var gateOpen = b.Add(new GetValueStoryNode());
         gateOpen._machineStory.Assign(machine);
         var check = b.Add(new ComparatorValueNode { _idComparator = 4, _value = 1f });
@@ -161,27 +163,35 @@ public static class TowerGraph
         var pause = b.Add(new DelayNode { _delayAmount = 0.5f });
         var closing = b.Add(new PlayCutsceneNode { _cutsceneName = Cutscene.OutroName });
         closing._animator.Assign(cutsceneAnimator);
-        var shown = b.Add(new SetActiveGONode { _value = true });
-        shown._sceneObject.Assign(endScreen);
         var quieter = b.Add(new FadeDebitAudioMixerNode { _lerp = true, _nameVariable = AudioManager.SfxVolume, _value = -10f });
         quieter._audioManager.Assign(audio);
         var phase = b.Add(new SetGameStateNode { _stateValue = GameState.STATE.OUTRO });
         phase._gameState.Assign(state);
         b.Link(newHome.actOnActive!, gateOpen.actNode!).Link(gateOpen.actStart!, check.actNode!)
             .Link(check.actStart!, pause.actNode!).Link(pause.actOnActive!, closing.actNode!)
-            .Link(closing.actOnActive!, shown.actNode!).Link(closing.actOnActive!, quieter.actNode!)
+            .Link(closing.actOnActive!, quieter.actNode!)
             .Link(closing.actFinal!, phase.actNode!);
 
-        // First-part nodes the Tower has no object for yet (no item target, no occlusion zone, no
-        // two-part object); placed unwired so that every library class is in a shipped graph.
-        var legacy = b.Add(new MoveInteractiveObjNode());
-        var blocked = b.Add(new SetBlockCheckNode { _allCheck = true });
-        var blockedTarget = b.Add(new SetBlockItemTargetNode());
-        var swap = b.Add(new SwitchInteractivityObjNode());
-        var occlusion = b.Add(new OcclusionNode());
-        var raise = b.Add(new ActiveActionNode { _tagAction = "Touch" });
+        // The gate's counterweight drops as the gate rises, into the pit's occlusion zone, which puts
+        // out the gate lamp while it is down; landing there re-presses the spy switch's start (the
+        // spy lamp stays out). A designer's breakpoint sits on that path (it breaks only under a
+        // debugger); the obsolete mover only passes on.
+        var weight = b.Add(new AutoMoveGONode { _moveTo = true, _translationMove = true, _axis = Axis.UP, _value = -GateRise, _speed = 0.8f });
+        weight._sceneObject.guid = "&" + CounterweightName;
+        b.Link(relay.actOnActive!, weight.actNode!);
+        var pit = b.Add(new OcclusionNode());
+        pit._source.Assign(Ref<Occlusion>(PitName));
         var stop = b.Add(new DebugBreakNode());
-        _ = (legacy, blocked, blockedTarget, swap, occlusion, raise, stop);
+        var legacy = b.Add(new MoveInteractiveObjNode());
+        var raise = b.Add(new ActiveActionNode { _tagAction = "Start" });
+        raise._target.Assign(spySwitch);
+        b.Link(pit.actStart!, stop.actNode!).Link(stop.actOnActive!, legacy.actNode!).Link(legacy.actOnActive!, raise.actNode!);
+
+        // First-part nodes the Tower has no object for yet (no slider with checks, no two-part object);
+        // placed unwired so that every library class is in a shipped graph.
+        var blocked = b.Add(new SetBlockCheckNode { _allCheck = true });
+        var swap = b.Add(new SwitchInteractivityObjNode());
+        _ = (blocked, swap);
 
         for (var i = 0; i < graph.nodes.Count; i++)
             graph.nodes[i].pos = new Vector2Int(80 + 280 * (i % 6), 80 + 200 * (i / 6));

@@ -2,11 +2,13 @@ using Platform.Hosting;
 using Platform.Audio;
 using ZizizAdizirireraDedozoz.Endoscope;
 using ZizizAdizirireraDedozoz.HUD;
+using ZizizAdizirireraDedozoz.Inventory;
 using ZizizAdizirireraDedozoz.Managers;
 using ZizizAdizirireraDedozoz.Objects;
 using ZizizAdizirireraDedozoz.Objects.Puzzle;
 using ZizizAdizirireraDedozoz.Scripts;
 using ZizizAdizirireraDedozoz.Scripts.Tools;
+using ZizizAdizirireraDedozoz.Viewpoints;
 
 namespace ZizizAdizirireraDedozoz.Tests.Nodes.Content;
 
@@ -41,9 +43,23 @@ public static class WorkshopGraph
     public const float PanelDrop = -0.12f;
     public static readonly string[] AmbientSources = { "Ambient Hum", "Ambient Ticks", "Ambient Creak" };
 
+    public const float AxleGears = 2f;
+    public static readonly string[] AxleGearNames = { "Axle Gear A", "Axle Gear B" };
+    public const string AxleSpinName = "Axle Spin";
+    public const string AxleSpinClip = "AxleSpin";
+    public const string MotorName = "Machine Motor";
+    public const string FilmScreenName = "Film Screen";
+    public const float MachineRunSeconds = 2.5f;
+
     public const string TutorialBellName = "Tutorial Bell";
     public const int KeyFreeFlag = 1;
     public const int KeyTakenFlag = 2;
+    public const int EndoscopeMovedFlag = 3;
+    public const int EndoscopeDoneFlag = 4;
+    public const string LeftStationName = "Left Station";
+    public const string PanelStationName = "Panel Station";
+    public const string EndoscopeIconName = "Endoscope Icon";
+    public const int PrinterRow = 25;
 
     public static NodalInteractionSystem Build()
     {
@@ -200,6 +216,91 @@ public static class WorkshopGraph
         var panelDrop = b.Add(new AutoMoveGONode { _moveTo = true, _translationMove = true, _axis = Axis.UP, _value = PanelDrop, _speed = 2f });
         panelDrop._sceneObject.Assign(new SceneObject(ScrewPanelName));
         b.Link(panelFree.actStart!, panelDrop.actNode!);
+
+        // The finale: the axle takes both gears (the puzzle's and the printer's copy), counted on its
+        // own graph number. The first shows on the axle; the second runs the machine (the axle turns,
+        // the motor hums, the film speeds up), then the closing cutscene leads to the chapter screen.
+        var axle = Ref<ItemTarget>(AxleName);
+        var axleNode = b.Add(new ItemTargetNode());
+        axleNode._source.Assign(axle);
+        b.AddLayer(axleNode.actStart!, "Gear");
+        var countGear = b.Add(new SetValueNode { _isRelatif = true, _value = 1f });
+        countGear._target.Assign(axle);
+        var firstGear = b.Add(new ComparatorValueNode { _idComparator = 4, _value = 1f });
+        firstGear._target.Assign(axle);
+        var secondGear = b.Add(new ComparatorValueNode { _idComparator = 4, _value = AxleGears });
+        secondGear._target.Assign(axle);
+        var showFirst = b.Add(new SetActiveGONode { _value = true });
+        showFirst._sceneObject.Assign(new SceneObject(AxleGearNames[0]));
+        var showSecond = b.Add(new SetActiveGONode { _value = true });
+        showSecond._sceneObject.Assign(new SceneObject(AxleGearNames[1]));
+        b.Link(axleNode.actStart!, 0, countGear.actNode!).Link(countGear.actOnActive!, firstGear.actNode!)
+            .Link(countGear.actOnActive!, secondGear.actNode!).Link(firstGear.actStart!, showFirst.actNode!)
+            .Link(secondGear.actStart!, showSecond.actNode!);
+
+        var spin = b.Add(new PlayAnimationNode { _clipName = AxleSpinClip });
+        spin._animation.guid = "&" + AxleSpinName;
+        var motor = b.Add(new AudioSourceConfigNode { _loop = true, _volume = 0.5f, _pitch = 0.7f, _playAudio = true });
+        motor._audioSource.guid = "&" + MotorName;
+        motor._audioClip.guid = "§audio/ambient_hum.wav";
+        var film = b.Add(new PlayVideoNode { _speed = 2f });
+        film._videoPlayer.guid = "&" + FilmScreenName;
+        var runFor = b.Add(new DelayNode { _delayAmount = MachineRunSeconds });
+        var closing = b.Add(new PlayCutsceneNode { _cutsceneName = Cutscene.OutroName });
+        closing._animator.guid = "&Cutscene Rig";
+        b.Link(secondGear.actStart!, spin.actNode!).Link(secondGear.actStart!, motor.actNode!)
+            .Link(secondGear.actStart!, film.actNode!).Link(secondGear.actStart!, runFor.actNode!)
+            .Link(runFor.actOnActive!, closing.actNode!);
+
+        // The tools lessons, for a player who rang the bell: the screwdriver's on arriving at the panel
+        // station once the hatch is open (the walkthrough's end box is closed by then), the endoscope's
+        // on arriving at the left station. Each And forgets its inputs once it fires, so a lesson runs
+        // once; leaving the station forgets the arrival.
+        var panelStation = b.Add(new ViewpointInteractiveNode());
+        panelStation._source.Assign(Ref<ViewPoint>(PanelStationName));
+        var screwLesson = b.Add(new AndNode { _resetIfTrue = true });
+        var tutoScrew = b.Add(new SetShowTutoNode { _showTuto = true, _step = Tuto.TUTO_STEP.TUTO_SCREWDRIVER_START });
+        b.Link(bellNode.actStart!, screwLesson.actNode!).Link(keyholeNode.actStart!, 0, screwLesson.actNode!)
+            .Link(panelStation.actStart!, screwLesson.actNode!).Link(panelStation.actFinal!, screwLesson.resetValueNode!)
+            .Link(screwLesson.actStart!, tutoScrew.actNode!);
+        // The lesson ends with the first screw undone: its chain keeps the screwdriver's slot off
+        // until then, so the other screws wait for the end step.
+        var anyScrew = b.Add(new RelayNode());
+        for (var i = 1; i <= ScrewCount; i++)
+        {
+            var lessonScrew = b.Add(new ScrewdriverNode());
+            lessonScrew._target.Assign(Ref<ItemTarget>("Screw " + i));
+            b.Link(lessonScrew.actFinal!, anyScrew.actNode!);
+        }
+
+        var screwLessonDone = b.Add(new AndNode { _resetIfTrue = true });
+        var tutoScrewEnd = b.Add(new SetShowTutoNode { _showTuto = true, _step = Tuto.TUTO_STEP.TUTO_SCREWDRIVER_END });
+        b.Link(screwLesson.actStart!, screwLessonDone.actNode!).Link(anyScrew.actOnActive!, screwLessonDone.actNode!)
+            .Link(screwLessonDone.actStart!, tutoScrewEnd.actNode!);
+
+        var leftStation = b.Add(new ViewpointInteractiveNode());
+        leftStation._source.Assign(Ref<ViewPoint>(LeftStationName));
+        var endoLesson = b.Add(new AndNode { _resetIfTrue = true });
+        var tutoEndo = b.Add(new SetShowTutoNode { _showTuto = true, _step = Tuto.TUTO_STEP.TUTO_ENDOSCOPE_START });
+        b.Link(bellNode.actStart!, endoLesson.actNode!).Link(leftStation.actStart!, endoLesson.actNode!)
+            .Link(leftStation.actFinal!, endoLesson.resetValueNode!).Link(endoLesson.actStart!, tutoEndo.actNode!);
+        // The lesson's chain reads two story flags: the probe's first stop, then the inner lever.
+        var endoMoved = b.Add(new SetValueStoryNode { _idStoryEvent = 0, _idStoryAction = EndoscopeMovedFlag, _value = true });
+        endoMoved._machineStory.Assign(machine);
+        var endoDone = b.Add(new SetValueStoryNode { _idStoryEvent = 0, _idStoryAction = EndoscopeDoneFlag, _value = true });
+        endoDone._machineStory.Assign(machine);
+        b.Link(endoscope.actCheck!, 1, endoMoved.actNode!).Link(leverNode.actFinal!, endoDone.actNode!);
+
+        // The printer's first copy of the gear: a line says where the second gear goes.
+        var printed = b.Add(new PrinterNode { _idItem = GearItem });
+        var printedLine = b.Add(new OpenDialogBoxNode { _idSentence = PrinterRow, _rowKEY = "TUTOR_PRINTER_COPY", _oneShot = true });
+        printedLine._sentenceTranslate.Assign(table);
+        b.Link(printed.actFinal!, printedLine.actNode!);
+
+        // The machine starts: an endoscope still in the pipe is taken out before the closing cutscene.
+        var closeEndoscope = b.Add(new CloseToolsNode());
+        closeEndoscope._toolSlot.Assign(Ref<EndoscopeSlot>(EndoscopeIconName));
+        b.Link(secondGear.actStart!, closeEndoscope.actNode!);
 
         // Laid out on a grid for the graph editor, in list order.
         for (var i = 0; i < graph.nodes.Count; i++)

@@ -1,0 +1,224 @@
+using Game.TestHost;
+using ZizizAdizirireraDedozoz.Endoscope;
+using ZizizAdizirireraDedozoz.HUD;
+using ZizizAdizirireraDedozoz.Managers;
+using ZizizAdizirireraDedozoz.Objects;
+using ZizizAdizirireraDedozoz.Screwdriver;
+using ScrewdriverTool = ZizizAdizirireraDedozoz.Screwdriver.Screwdriver;
+
+namespace Demo.Tests;
+
+/// <summary>
+/// The tools lessons of the bell's tutorial, played with the mouse: the screws behind the hatch
+/// opened by the key show the screwdriver's lesson, the first arrival at the left station the endoscope's.
+/// </summary>
+[Collection("Serial")]
+public sealed class TutorialToolsPlayThroughTests : IDisposable
+{
+    private const int Key = 0;
+    private const float PixelsPerDegree = 2f; // the wheels turn half a degree per pixel of horizontal drag
+    private readonly GameTestHost game;
+    private readonly WorkshopSteps steps;
+
+    public TutorialToolsPlayThroughTests()
+    {
+        game = new GameTestHost().LoadScene("Workshop");
+        game.Step(2);
+        steps = new WorkshopSteps(game);
+    }
+
+    public void Dispose() => game.Dispose();
+
+    // The bell's start chain asks for its box while the walkthrough's is still up (as in the menus play-through).
+    private const string BoxBusy = "Display Text failed";
+
+    private static Tuto Panel => HUDManager.GetTuto()!;
+
+    private static string Hint(string key) =>
+        EngineObject.FindByName("Tutorial Texts")!.GetComponent<SentenceTranslate>()!.GetSentenceTranslatedByKEY(key)!;
+
+    private void RingTheBell()
+    {
+        game.ClickAt(EngineObject.FindByName("Tutorial Bell")!.transform.position);
+        game.StepUntil(() => InfoBox._infoBoxEnabled && Panel.IsTextShown, "the tutorial's first box and text", 6f);
+        steps.CloseDialogue();
+        game.StepUntil(() => InfoBox._infoBoxEnabled, "the walkthrough's box", 6f);
+        steps.CloseDialogue();
+        game.StepUntil(() => Tuto._step == Tuto.TUTO_STEP.MOVE_CAMERA, "the turning step", 6f);
+    }
+
+    private void Circle(Transform part, Vector3 grab, float degrees, int frames = 30)
+    {
+        var centre = game.ScreenPointOf(part.position);
+        var start = game.ScreenPointOf(grab);
+        var offset = start - centre;
+        var radius = offset.magnitude;
+        var from = MathF.Atan2(offset.y, offset.x);
+        game.Press(start).Step();
+        for (var i = 1; i <= frames; i++)
+        {
+            var a = from - degrees * Mathf.Deg2Rad * i / frames;
+            game.MoveTo(centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius).Step();
+        }
+
+        var end = from - degrees * Mathf.Deg2Rad;
+        game.Release(centre + new Vector2(MathF.Cos(end), MathF.Sin(end)) * radius).Step();
+    }
+
+    /// <summary>Dial to its last check, slider to its end, the key picked up and turned in the keyhole.</summary>
+    private void OpenTheHatch()
+    {
+        var dial = WorkshopSteps.Named<RotatableObject>("Parts Dial");
+        for (var check = 0; check < 3; check++)
+        {
+            Circle(dial.transform, dial.transform.position + dial.transform.up * 0.06f, 85f);
+            var angle = 90f * (check + 1);
+            game.StepUntil(() => dial.realObjectAngle == angle, "the dial to settle on check " + check, 2f);
+            steps.CloseDialogue();
+        }
+
+        var slider = WorkshopSteps.Named<TranslatableObject>("Parts Slider");
+        var beyond = slider.MaxPosition + (slider.MaxPosition - slider.MinPosition) * 0.6f;
+        game.Drag(game.ScreenPointOf(slider.transform.position), game.ScreenPointOf(beyond), 25);
+        var key = EngineObject.FindFirst<PickableObject>(includeInactive: true)!;
+        game.StepUntil(() => key._interactable, "the key to become touchable", 3f);
+        steps.CloseDialogue();
+
+        game.ClickAt(key.transform.position);
+        steps.CloseItemBox();
+        game.StepUntil(() => WorkshopSteps.Inventory.CountOf(Key) == 1, "the key in the bar", 3f);
+        game.Drag(steps.SlotOf(Key), game.ScreenPointOf(WorkshopSteps.Named<ItemTarget>("Keyhole").transform.position), 20);
+        game.StepUntil(() => InfoBox._infoBoxEnabled, "the keyhole's line", 3f);
+    }
+
+    /// <summary>A horizontal drag on the wheel that turns it by the angle, then the wait for its snap.</summary>
+    private void Turn(RotatableObject wheel, float target)
+    {
+        var delta = target - wheel.realObjectAngle;
+        if (MathF.Abs(delta) < 0.5f)
+            return;
+        var from = game.ScreenPointOf(wheel.transform.position);
+        game.Drag(from, from + new Vector2(delta * PixelsPerDegree, 0f), 16);
+        game.StepUntil(() => MathF.Abs(wheel.realObjectAngle - target) < 0.01f, wheel.sceneObject.name + " to settle at " + target, 3f);
+    }
+
+    private void SetHead(Screw.Form form)
+    {
+        var wheels = ScrewdriverTool.Instance!._headWheels!;
+        Turn(wheels.FormWheel!, 60f * form.FormIndex);
+        Turn(wheels.RotateWheel!, 45f * form.RotateIndex);
+        Turn(wheels.TranslateWheel!, 30f * form.TranslateIndex);
+    }
+
+    [Fact]
+    public void The_screws_behind_the_open_hatch_teach_the_screwdriver()
+    {
+        steps.WaitForGameplay();
+        RingTheBell();
+        OpenTheHatch();
+        steps.CloseDialogue(); // the keyhole's line
+        game.StepUntil(() => Tuto._step == Tuto.TUTO_STEP.TUTO_END && InfoBox._infoBoxEnabled, "the walkthrough's last box", 6f);
+        steps.CloseDialogue();
+        game.StepUntil(() => Tuto._step == Tuto.TUTO_STEP.NONE, "the walkthrough to end", 4f);
+
+        // At the screws: the panel tells to drag the screwdriver onto one, and waits for it.
+        steps.GoTo("Panel Station");
+        game.StepUntil(() => Tuto._step == Tuto.TUTO_STEP.TUTO_SCREWDRIVER_START && Panel.IsPanelShown() && Panel.IsTextShown
+            && Tuto._textTuto!.text == Hint("TUTO_SCREWDRIVER_START"), "the screwdriver lesson", 6f);
+        Assert.NotEqual("", Tuto._textTuto!.text);
+        game.StepSeconds(1f);
+        Assert.Equal(Tuto.TUTO_STEP.TUTO_SCREWDRIVER_START, Tuto._step);
+        Assert.True(Tuto._isTuto);
+
+        // The first screw through the lesson: the first head, its box, the switch, the second head.
+        var screw = EngineObject.FindAll<Screw>(true).OrderBy(x => x.sceneObject.name).First();
+        game.Drag(game.ScreenPointOf("Screwdriver Icon"), game.ScreenPointOf(screw.transform.position), 20);
+        game.StepUntil(() => ScrewdriverTool.IsActive && !WorkshopSteps.Inputs.LockInput, "the screwdriver to enter", 6f);
+        game.StepUntil(() => Tuto._step == Tuto.TUTO_STEP.TUTO_SCREWDRIVER_FIRSTFORM, "the first head's step", 3f);
+        var done = false;
+        screw.act_Start.AddListener(() => done = true);
+        SetHead(screw._formList[0]!);
+        game.StepUntil(() => InfoBox._infoBoxEnabled, "the first head's box", 3f);
+        steps.CloseDialogue();
+        game.StepUntil(() => Tuto._step == Tuto.TUTO_STEP.TUTO_SCREWDRIVER_SWITCHFORM, "the switching step", 3f);
+        game.Click("Head Switch");
+        game.StepUntil(() => Tuto._step == Tuto.TUTO_STEP.TUTO_SCREWDRIVER_LASTFORM, "the last head's step", 4f);
+        var wheels = ScrewdriverTool.Instance!._headWheels!;
+        game.StepUntil(() => !wheels.FormWheel!.IsMoving && !wheels.RotateWheel!.IsMoving && !wheels.TranslateWheel!.IsMoving, "the wheels to turn", 3f);
+        game.StepUntil(() => wheels.FormWheel!._interactable && wheels.RotateWheel!._interactable, "the wheels to answer again once the text is up", 4f);
+        SetHead(screw._formList[1]!);
+        game.StepUntil(() => done, "the screw to come undone", 3f);
+        game.StepUntil(() => Tuto._step == Tuto.TUTO_STEP.TUTO_SCREWDRIVER_END, "the lesson's end", 3f);
+        game.StepUntil(() => !ScrewdriverTool.IsActive, "the screwdriver to leave", 4f);
+        steps.Settle("Panel Station");
+        game.StepUntil(() => !Tuto._isTuto && !HUDManager.GetTuto()!.sceneObject.activeSelf, "the panel to go", 4f);
+
+        // The lesson over, the next screw takes the screwdriver again.
+        var next = EngineObject.FindAll<Screw>(true).OrderBy(x => x.sceneObject.name).ElementAt(1);
+        game.Drag(game.ScreenPointOf("Screwdriver Icon"), game.ScreenPointOf(next.transform.position), 20);
+        game.StepUntil(() => ScrewdriverTool.IsActive && !WorkshopSteps.Inputs.LockInput, "the screwdriver to enter the next screw", 6f);
+        Assert.Empty(game.Complaints(BoxBusy));
+    }
+
+    [Fact]
+    public void Arriving_at_the_left_station_teaches_the_endoscope_through_to_the_lever_and_out()
+    {
+        steps.WaitForGameplay();
+        RingTheBell();
+
+        // The left station: the endoscope lesson, with the tool shown in the bar.
+        steps.GoTo("Left Station");
+        game.StepUntil(() => Tuto._step == Tuto.TUTO_STEP.TUTO_ENDOSCOPE_START && Panel.IsTextShown
+            && Tuto._textTuto!.text == Hint("TUTO_ENDOSCOPE_START"), "the endoscope lesson", 6f);
+        Assert.True(EngineObject.FindByName("Endoscope Icon")!.activeInHierarchy);
+        Assert.True(WorkshopSteps.Inputs.LockInteractivity);
+
+        // Into the pipe: the lesson lets the world go again and moves on once the probe drives.
+        game.Drag(game.ScreenPointOf("Endoscope Icon"), game.ScreenPointOf(WorkshopSteps.Named<ItemTarget>("Endoscope Entrance").transform.position), 20);
+        game.StepUntil(() => EndoscopeEntrence.IsActive, "the endoscope to go in", 3f);
+        game.StepUntil(() => Tuto._step == Tuto.TUTO_STEP.TUTO_ENDOSCOPE_MOVE && Tuto._textTuto!.text == Hint("TUTO_ENDOSCOPE_MOVE"), "the driving step", 8f);
+        Assert.False(WorkshopSteps.Inputs.LockInteractivity);
+
+        // The first stop moves it on; forward to the inner lever and a tap on it through the pad.
+        var inside = EngineObject.FindAll<EndoscopeScene>(true).Single();
+        var path = inside.endoController!;
+        game.StepUntil(() => Tuto._step == Tuto.TUTO_STEP.TUTO_ENDOSCOPE_INTERMEDIAIRE && !CameraEndoscope._onMove && path.CurrentPoint == 1
+            && !WorkshopSteps.Inputs.LockInput, "the first stop's step", 8f);
+        var forward = game.ScreenPointOf("Forward Button");
+        game.Press(forward);
+        game.StepUntil(() => path.CurrentPoint == 2 && !CameraEndoscope._onMove, "the camera to reach the lever", 8f);
+        game.Release(forward);
+        game.Step(3);
+        var lever = WorkshopSteps.Named<PushObject>("Inner Lever");
+        game.StepUntil(() => lever._interactable, "the inner lever to be shown", 2f);
+        var filming = inside.endoCamera!;
+        var pixel = filming.WorldToScreenPoint(lever.transform.TransformPoint(new Vector3(0f, 0.2f, 0f)));
+        var screen = WorkshopSteps.Named<EndoscopeScreen>("Pad Screen").transform;
+        game.Click(game.ScreenPointOf(screen.TransformPoint(new Vector3((pixel.x / filming.pixelWidth) - 0.5f, (pixel.y / filming.pixelHeight) - 0.5f, 0f))));
+        game.StepUntil(() => InfoBox._infoBoxEnabled, "the lever's line", 3f);
+        steps.CloseDialogue();
+
+        // The last step: a tap on the endoscope's icon takes it out and ends the lesson.
+        game.StepUntil(() => Tuto._step == Tuto.TUTO_STEP.TUTO_ENDOSCOPE_END, "the lesson's last step", 6f);
+        steps.CloseDialogue();
+        game.StepUntil(() => Tuto._textTuto!.text == Hint("TUTO_ENDOSCOPE_END"), "the last step's text", 4f);
+        game.Click(game.ScreenPointOf("Endoscope Icon"));
+        game.StepUntil(() => !EndoscopeEntrence.IsActive, "the endoscope to come out", 3f);
+        game.StepUntil(() => !Tuto._isTuto && !WorkshopSteps.Inputs.LockPinch && !WorkshopSteps.Inputs.LockInput, "the lesson to let go", 6f);
+        Assert.Empty(game.Complaints(BoxBusy));
+    }
+
+    [Fact]
+    public void The_printers_first_copy_of_the_gear_says_where_it_goes()
+    {
+        steps.WaitForGameplay();
+        steps.SolvePuzzle();
+        game.Drag(steps.SlotOf(WorkshopSteps.Gear), game.ScreenPointOf("Printer Icon"), 20);
+        game.StepUntil(() => WorkshopSteps.Inventory.CountOf(WorkshopSteps.Gear) == 2, "the copy to land", 8f);
+        var line = GameManager.GetSentenceTranslate()!.GetSentenceTranslatedByID("TUTOR_PRINTER_COPY")!;
+        Assert.NotEqual("", line);
+        game.StepUntil(() => InfoBox._infoBoxEnabled && HUDManager.GetInfoBox()!.InfoText!.text == line, "the printer's line", 4f);
+        steps.CloseDialogue();
+        Assert.Empty(game.Complaints());
+    }
+}
