@@ -52,32 +52,13 @@ public sealed class HudPlayThroughTests : IDisposable
         game.StepUntil(() => !InfoBox._infoBoxEnabled, "the dialogue box to close");
     }
 
-    /// <summary>Presses at a point of the part and circles the pointer clockwise around its centre.</summary>
-    private void Circle(Transform part, Vector3 grab, float degrees, int frames = 30)
-    {
-        var centre = game.ScreenPointOf(part.position);
-        var start = game.ScreenPointOf(grab);
-        var offset = start - centre;
-        var radius = offset.magnitude;
-        var from = MathF.Atan2(offset.y, offset.x);
-        game.Press(start).Step();
-        for (var i = 1; i <= frames; i++)
-        {
-            var a = from - degrees * Mathf.Deg2Rad * i / frames;
-            game.MoveTo(centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius).Step();
-        }
-
-        var end = from - degrees * Mathf.Deg2Rad;
-        game.Release(centre + new Vector2(MathF.Cos(end), MathF.Sin(end)) * radius).Step();
-    }
-
     /// <summary>The panel's dial to its last check and its slider to its end: the small door rises off the key.</summary>
     private void OpenTheKeyDoor()
     {
         var dial = EngineObject.FindByName("Parts Dial")!.GetComponent<RotatableObject>()!;
         for (var check = 0; check < 3; check++)
         {
-            Circle(dial.transform, dial.transform.position + dial.transform.up * 0.06f, 85f);
+            game.CircleAround(dial.transform, dial.transform.position + dial.transform.up * 0.06f, 85f);
             var angle = 90f * (check + 1);
             game.StepUntil(() => dial.realObjectAngle == angle, "the dial to settle on check " + check, 2f);
             CloseDialogue();

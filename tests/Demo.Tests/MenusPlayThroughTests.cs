@@ -108,7 +108,7 @@ public sealed class MenusPlayThroughTests : IDisposable
         var dial = Named<RotatableObject>("Parts Dial");
         for (var check = 0; check < 3; check++)
         {
-            Circle(game, dial.transform, dial.transform.position + dial.transform.up * 0.06f, 92f);
+            game.CircleAround(dial.transform, dial.transform.position + dial.transform.up * 0.06f, 92f);
             var angle = 90f * (check + 1);
             game.StepUntil(() => dial.realObjectAngle == angle, "the dial to settle on check " + check, 2f);
         }
@@ -166,24 +166,6 @@ public sealed class MenusPlayThroughTests : IDisposable
         => game.StepUntil(() => GameManager.GetGameState()?.CurrentState == GameState.STATE.GAMEPLAY
             && GameManager.GetInputsManager()?.CurrentCameraController?.GetCameraMode() == CameraController.Mode.TURN_TABLE
             && Camera.main?.name == "Main Camera", "the opening to hand over", 30f);
-
-    private static void Circle(GameTestHost game, Transform part, Vector3 grab, float degrees, int frames = 30)
-    {
-        var centre = game.ScreenPointOf(part.position);
-        var start = game.ScreenPointOf(grab);
-        var offset = start - centre;
-        var radius = offset.magnitude;
-        var from = MathF.Atan2(offset.y, offset.x);
-        game.Press(start).Step();
-        for (var i = 1; i <= frames; i++)
-        {
-            var a = from - degrees * Mathf.Deg2Rad * i / frames;
-            game.MoveTo(centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius).Step();
-        }
-
-        var end = from - degrees * Mathf.Deg2Rad;
-        game.Release(centre + new Vector2(MathF.Cos(end), MathF.Sin(end)) * radius).Step();
-    }
 
     private static void CloseDialogue(GameTestHost game)
     {

@@ -62,7 +62,7 @@ public sealed class NodesPlayThroughTests : IDisposable
             var dial = Part<RotatableObject>("Parts Dial");
             for (var check = 0; check < 3; check++)
             {
-                Circle(game, dial.transform, dial.transform.position + dial.transform.up * 0.06f, 85f);
+                game.CircleAround(dial.transform, dial.transform.position + dial.transform.up * 0.06f, 85f);
                 var angle = 90f * (check + 1);
                 game.StepUntil(() => dial.realObjectAngle == angle, "the dial to settle on check " + check, 2f);
             }
@@ -150,24 +150,5 @@ public sealed class NodesPlayThroughTests : IDisposable
         game.Click(new Vector2(8f, 700f));
         game.StepUntil(() => !InfoBox._infoBoxEnabled, "the dialogue box to close");
         game.StepSeconds(0.5f); // past the double-tap window
-    }
-
-    /// <summary>Presses at a point of the part and circles the pointer clockwise around its centre.</summary>
-    private static void Circle(GameTestHost game, Transform part, Vector3 grab, float degrees, int frames = 30)
-    {
-        var centre = game.ScreenPointOf(part.position);
-        var start = game.ScreenPointOf(grab);
-        var offset = start - centre;
-        var radius = offset.magnitude;
-        var from = MathF.Atan2(offset.y, offset.x);
-        game.Press(start).Step();
-        for (var i = 1; i <= frames; i++)
-        {
-            var a = from - degrees * Mathf.Deg2Rad * i / frames;
-            game.MoveTo(centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius).Step();
-        }
-
-        var end = from - degrees * Mathf.Deg2Rad;
-        game.Release(centre + new Vector2(MathF.Cos(end), MathF.Sin(end)) * radius).Step();
     }
 }

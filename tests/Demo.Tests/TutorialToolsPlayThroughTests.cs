@@ -47,31 +47,13 @@ public sealed class TutorialToolsPlayThroughTests : IDisposable
         game.StepUntil(() => Tuto._step == Tuto.TUTO_STEP.MOVE_CAMERA, "the turning step", 6f);
     }
 
-    private void Circle(Transform part, Vector3 grab, float degrees, int frames = 30)
-    {
-        var centre = game.ScreenPointOf(part.position);
-        var start = game.ScreenPointOf(grab);
-        var offset = start - centre;
-        var radius = offset.magnitude;
-        var from = MathF.Atan2(offset.y, offset.x);
-        game.Press(start).Step();
-        for (var i = 1; i <= frames; i++)
-        {
-            var a = from - degrees * Mathf.Deg2Rad * i / frames;
-            game.MoveTo(centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius).Step();
-        }
-
-        var end = from - degrees * Mathf.Deg2Rad;
-        game.Release(centre + new Vector2(MathF.Cos(end), MathF.Sin(end)) * radius).Step();
-    }
-
     /// <summary>Dial to its last check, slider to its end, the key picked up and turned in the keyhole.</summary>
     private void OpenTheHatch()
     {
         var dial = WorkshopSteps.Named<RotatableObject>("Parts Dial");
         for (var check = 0; check < 3; check++)
         {
-            Circle(dial.transform, dial.transform.position + dial.transform.up * 0.06f, 85f);
+            game.CircleAround(dial.transform, dial.transform.position + dial.transform.up * 0.06f, 85f);
             var angle = 90f * (check + 1);
             game.StepUntil(() => dial.realObjectAngle == angle, "the dial to settle on check " + check, 2f);
             steps.CloseDialogue();

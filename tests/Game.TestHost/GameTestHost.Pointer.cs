@@ -72,6 +72,25 @@ public sealed partial class GameTestHost
 
     public GameTestHost ClickAt(Vector3 world, int finger = Mouse) => Click(ScreenPointOf(world), finger);
 
+    /// <summary>Presses at a point of the part and circles the pointer clockwise around its centre, then releases.</summary>
+    public GameTestHost CircleAround(Transform part, Vector3 grab, float degrees, int frames = 30)
+    {
+        var centre = ScreenPointOf(part.position);
+        var start = ScreenPointOf(grab);
+        var offset = start - centre;
+        var radius = offset.magnitude;
+        var from = MathF.Atan2(offset.y, offset.x);
+        Press(start).Step();
+        for (var i = 1; i <= frames; i++)
+        {
+            var a = from - degrees * Mathf.Deg2Rad * i / frames;
+            MoveTo(centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius).Step();
+        }
+
+        var end = from - degrees * Mathf.Deg2Rad;
+        return Release(centre + new Vector2(MathF.Cos(end), MathF.Sin(end)) * radius).Step();
+    }
+
     /// <summary>Presses, keeps the pointer still for the duration, then releases.</summary>
     public GameTestHost Hold(Vector2 screen, float seconds, int finger = Mouse)
     {
