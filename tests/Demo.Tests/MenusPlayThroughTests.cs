@@ -67,8 +67,8 @@ public sealed class MenusPlayThroughTests : IDisposable
         // New game: the workshop, in Japanese, with the user's music level.
         game.Click("Start");
         game.StepUntilScene("Workshop", 15f);
-        WaitForGameplay(game);
-        CloseDialogue(game);
+        WorkshopSteps.WaitForHandOver(game);
+        WorkshopSteps.ClickDialogueClosed(game);
         Assert.Equal(0.5f, AudioManager.Instance!.InitVolumeMusic, 3);
 
         // The bell starts the tutorial: a box, then the panel with the first instruction.
@@ -77,11 +77,11 @@ public sealed class MenusPlayThroughTests : IDisposable
         game.StepUntil(() => InfoBox._infoBoxEnabled && tuto.IsTextShown, "the tutorial's first box and text", 6f);
         Assert.Equal(Tuto.TUTO_STEP.TUTO_START, Tuto._step);
         Assert.True(Tuto._isTuto);
-        CloseDialogue(game);
+        WorkshopSteps.ClickDialogueClosed(game);
 
         // The walkthrough: its own box, then "turn": a drag on the background turns the camera.
         game.StepUntil(() => InfoBox._infoBoxEnabled && Tuto._step == Tuto.TUTO_STEP.TUTO_START, "the walkthrough's box", 6f);
-        CloseDialogue(game);
+        WorkshopSteps.ClickDialogueClosed(game);
         game.StepUntil(() => Tuto._step == Tuto.TUTO_STEP.MOVE_CAMERA && tuto.IsTextShown, "the turning step", 6f);
         Assert.Equal(Hint("MOVE_CAMERA_STAND"), Tuto._textTuto!.text); // a mouse: the desktop hint
         game.Drag(new Vector2(640f, 420f), new Vector2(380f, 380f), 20);
@@ -161,21 +161,5 @@ public sealed class MenusPlayThroughTests : IDisposable
     }
 
     private static CameraController Controller() => GameManager.GetInputsManager()!.CurrentCameraController!;
-
-    private static void WaitForGameplay(GameTestHost game)
-        => game.StepUntil(() => GameManager.GetGameState()?.CurrentState == GameState.STATE.GAMEPLAY
-            && GameManager.GetInputsManager()?.CurrentCameraController?.GetCameraMode() == CameraController.Mode.TURN_TABLE
-            && Camera.main?.name == "Main Camera", "the opening to hand over", 30f);
-
-    private static void CloseDialogue(GameTestHost game)
-    {
-        game.Step(2);
-        if (!InfoBox._infoBoxEnabled)
-            return;
-        game.StepUntil(() => InfoBox._closeAllow, "the dialogue box to allow closing", 10f);
-        game.Click(new Vector2(8f, 700f));
-        game.StepUntil(() => !InfoBox._infoBoxEnabled, "the dialogue box to close");
-        game.StepSeconds(0.5f);
-    }
 
 }

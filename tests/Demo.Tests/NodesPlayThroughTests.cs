@@ -45,8 +45,8 @@ public sealed class NodesPlayThroughTests : IDisposable
             game.StepUntil(() => InfoBox._infoBoxEnabled, "the greeting", 2f);
             var greeting = Table.GetAt(13)!.Sentence(SentenceTranslate.CurrentLanguage);
             game.StepUntil(() => HUDManager.GetInfoBox()!.InfoText!.text == greeting, "the greeting to be typed", 10f);
-            WaitForGameplay(game);
-            CloseDialogue(game);
+            WorkshopSteps.WaitForHandOver(game);
+            WorkshopSteps.ClickDialogueClosed(game);
 
             // The ambience: a random node plays one sound, waits for its end and a pause, then another.
             var ambience = Ambience();
@@ -93,7 +93,7 @@ public sealed class NodesPlayThroughTests : IDisposable
             game.StepUntil(() => HUDManager.GetInfoBox()!.InfoText!.text == line, "the keyhole's line", 10f);
             game.StepSeconds(1.3f);
             Assert.InRange(Hinge.localEulerAngles.y, 99f, 101f);
-            CloseDialogue(game);
+            WorkshopSteps.ClickDialogueClosed(game);
 
             // Back to the menu: the progress is written with the reached checkpoint.
             game.Click("Pause Button");
@@ -125,7 +125,7 @@ public sealed class NodesPlayThroughTests : IDisposable
             game.StepUntil(() => game.Logged("<b><color=#FF0000>Workbench loaded</color></b>") == 1, "the checkpoint replay", 5f);
             Assert.False(InfoBox._infoBoxEnabled); // no greeting under the fast-forward
 
-            WaitForGameplay(game);
+            WorkshopSteps.WaitForHandOver(game);
             Assert.False(GameManager.IsCheating);
             Assert.InRange(Hinge.localEulerAngles.y, 99f, 101f);
             Assert.Equal(0, InventoryHub.Instance.CountOf(Key));
@@ -135,20 +135,4 @@ public sealed class NodesPlayThroughTests : IDisposable
 
     private static List<Platform.Audio.AudioSource> Ambience()
         => new[] { "Ambient Hum", "Ambient Ticks", "Ambient Creak" }.Select(n => Part<Platform.Audio.AudioSource>(n)).ToList();
-
-    private static void WaitForGameplay(GameTestHost game)
-        => game.StepUntil(() => GameManager.GetGameState()?.CurrentState == GameState.STATE.GAMEPLAY
-            && GameManager.GetInputsManager()?.CurrentCameraController?.GetCameraMode() == CameraController.Mode.TURN_TABLE
-            && Camera.main?.name == "Main Camera", "the opening to hand over", 30f);
-
-    private static void CloseDialogue(GameTestHost game)
-    {
-        game.Step(2);
-        if (!InfoBox._infoBoxEnabled)
-            return;
-        game.StepUntil(() => InfoBox._closeAllow, "the dialogue box to allow closing", 10f);
-        game.Click(new Vector2(8f, 700f));
-        game.StepUntil(() => !InfoBox._infoBoxEnabled, "the dialogue box to close");
-        game.StepSeconds(0.5f); // past the double-tap window
-    }
 }

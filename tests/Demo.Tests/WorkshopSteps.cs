@@ -30,6 +30,24 @@ internal sealed class WorkshopSteps(GameTestHost game)
     public static T Named<T>(string name) where T : Component
         => EngineObject.FindAll<T>(true).First(c => c.sceneObject.name == name);
 
+    /// <summary>The opening has handed the main camera to the player; the greeting may still be up.</summary>
+    public static void WaitForHandOver(GameTestHost game)
+        => game.StepUntil(() => GameManager.GetGameState()?.CurrentState == GameState.STATE.GAMEPLAY
+            && GameManager.GetInputsManager()?.CurrentCameraController?.GetCameraMode() == CameraController.Mode.TURN_TABLE
+            && Platform.Rendering.Camera.main?.name == "Main Camera", "the opening to hand over", 30f);
+
+    /// <summary>A dialogue box, if one is up, closed by one click once it may close.</summary>
+    public static void ClickDialogueClosed(GameTestHost game)
+    {
+        game.Step(2);
+        if (!InfoBox._infoBoxEnabled)
+            return;
+        game.StepUntil(() => InfoBox._closeAllow, "the dialogue box to allow closing", 10f);
+        game.Click(new Vector2(8f, 700f));
+        game.StepUntil(() => !InfoBox._infoBoxEnabled, "the dialogue box to close");
+        game.StepSeconds(0.5f); // past the double-tap window
+    }
+
     public void WaitForGameplay()
     {
         game.StepUntil(() => GameManager.GetGameState()?.CurrentState == GameState.STATE.GAMEPLAY
