@@ -131,7 +131,7 @@ public sealed class PuzzlePlayThroughTests : IDisposable
     }
 
     [Fact]
-    public void Continuing_after_the_puzzle_gives_the_gear_back_and_keeps_the_board_locked()
+    public void Continuing_after_the_puzzle_gives_the_gear_and_the_printer_back_and_keeps_the_board_locked()
     {
         Open(() => new GameTestHost(data).LoadFirstScene());
         game.StepUntil(() => ZizizAdizirireraDedozoz.HUD.Menu.Instance != null, "the menu");
@@ -166,6 +166,7 @@ public sealed class PuzzlePlayThroughTests : IDisposable
         WaitForGameplay();
         Assert.Equal(1, InventoryHub.Instance!.CountOf(Gear));
         Assert.False(Board.enabled);
+        Assert.True(EngineObject.FindByName("Printer Icon")!.activeSelf, "the printer came with the gear");
         Assert.Empty(game.Complaints());
     }
 

@@ -81,4 +81,37 @@ public sealed class TowerNodesPlayThroughTests : IDisposable
         game.StepUntilScene("Menu", 15f);
         Assert.Empty(game.Complaints());
     }
+
+    [Fact]
+    public void The_bolt_stops_half_way_until_the_crank_it_frees_is_turned_then_drawn_out_it_lights_the_lamp()
+    {
+        game.LoadScene("Tower");
+        game.StepUntil(() => GameManager.GetGameState()?.CurrentState == GameState.STATE.GAMEPLAY
+            && Inputs.CurrentCameraController?.GetCameraMode() == CameraController.Mode.TURN_TABLE
+            && !Inputs.LockInput, "the Tower's opening to hand over", 30f);
+        var bolt = Named("Tower Bolt").GetComponent<TranslatableObject>()!;
+        var crank = Named("Tower Crank").transform;
+        var lamp = Named("Bolt Lamp");
+        var rail = bolt.MaxPosition - bolt.MinPosition;
+        var grab = crank.position + crank.up * 0.09f;
+
+        // Locked: a turn of the crank only knocks it in and out.
+        var still = crank.rotation;
+        game.CircleAround(crank, grab, 200f).StepSeconds(0.5f);
+        Assert.True(Quaternion.Angle(still, crank.rotation) < 0.5f, "the locked crank does not turn");
+
+        // The bolt drawn all the way stops at its half-way stop, which frees the crank.
+        game.Drag(game.ScreenPointOf(bolt.transform.position), game.ScreenPointOf(bolt.MaxPosition + rail * 0.5f), 25).StepSeconds(0.6f);
+        Assert.Equal(0.5f, Vector3.Distance(bolt.MinPosition, bolt.transform.position) / rail.magnitude, 0.05f);
+        Assert.False(lamp.activeSelf);
+
+        // Half a turn lifts the stop; drawn again, the bolt reaches its end and the lamp lights.
+        game.CircleAround(crank, grab, 200f).StepSeconds(0.5f);
+        Assert.True(Quaternion.Angle(still, crank.rotation) > 150f, "the freed crank turns");
+        Assert.False(bolt.listCheck[0].Block);
+        game.Drag(game.ScreenPointOf(bolt.transform.position), game.ScreenPointOf(bolt.MaxPosition + rail * 0.5f), 25);
+        game.StepUntil(() => lamp.activeSelf, "the bolt at its end to light the lamp", 2f);
+        Assert.Equal(bolt.MaxPosition, bolt.transform.position);
+        Assert.Empty(game.Complaints());
+    }
 }

@@ -3,6 +3,7 @@ using Platform.Application;
 using Platform.Animation;
 using Platform.Audio;
 using Platform.Video;
+using ZizizAdizirireraDedozoz.HUD;
 using ZizizAdizirireraDedozoz.Managers;
 using ZizizAdizirireraDedozoz.Objects;
 
@@ -38,7 +39,11 @@ public sealed class WorkshopFinalePlayThroughTests : IDisposable
     public void Both_gears_on_the_axle_run_the_machine_then_the_closing_cutscene_leads_to_the_chapter_screen()
     {
         steps.WaitForGameplay();
+        // The printer is not owned before the puzzle's gear: its icon is not in the tools bar.
+        var printerIcon = EngineObject.FindByName("Printer Icon")!;
+        Assert.False(printerIcon.activeSelf);
         steps.SolvePuzzle();
+        Assert.True(printerIcon.activeSelf);
         steps.PrintCopy(WorkshopSteps.Gear);
         Assert.Equal(2, WorkshopSteps.Inventory.CountOf(WorkshopSteps.Gear));
 
@@ -72,6 +77,9 @@ public sealed class WorkshopFinalePlayThroughTests : IDisposable
         var before = spin.transform.localRotation;
         game.StepSeconds(0.3f);
         Assert.True(Quaternion.Angle(before, spin.transform.localRotation) > 5f, "the gears turn with the axle");
+        // Nothing is left to do while it runs: both bars and the cursor leave.
+        game.StepUntil(() => !HUDManager.GetItemHUD()!.IsDisplay && !HUDManager.GetToolsHUD()!.IsDisplay, "both bars to leave", 2f);
+        Assert.False(CursorConfig.Display);
 
         // The closing cutscene, then the chapter screen saved as the resume point.
         game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.OUTRO, "the closing cutscene", 5f);

@@ -30,6 +30,13 @@ public class InteractiveCanvas : Behaviour
         _audioSourceIC = GetComponent<AudioSource>();
         _interactiveCanvasList.Clear();
         _interactiveCanvasList.AddRange(FindAll<InteractiveCanvas>(includeInactive: false));
+        // An element that shows up later (a tool handed over mid-level) joins the lists made before
+        // it, or the others' locks would leave it live while a tool works.
+        foreach (var other in _interactiveCanvasList)
+        {
+            if (!ReferenceEquals(other, this) && Alive(other) && !other._interactiveCanvasList.Contains(this))
+                other._interactiveCanvasList.Add(this);
+        }
     }
 
     protected override void Start()

@@ -20,7 +20,8 @@ public class PrinterNode : ActionNode
     {
         if (actNode is not null)
             actNode.Receive = _activate ??= ActiveNode;
-        _printer = EngineObject.FindFirst<PrinterSlot>();
+        // The printer may not be owned yet: its icon is then switched off but still in the scene.
+        _printer = EngineObject.FindFirst<PrinterSlot>(includeInactive: true);
         if (!EngineObject.Alive(_printer))
             return;
         _printer._actFinish += _onPrinted ??= OnPrinted;

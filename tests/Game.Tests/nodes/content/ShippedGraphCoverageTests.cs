@@ -9,15 +9,6 @@ public sealed partial class ShippedGraphCoverageTests
     [GeneratedRegex("\"theoricalType\": \"([^\",]+),")]
     private static partial Regex StoredType();
 
-    // Nodes whose levels are still being built by their owners (tool, puzzle and interface nodes);
-    // each leaves this list once a shipped graph uses it.
-    private static readonly HashSet<string> Pending = new(StringComparer.Ordinal)
-    {
-        "ZizizAdizirireraDedozoz.Scripts.Tools.SetShowHUDNode",
-        "ZizizAdizirireraDedozoz.Scripts.Tools.SetShowTutoNode",
-        "ZizizAdizirireraDedozoz.Scripts.Tools.SetToolsHUDNode",
-    };
-
     [Fact]
     public void Every_library_node_class_appears_in_a_shipped_graph()
     {
@@ -35,7 +26,7 @@ public sealed partial class ShippedGraphCoverageTests
             if (type.IsAbstract || type == typeof(TheoricalNode) || !typeof(TheoricalNode).IsAssignableFrom(type)
                 || type.Namespace?.EndsWith("Tester_Tools", StringComparison.Ordinal) == true)
                 continue;
-            if (!used.Contains(type.FullName!) && !Pending.Contains(type.FullName!))
+            if (!used.Contains(type.FullName!))
                 unused.Add(type.FullName!);
         }
 

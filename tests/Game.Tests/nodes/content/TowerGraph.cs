@@ -17,7 +17,8 @@ namespace ZizizAdizirireraDedozoz.Tests.Nodes.Content;
 /// <summary>
 /// The Tower's level graph (component nodes2_nic), built with the editing operations. The opening
 /// plays a film; the console button raises the flag, rings the bell, opens the gate, shows the
-/// player the cog up close and back, then plays the closing cutscene with the end screen.
+/// player the cog up close and back, then plays the closing cutscene with the end screen. Beside
+/// it, a bolt, a crank and a lamp make a small side lock.
 /// </summary>
 public static class TowerGraph
 {
@@ -28,6 +29,9 @@ public static class TowerGraph
     public const float BackOut = 1.5f;
     public const string CounterweightName = "Gate Counterweight";
     public const string PitName = "Counterweight Pit";
+    public const string BoltName = "Tower Bolt";
+    public const string CrankName = "Tower Crank";
+    public const string BoltLampName = "Bolt Lamp";
 
     public static NodalInteractionSystem Build()
     {
@@ -187,11 +191,24 @@ public static class TowerGraph
         raise._target.Assign(spySwitch);
         b.Link(pit.actStart!, stop.actNode!).Link(stop.actOnActive!, legacy.actNode!).Link(legacy.actOnActive!, raise.actNode!);
 
-        // First-part nodes the Tower has no object for yet (no slider with checks, no two-part object);
-        // placed unwired so that every library class is in a shipped graph.
-        var blocked = b.Add(new SetBlockCheckNode { _allCheck = true });
-        var swap = b.Add(new SwitchInteractivityObjNode());
-        _ = (blocked, swap);
+        // The bolt stand beside the tower: the bolt stops half way (its check is a stop in the scene).
+        // Resting there frees the crank below it, which only knocks until then; the crank turned
+        // half round lifts the stop, and the bolt drawn to its end lights the stand's lamp.
+        var bolt = Ref<TranslatableObject>(BoltName);
+        var boltNode = b.Add(new TranslatableNode());
+        boltNode._source.Assign(bolt);
+        b.AddLayer(boltNode.actCheck!, "Half way");
+        var freeCrank = b.Add(new SwitchInteractivityObjNode { _idInteractiveObj1 = 0, _idInteractiveObj2 = 1 });
+        freeCrank._target.Assign(Ref<PushObject>(CrankName));
+        var crankNode = b.Add(new RotatableNode());
+        crankNode._source.Assign(Ref<RotatableObject>(CrankName));
+        b.AddLayer(crankNode.actCheck!, "Half turn");
+        var liftStop = b.Add(new SetBlockCheckNode { _allCheck = true, _values = { false } });
+        liftStop._target.Assign(bolt);
+        var boltLamp = b.Add(new SetActiveGONode { _value = true });
+        boltLamp._sceneObject.guid = "&" + BoltLampName;
+        b.Link(boltNode.actCheck!, 0, freeCrank.actNode!).Link(crankNode.actCheck!, 0, liftStop.actNode!)
+            .Link(boltNode.actFinal!, boltLamp.actNode!);
 
         for (var i = 0; i < graph.nodes.Count; i++)
             graph.nodes[i].pos = new Vector2Int(80 + 280 * (i % 6), 80 + 200 * (i / 6));

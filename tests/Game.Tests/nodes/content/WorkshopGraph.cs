@@ -60,6 +60,8 @@ public static class WorkshopGraph
     public const string PanelStationName = "Panel Station";
     public const string EndoscopeIconName = "Endoscope Icon";
     public const int PrinterRow = 25;
+    public const string ToolsBarName = "Tools Bar";
+    public const int PrinterTool = 1;
 
     public static NodalInteractionSystem Build()
     {
@@ -169,8 +171,11 @@ public static class WorkshopGraph
         // start a victory, and give another gear, at every later release).
         var lockBoard = b.Add(new SetActiveComponentNode { _idComponent = 1, _isSet = true, _value = false });
         lockBoard._sceneObject.Assign(board.sceneObject);
+        // The printer is owned from here: its icon joins the tools bar with the gear it can copy.
+        var printerIcon = b.Add(new SetToolsHUDNode { _idTools = PrinterTool });
+        printerIcon._toolsHUD.Assign(Ref<ToolsHUD>(ToolsBarName));
         b.Link(boardNode.actStart!, giveGear.actNode!).Link(boardNode.actStart!, savePuzzle.actNode!)
-            .Link(boardNode.actStart!, lockBoard.actNode!);
+            .Link(boardNode.actStart!, lockBoard.actNode!).Link(boardNode.actStart!, printerIcon.actNode!);
         var puzzleButton = b.Add(new PushNode());
         puzzleButton._source.Assign(Ref<PushObject>(PuzzleButtonName));
         var gearDown = b.Add(new PuzzleInteractionNode { _actionID = GearDownAction });
@@ -179,7 +184,8 @@ public static class WorkshopGraph
         var loadPuzzle = b.Add(new LoadCheckpointNode { _idCheckpoint = PuzzleCheckpoint, _prioritySubNumber = 0 });
         loadPuzzle._gameState.Assign(state);
         var gearBack = b.Add(new SetItemHUDNode { _idMode = 0, _idItem = GearItem, _openItemGUI = false });
-        b.Link(loadPuzzle.actOnActive!, gearBack.actNode!).Link(loadPuzzle.actOnActive!, lockBoard.actNode!);
+        b.Link(loadPuzzle.actOnActive!, gearBack.actNode!).Link(loadPuzzle.actOnActive!, lockBoard.actNode!)
+            .Link(loadPuzzle.actOnActive!, printerIcon.actNode!);
 
         // The tutorial, started by the bell on the table: its start chain rings the bell's select,
         // which runs the walkthrough; the freed key, the key taken and the key used move it on.
@@ -248,6 +254,9 @@ public static class WorkshopGraph
         var runFor = b.Add(new DelayNode { _delayAmount = MachineRunSeconds });
         var closing = b.Add(new PlayCutsceneNode { _cutsceneName = Cutscene.OutroName });
         closing._animator.guid = "&Cutscene Rig";
+        // While it runs, nothing else is to be done: both bars and the cursor leave.
+        var hudAway = b.Add(new SetShowHUDNode { _valueToolsHUD = false, _valueItemsHUD = false, _valueCursor = false });
+        b.Link(secondGear.actStart!, hudAway.actNode!);
         b.Link(secondGear.actStart!, spin.actNode!).Link(secondGear.actStart!, motor.actNode!)
             .Link(secondGear.actStart!, film.actNode!).Link(secondGear.actStart!, runFor.actNode!)
             .Link(runFor.actOnActive!, closing.actNode!);

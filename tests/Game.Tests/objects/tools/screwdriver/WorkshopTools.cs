@@ -10,7 +10,7 @@ using ScrewdriverTool = ZizizAdizirireraDedozoz.Screwdriver.Screwdriver;
 
 namespace ZizizAdizirireraDedozoz.Tests.Objects.Tools.Screwdriver;
 
-/// <summary>The shipped workshop, played up to the hand-over, with handles on its tools.</summary>
+/// <summary>The shipped workshop, played up to the hand-over with every tool owned, with handles on its tools.</summary>
 internal sealed class WorkshopTools : IDisposable
 {
     internal WorkshopTools(int width = 1280, int height = 720)
@@ -20,6 +20,8 @@ internal sealed class WorkshopTools : IDisposable
             && GameManager.GetCamerasManager()?.CurrentIndex == CamerasManager.IndexCamera.MAIN_CAMERA
             && Inputs.CurrentCameraController?.GetCameraMode() == CameraController.Mode.TURN_TABLE && !Inputs.LockInput, "the hand-over", 30f);
         CloseDialogue();
+        // The level hands the printer over with the puzzle's gear; these tests start with all three tools.
+        Named<PrinterSlot>("Printer Icon").sceneObject.SetActive(true);
         Game.StepUntil(() => HUDManager.GetToolsHUD()!.IsDisplay && !HUDManager.GetToolsHUD()!.IsToolsPlayingAnimation(), "the tools bar", 5f);
         Game.StepSeconds(0.5f);
         SentenceTranslate.CurrentLanguage = SystemLanguages.English;
