@@ -63,11 +63,13 @@ public sealed class FlowPlayThroughTests : IDisposable
             Assert.Equal(-80f, Mixer("Volume_MUSIC_INTRO"), 2);
             Assert.Equal(0f, Master(), 2);
 
-            // Leaving the workshop: the closing cutscene, then the chapter screen saved as the resume point.
-            CloseDialogue(game);
-            game.Click("Leave Button");
-            Assert.Equal(GameState.STATE.OUTRO, GameManager.GetGameState()!.CurrentState);
-            game.StepUntilScene("SceneTampon", 10f);
+            // The workshop played to its end: the machine runs, the closing cutscene, then the chapter
+            // screen saved as the resume point.
+            var steps = new WorkshopSteps(game);
+            steps.WaitForGameplay();
+            steps.RunTheMachine();
+            game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.OUTRO, "the workshop's closing cutscene", 5f);
+            game.StepUntilScene("SceneTampon", 15f);
             var saved = SaveSystem.LoadDataGame();
             Assert.Equal((3, GameManager.NameFromIndex(3)), (saved._idScene, saved._nameScene));
             Assert.Empty(saved._checkpointSaveDatas);
@@ -119,8 +121,8 @@ public sealed class FlowPlayThroughTests : IDisposable
             // The tower's closing cutscene: its animation events show the end screen, which saves the
             // game as finished, then leave for the menu.
             CloseDialogue(game);
-            game.Click("Leave Button");
-            game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.OUTRO, "the closing cutscene", 5f);
+            game.Click("Tower Button");
+            game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.OUTRO, "the show to end in the closing cutscene", 20f);
             game.StepUntil(() => Active("Tower End Screen"), "the end-of-level screen", 6f);
             var finished = SaveSystem.LoadDataGame();
             Assert.Equal(4, finished._idScene);

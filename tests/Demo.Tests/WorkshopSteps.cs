@@ -13,7 +13,7 @@ namespace Demo.Tests;
 
 /// <summary>
 /// Workshop steps several play-throughs take as a player would: the opening, the stations, the
-/// puzzle that gives the gear, the printer's copy and the endoscope's inner lever.
+/// puzzle that gives the gear, the printer's copy, the endoscope's inner lever and the finale.
 /// </summary>
 internal sealed class WorkshopSteps(GameTestHost game)
 {
@@ -146,6 +146,22 @@ internal sealed class WorkshopSteps(GameTestHost game)
         game.StepUntil(() => Inventory.CountOf(item) == count + 1, "the copy to land", 8f);
         game.StepSeconds(0.3f);
         CloseDialogue(); // the graph's line on the first copy of the gear
+    }
+
+    /// <summary>The level's road to its end: the gear and its copy, the inner lever, both gears on the axle.</summary>
+    public void RunTheMachine()
+    {
+        SolvePuzzle();
+        PrintCopy(Gear);
+        GoTo("Left Station");
+        PullInnerLever();
+        var axle = Named<ItemTarget>("Axle");
+        for (var left = 1; left >= 0; left--)
+        {
+            game.Drag(SlotOf(Gear), game.ScreenPointOf(axle.transform.position), 20);
+            game.StepUntil(() => Inventory.CountOf(Gear) == left, "the gear to go onto the axle", 2f);
+            game.StepSeconds(0.5f);
+        }
     }
 
     /// <summary>From the left station: the endoscope into the pipe, forward to the inner lever, a tap on it, and out.</summary>
