@@ -21,7 +21,13 @@ public sealed partial class GameTestHost
         var target = EngineObject.FindByName(objectName)
             ?? throw new PlayThroughException($"no object named \"{objectName}\" in scene {ActiveScene.name}");
         if (target.TryGetComponent<RectTransform>(out var rect))
-            return rect.GetScreenRect().center;
+        {
+            var centre = rect.GetScreenRect().center;
+            var screenSize = Platform.Application.App.Current.Screen;
+            if (centre.x < 0f || centre.y < 0f || centre.x >= screenSize.Width || centre.y >= screenSize.Height)
+                throw new PlayThroughException($"\"{objectName}\" is off screen ({centre}) in scene {ActiveScene.name}");
+            return centre;
+        }
 
         Vector3 world = target.transform.position;
         if (target.TryGetComponent<Platform.Physics.Collider>(out var collider))
