@@ -88,7 +88,8 @@ public sealed class TowerNodesPlayThroughTests : IDisposable
         game.LoadScene("Tower");
         game.StepUntil(() => GameManager.GetGameState()?.CurrentState == GameState.STATE.GAMEPLAY
             && Inputs.CurrentCameraController?.GetCameraMode() == CameraController.Mode.TURN_TABLE
-            && !Inputs.LockInput, "the Tower's opening to hand over", 30f);
+            && !Inputs.LockInput && Camera.main?.name == "Main Camera", "the Tower's opening to hand over", 30f);
+        game.StepSeconds(0.5f);
         var bolt = Named("Tower Bolt").GetComponent<TranslatableObject>()!;
         var crank = Named("Tower Crank").transform;
         var lamp = Named("Bolt Lamp");

@@ -23,8 +23,7 @@ public sealed partial class GameTestHost
         if (target.TryGetComponent<RectTransform>(out var rect))
         {
             var centre = rect.GetScreenRect().center;
-            var screenSize = Platform.Application.App.Current.Screen;
-            if (centre.x < 0f || centre.y < 0f || centre.x >= screenSize.Width || centre.y >= screenSize.Height)
+            if (!OnScreen(centre))
                 throw new PlayThroughException($"\"{objectName}\" is off screen ({centre}) in scene {ActiveScene.name}");
             return centre;
         }
@@ -41,9 +40,23 @@ public sealed partial class GameTestHost
         return new Vector2(screen.x, screen.y);
     }
 
+    private static bool OnScreen(Vector2 p)
+    {
+        var screen = Platform.Application.App.Current.Screen;
+        return p.x >= 0f && p.y >= 0f && p.x < screen.Width && p.y < screen.Height;
+    }
+
+    // A player can only press inside the window; a drag may leave it.
+    private void RequireOnScreen(Vector2 p)
+    {
+        if (!OnScreen(p))
+            throw new PlayThroughException($"a press off screen at {p} in scene {ActiveScene.name}");
+    }
+
     /// <summary>Puts the pointer down; shows in the next frame stepped.</summary>
     public GameTestHost Press(Vector2 screen, int finger = Mouse)
     {
+        RequireOnScreen(screen);
         Host.PointerDown(screen, finger);
         return this;
     }
@@ -70,6 +83,7 @@ public sealed partial class GameTestHost
     /// <summary>Down, one frame, up, one frame.</summary>
     public GameTestHost Click(Vector2 screen, int finger = Mouse)
     {
+        RequireOnScreen(screen);
         Host.Click(screen, finger);
         return this;
     }
@@ -100,6 +114,7 @@ public sealed partial class GameTestHost
     /// <summary>Presses, keeps the pointer still for the duration, then releases.</summary>
     public GameTestHost Hold(Vector2 screen, float seconds, int finger = Mouse)
     {
+        RequireOnScreen(screen);
         Host.PointerDown(screen, finger).Step();
         Host.StepSeconds(seconds);
         Host.PointerUp(screen, finger).Step();
@@ -111,6 +126,7 @@ public sealed partial class GameTestHost
     /// <summary>Down at from (one frame), moves over the frames, up at to (one frame).</summary>
     public GameTestHost Drag(Vector2 from, Vector2 to, int frames = 10, int finger = Mouse)
     {
+        RequireOnScreen(from);
         Host.Drag(from, to, frames, finger);
         return this;
     }
