@@ -122,7 +122,7 @@ public sealed class FlowPlayThroughTests : IDisposable
             // game as finished, then leave for the menu.
             CloseDialogue(game);
             game.Click("Tower Button");
-            game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.OUTRO, "the show to end in the closing cutscene", 20f);
+            game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.OUTRO, "the show to end in the closing cutscene", 30f);
             game.StepUntil(() => Active("Tower End Screen"), "the end-of-level screen", 6f);
             var finished = SaveSystem.LoadDataGame();
             Assert.Equal(4, finished._idScene);

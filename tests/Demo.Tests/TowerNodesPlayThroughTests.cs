@@ -11,8 +11,8 @@ namespace Demo.Tests;
 
 /// <summary>
 /// The Tower's graph played as a player would: the film after the opening, then one press on the
-/// console button runs the show (flag, bell, lamp, gate, close look and back) and the level closes
-/// on its end screen.
+/// console button runs the show (flag, bell, lamp, gate, close look and back, the flight round the
+/// crown) and the level closes on its end screen.
 /// </summary>
 [Collection("Serial")]
 public sealed class TowerNodesPlayThroughTests : IDisposable
@@ -75,6 +75,25 @@ public sealed class TowerNodesPlayThroughTests : IDisposable
         Assert.Same(Station("Close Station"), Main.GetCurrentViewpoint());
         game.StepUntil(() => Main.GetCurrentViewpoint() == Station("Tower Base Station"), "the way back out", 8f);
 
+        // The crown flight: an in-game cutscene takes the view up and round the crown, touches held.
+        game.StepUntil(() => Cutscene._cutsceneIsPlaying, "the flight round the crown", 3f).Step();
+        Assert.Equal(GameState.STATE.NONE, GameManager.GetGameState()!.CurrentState);
+        Assert.True(Inputs.LockInput);
+        var view = Camera.main!.transform;
+        var highest = view.position.y;
+        var turned = 0f;
+        var last = view.forward;
+        while (Cutscene._cutsceneIsPlaying)
+        {
+            game.Step();
+            highest = MathF.Max(highest, view.position.y);
+            turned += Vector3.Angle(last, view.forward);
+            last = view.forward;
+        }
+
+        Assert.True(highest > 4f, "the flight rises to the crown: " + highest);
+        Assert.True(turned > 300f, "the flight goes round the tower: " + turned);
+
         game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.OUTRO, "the closing cutscene", 5f);
         game.StepUntil(() => Named("Tower End Screen").activeSelf, "the end screen from the closing cutscene", 5f);
         game.StepUntilScene("SceneTampon", 10f);
@@ -113,6 +132,35 @@ public sealed class TowerNodesPlayThroughTests : IDisposable
         game.Drag(game.ScreenPointOf(bolt.transform.position), game.ScreenPointOf(bolt.MaxPosition + rail * 0.5f), 25);
         game.StepUntil(() => lamp.activeSelf, "the bolt at its end to light the lamp", 2f);
         Assert.Equal(bolt.MaxPosition, bolt.transform.position);
+        Assert.Empty(game.Complaints());
+    }
+
+    [Fact]
+    public void The_towers_windows_light_one_at_a_time_until_all_three_are_lit_then_go_out()
+    {
+        game.LoadScene("Tower");
+        var windows = new[] { Named("Tower Window 0"), Named("Tower Window 1"), Named("Tower Window 2") };
+        var was = new bool[windows.Length];
+        var flips = 0;
+        var allLit = false;
+        for (var frame = 0; frame < 60 * 12; frame++)
+        {
+            game.Step();
+            var flippedNow = 0;
+            for (var i = 0; i < windows.Length; i++)
+            {
+                if (windows[i].activeSelf != was[i])
+                    flippedNow++;
+                was[i] = windows[i].activeSelf;
+            }
+
+            Assert.True(flippedNow <= 1, "two windows changed in one frame");
+            flips += flippedNow;
+            allLit |= Array.TrueForAll(was, lit => lit);
+        }
+
+        Assert.True(allLit, "each window lit once before any went out");
+        Assert.InRange(flips, 5, 7);
         Assert.Empty(game.Complaints());
     }
 }

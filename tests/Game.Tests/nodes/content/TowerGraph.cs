@@ -17,8 +17,9 @@ namespace ZizizAdizirireraDedozoz.Tests.Nodes.Content;
 /// <summary>
 /// The Tower's level graph (component nodes2_nic), built with the editing operations. The opening
 /// plays a film; the console button raises the flag, rings the bell, opens the gate, shows the
-/// player the cog up close and back, then plays the closing cutscene with the end screen. Beside
-/// it, a bolt, a crank and a lamp make a small side lock.
+/// player the cog up close and back, flies round the crown, then plays the closing cutscene with
+/// the end screen. Beside it, a bolt, a crank and a lamp make a small side lock; the tower's
+/// windows light at random.
 /// </summary>
 public static class TowerGraph
 {
@@ -29,6 +30,10 @@ public static class TowerGraph
     public const float BackOut = 1.5f;
     public const string CounterweightName = "Gate Counterweight";
     public const string PitName = "Counterweight Pit";
+    public const string CrownCutscene = "CROWN";
+    public const string WindowsLabel = "windows";
+    public const float WindowDelay = 2f;
+    public static readonly string[] WindowNames = { "Tower Window 0", "Tower Window 1", "Tower Window 2" };
     public const string BoltName = "Tower Bolt";
     public const string CrankName = "Tower Crank";
     public const string BoltLampName = "Bolt Lamp";
@@ -157,13 +162,16 @@ public static class TowerGraph
             .Link(unlockClose.actOnActive!, look.actNode!).Link(arrived.actStart!, marker.actNode!)
             .Link(look.actFinal!, stay.actNode!).Link(stay.actOnActive!, back.actNode!).Link(back.actFinal!, newHome.actNode!);
 
-        // The ending, once the story says the gate is open and the button is done: a short pause and
-        // the closing cutscene, whose animation events show the end screen (saving the game as
-        // finished) and then leave for the menu.
+        // The ending, once the story says the gate is open and the button is done: the crown flight,
+        // a short pause and the closing cutscene, whose animation events show the end screen (saving
+        // the game as finished) and then leave for the menu.
         var gateOpen = b.Add(new GetValueStoryNode());
         gateOpen._machineStory.Assign(machine);
         var check = b.Add(new ComparatorValueNode { _idComparator = 4, _value = 1f });
         check._target.Assign(button);
+        // First the camera flies once round the crown (an in-game cutscene) and lands back at the base.
+        var crown = b.Add(new PlayCutsceneNode { _cutsceneName = CrownCutscene });
+        crown._animator.Assign(cutsceneAnimator);
         var pause = b.Add(new DelayNode { _delayAmount = 0.5f });
         var closing = b.Add(new PlayCutsceneNode { _cutsceneName = Cutscene.OutroName });
         closing._animator.Assign(cutsceneAnimator);
@@ -172,7 +180,7 @@ public static class TowerGraph
         var phase = b.Add(new SetGameStateNode { _stateValue = GameState.STATE.OUTRO });
         phase._gameState.Assign(state);
         b.Link(newHome.actOnActive!, gateOpen.actNode!).Link(gateOpen.actStart!, check.actNode!)
-            .Link(check.actStart!, pause.actNode!).Link(pause.actOnActive!, closing.actNode!)
+            .Link(check.actStart!, crown.actNode!).Link(crown.actFinal!, pause.actNode!).Link(pause.actOnActive!, closing.actNode!)
             .Link(closing.actOnActive!, quieter.actNode!)
             .Link(closing.actFinal!, phase.actNode!);
 
@@ -209,6 +217,19 @@ public static class TowerGraph
         boltLamp._sceneObject.guid = "&" + BoltLampName;
         b.Link(boltNode.actCheck!, 0, freeCrank.actNode!).Link(crankNode.actCheck!, 0, liftStop.actNode!)
             .Link(boltNode.actFinal!, boltLamp.actNode!);
+
+        // The tower's windows light and go out one at a time, in a random order that uses all three.
+        var windows = b.Add(new RandomNode { label = WindowsLabel, nbOutput = WindowNames.Length, shuffle = true, repeat = true, repeatOnce = true, delay = WindowDelay });
+        var windowsOn = b.Add(new SetModeRandom { _labelRandomNode = WindowsLabel, _setMode = 1 });
+        var windowDone = b.Add(new SetModeRandom { _labelRandomNode = WindowsLabel, _setMode = 2 });
+        b.Link(start.actOnActive!, windowsOn.actNode!);
+        for (var i = 0; i < WindowNames.Length; i++)
+        {
+            b.AddLayer(windows.actStart!, WindowNames[i]);
+            var toggle = b.Add(new ToggleGONode());
+            toggle._sceneObject.guid = "&" + WindowNames[i];
+            b.Link(windows.actStart!, i, toggle.actNode!).Link(toggle.actOnActive!, windowDone.actNode!);
+        }
 
         for (var i = 0; i < graph.nodes.Count; i++)
             graph.nodes[i].pos = new Vector2Int(80 + 280 * (i % 6), 80 + 200 * (i / 6));
