@@ -219,17 +219,12 @@ public static class TowerGraph
             .Link(boltNode.actFinal!, boltLamp.actNode!);
 
         // The tower's windows light and go out one at a time, in a random order that uses all three.
-        var windows = b.Add(new RandomNode { label = WindowsLabel, nbOutput = WindowNames.Length, shuffle = true, repeat = true, repeatOnce = true, delay = WindowDelay });
-        var windowsOn = b.Add(new SetModeRandom { _labelRandomNode = WindowsLabel, _setMode = 1 });
-        var windowDone = b.Add(new SetModeRandom { _labelRandomNode = WindowsLabel, _setMode = 2 });
-        b.Link(start.actOnActive!, windowsOn.actNode!);
-        for (var i = 0; i < WindowNames.Length; i++)
+        RandomCycle.Add(b, start.actOnActive!, WindowsLabel, WindowNames, WindowDelay, i =>
         {
-            b.AddLayer(windows.actStart!, WindowNames[i]);
             var toggle = b.Add(new ToggleGONode());
             toggle._sceneObject.guid = "&" + WindowNames[i];
-            b.Link(windows.actStart!, i, toggle.actNode!).Link(toggle.actOnActive!, windowDone.actNode!);
-        }
+            return (toggle.actNode!, toggle.actOnActive!);
+        });
 
         for (var i = 0; i < graph.nodes.Count; i++)
             graph.nodes[i].pos = new Vector2Int(80 + 280 * (i % 6), 80 + 200 * (i / 6));

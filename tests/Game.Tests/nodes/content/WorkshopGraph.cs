@@ -124,17 +124,12 @@ public static class WorkshopGraph
         b.Link(load.actOnActive!, openHatch.actNode!).Link(load.actOnActive!, takeKey.actNode!).Link(load.actOnActive!, useKey.actNode!);
 
         // Ambience: one of three sounds at random, each cycle using all three, a pause between.
-        var ambient = b.Add(new RandomNode { label = AmbientLabel, nbOutput = AmbientSources.Length, shuffle = true, repeat = true, repeatOnce = true, delay = 6f });
-        var play = b.Add(new SetModeRandom { _labelRandomNode = AmbientLabel, _setMode = 1 });
-        var done = b.Add(new SetModeRandom { _labelRandomNode = AmbientLabel, _setMode = 2 });
-        b.Link(start.actOnActive!, play.actNode!);
-        for (var i = 0; i < AmbientSources.Length; i++)
+        RandomCycle.Add(b, start.actOnActive!, AmbientLabel, AmbientSources, 6f, i =>
         {
-            b.AddLayer(ambient.actStart!, AmbientSources[i]);
             var sound = b.Add(new PlayAudioNode());
             sound._audioSource.Assign(Ref<AudioSource>(AmbientSources[i]));
-            b.Link(ambient.actStart!, i, sound.actNode!).Link(sound.actFinal!, done.actNode!);
-        }
+            return (sound.actNode!, sound.actFinal!);
+        });
 
         // The endoscope: the inner path's third stop shows the lever that only the pad reaches;
         // pulled, it frees the axle, says so and marks checkpoint 2, whose replay frees it again.
