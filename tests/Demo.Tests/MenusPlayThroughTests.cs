@@ -140,7 +140,7 @@ public sealed class MenusPlayThroughTests : IDisposable
         Assert.False(Active("Start"));
         Assert.Equal("つづきから", Label("Continue"));
         Assert.Equal(0f, SaveSystem.LoadDataSettingsGame()._sfxVolume, 2);
-        var complaints = game.Complaints("Display Text failed");
+        var complaints = game.Complaints();
         Assert.True(complaints.Count == 0, string.Join("\n", complaints));
     }
 

@@ -30,7 +30,6 @@ public sealed class TutorialToolsPlayThroughTests : IDisposable
     public void Dispose() => game.Dispose();
 
     // The bell's start chain asks for its box while the walkthrough's is still up (as in the menus play-through).
-    private const string BoxBusy = "Display Text failed";
 
     private static Tuto Panel => HUDManager.GetTuto()!;
 
@@ -139,7 +138,7 @@ public sealed class TutorialToolsPlayThroughTests : IDisposable
         var next = EngineObject.FindAll<Screw>(true).OrderBy(x => x.sceneObject.name).ElementAt(1);
         game.Drag(game.ScreenPointOf("Screwdriver Icon"), game.ScreenPointOf(next.transform.position), 20);
         game.StepUntil(() => ScrewdriverTool.IsActive && !WorkshopSteps.Inputs.LockInput, "the screwdriver to enter the next screw", 6f);
-        Assert.Empty(game.Complaints(BoxBusy));
+        Assert.Empty(game.Complaints());
     }
 
     [Fact]
@@ -181,13 +180,13 @@ public sealed class TutorialToolsPlayThroughTests : IDisposable
         steps.CloseDialogue();
 
         // The last step: a tap on the endoscope's icon takes it out and ends the lesson.
-        game.StepUntil(() => Tuto._step == Tuto.TUTO_STEP.TUTO_ENDOSCOPE_END, "the lesson's last step", 6f);
+        game.StepUntil(() => Tuto._step == Tuto.TUTO_STEP.TUTO_ENDOSCOPE_END && InfoBox._infoBoxEnabled, "the lesson's last step and its box", 6f);
         steps.CloseDialogue();
         game.StepUntil(() => Tuto._textTuto!.text == Hint("TUTO_ENDOSCOPE_END"), "the last step's text", 4f);
         game.Click(game.ScreenPointOf("Endoscope Icon"));
         game.StepUntil(() => !EndoscopeEntrence.IsActive, "the endoscope to come out", 3f);
         game.StepUntil(() => !Tuto._isTuto && !WorkshopSteps.Inputs.LockPinch && !WorkshopSteps.Inputs.LockInput, "the lesson to let go", 6f);
-        Assert.Empty(game.Complaints(BoxBusy));
+        Assert.Empty(game.Complaints());
     }
 
     [Fact]

@@ -52,6 +52,7 @@ public static class WorkshopGraph
     public const float MachineRunSeconds = 2.5f;
 
     public const string TutorialBellName = "Tutorial Bell";
+    public const string TutorialRelayName = "Tutorial Relay";
     public const int KeyFreeFlag = 1;
     public const int KeyTakenFlag = 2;
     public const int EndoscopeMovedFlag = 3;
@@ -191,9 +192,12 @@ public static class WorkshopGraph
         var tutoEnd = b.Add(new SetShowTutoNode { _showTuto = true, _step = Tuto.TUTO_STEP.TUTO_END });
         // The end only for a player who rang the bell, once the keyhole's own line is closed.
         var tutoDone = b.Add(new AndNode());
-        // The start chain hides and switches off the panel right after the select: the walkthrough waits for that.
+        // The start chain raises the relay's select once its box is closed, then hides and switches off
+        // the panel: the walkthrough waits for that. (The bell's own select is the player's press.)
+        var relayNode = b.Add(new PushNode());
+        relayNode._source.Assign(Ref<PushObject>(TutorialRelayName));
         var afterStart = b.Add(new DelayNode { _delayAmount = 1.5f });
-        b.Link(bellNode.actStart!, tutoStart.actNode!).Link(bellNode.actSelect!, afterStart.actNode!).Link(afterStart.actOnActive!, tutoWalk.actNode!)
+        b.Link(bellNode.actStart!, tutoStart.actNode!).Link(relayNode.actSelect!, afterStart.actNode!).Link(afterStart.actOnActive!, tutoWalk.actNode!)
             .Link(bellNode.actStart!, tutoDone.actNode!).Link(opened.actFinal!, tutoDone.actNode!)
             .Link(tutoDone.actStart!, tutoEnd.actNode!);
         var keyFree = b.Add(new SetValueStoryNode { _idStoryEvent = 0, _idStoryAction = KeyFreeFlag, _value = true });
@@ -288,12 +292,13 @@ public static class WorkshopGraph
         var tutoEndo = b.Add(new SetShowTutoNode { _showTuto = true, _step = Tuto.TUTO_STEP.TUTO_ENDOSCOPE_START });
         b.Link(bellNode.actStart!, endoLesson.actNode!).Link(leftStation.actStart!, endoLesson.actNode!)
             .Link(leftStation.actFinal!, endoLesson.resetValueNode!).Link(endoLesson.actStart!, tutoEndo.actNode!);
-        // The lesson's chain reads two story flags: the probe's first stop, then the inner lever.
+        // The lesson's chain reads two story flags: the probe's first stop, then the inner lever, raised
+        // once its line is closed so that the lesson's last box does not meet it.
         var endoMoved = b.Add(new SetValueStoryNode { _idStoryEvent = 0, _idStoryAction = EndoscopeMovedFlag, _value = true });
         endoMoved._machineStory.Assign(machine);
         var endoDone = b.Add(new SetValueStoryNode { _idStoryEvent = 0, _idStoryAction = EndoscopeDoneFlag, _value = true });
         endoDone._machineStory.Assign(machine);
-        b.Link(endoscope.actCheck!, 1, endoMoved.actNode!).Link(leverNode.actFinal!, endoDone.actNode!);
+        b.Link(endoscope.actCheck!, 1, endoMoved.actNode!).Link(clicked.actFinal!, endoDone.actNode!);
 
         // The printer's first copy of the gear: a line says where the second gear goes.
         var printed = b.Add(new PrinterNode { _idItem = GearItem });
