@@ -6,6 +6,7 @@ using Platform.Rendering;
 using Platform.UI;
 using ZizizAdizirireraDedozoz.Controllers;
 using ZizizAdizirireraDedozoz.HUD;
+using ZizizAdizirireraDedozoz.Inventory;
 using ZizizAdizirireraDedozoz.Managers;
 using ZizizAdizirireraDedozoz.Objects;
 
@@ -13,12 +14,14 @@ namespace Demo.Tests;
 
 /// <summary>
 /// The menus as a player meets them: the main menu switched to Japanese with the music turned
-/// down, the Workshop's tutorial from its bell through turning, the double tap, the dial and the slider to the pick-up step, and
-/// the pause panel's way back to the menu through the quit box.
+/// down, the Workshop's tutorial from its bell through turning, the double tap, the dial and the
+/// slider, the key taken and looked at, the way back out to the find-it step, and the pause
+/// panel's way back to the menu through the quit box.
 /// </summary>
 [Collection("Serial")]
 public sealed class MenusPlayThroughTests : IDisposable
 {
+    private const int Key = 0;
     private readonly string data = Path.Combine(Path.GetTempPath(), "machines-menus-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
@@ -118,6 +121,28 @@ public sealed class MenusPlayThroughTests : IDisposable
         game.Drag(game.ScreenPointOf(slider.transform.position), game.ScreenPointOf(beyond), 25);
         game.StepUntil(() => Tuto._step == Tuto.TUTO_STEP.TAKE_LETTER, "the pick-up step", 4f);
         Assert.True(GameManager.GetMachine()!.GetConditionValue(Machine.EVENTS.STORY_MACHINE, "KEY_FREE"));
+
+        // "Take it": a tap on the key; once its box is closed, "look at it": a tap on its slot opens
+        // the inspection, which the lesson holds a while before asking to come back out.
+        var steps = new WorkshopSteps(game);
+        game.StepSeconds(0.6f);
+        game.Click("Brass Key");
+        steps.CloseItemBox();
+        game.StepUntil(() => Tuto._step == Tuto.TUTO_STEP.GO_INTO_INVENTORY, "the look-at-it step", 4f);
+        game.Click(steps.SlotOf(Key));
+        game.StepUntil(() => Tuto._step == Tuto.TUTO_STEP.PINCH_IN_INVENTORY && InspectSystem.IsInspecting(), "the inspection step", 4f);
+        game.StepUntil(() => Tuto._step == Tuto.TUTO_STEP.BACK_TO_INVENTORY && !GameManager.GetInputsManager()!.LockCanvas, "the come-back step", 12f);
+        game.Click(steps.SlotOf(Key));
+        game.StepUntil(() => !InspectSystem.IsInspecting() && InfoBox._infoBoxEnabled, "the inspection to close and the lesson's box", 4f);
+        WorkshopSteps.ClickDialogueClosed(game);
+
+        // "Back to the machine": out of the close-up to the front station, then the last box asks to
+        // find the next thing to do.
+        game.StepUntil(() => Tuto._step == Tuto.TUTO_STEP.BACK_TO_VIEWPOINT, "the back-out step", 4f);
+        steps.BackToFront();
+        game.StepUntil(() => InfoBox._infoBoxEnabled, "the find-it box", 4f);
+        WorkshopSteps.ClickDialogueClosed(game);
+        game.StepUntil(() => Tuto._step == Tuto.TUTO_STEP.FIND_OBJECT && Tuto._textTuto!.text == Hint("FIND_OBJECT_STAND"), "the find-it step", 4f);
 
         // The pause panel: open by the button, the effects down, back to the menu through the quit box.
         game.Click("Pause Button");
