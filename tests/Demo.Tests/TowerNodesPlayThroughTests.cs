@@ -75,7 +75,8 @@ public sealed class TowerNodesPlayThroughTests : IDisposable
         Assert.Same(Station("Close Station"), Main.GetCurrentViewpoint());
         game.StepUntil(() => Main.GetCurrentViewpoint() == Station("Tower Base Station"), "the way back out", 8f);
 
-        // The crown flight: an in-game cutscene takes the view up and round the crown, touches held.
+        // The crown flight: an in-game cutscene takes the view up and round the crown, touches held,
+        // and lands at the station the graph made home.
         game.StepUntil(() => Cutscene._cutsceneIsPlaying, "the flight round the crown", 3f).Step();
         Assert.Equal(GameState.STATE.NONE, GameManager.GetGameState()!.CurrentState);
         Assert.True(Inputs.LockInput);
@@ -93,6 +94,10 @@ public sealed class TowerNodesPlayThroughTests : IDisposable
 
         Assert.True(highest > 4f, "the flight rises to the crown: " + highest);
         Assert.True(turned > 300f, "the flight goes round the tower: " + turned);
+        game.Step();
+        Assert.Same(Station("Close Station"), Main.GetCurrentViewpoint()); // the new home, by the cog
+        Assert.True(Vector3.Distance(view.position, Station("Close Station").transform.position + new Vector3(0.7f, 0.3f, -1.1f)) < 0.05f,
+            "the flight ends where the station's view is");
 
         game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.OUTRO, "the closing cutscene", 5f);
         game.StepUntil(() => Named("Tower End Screen").activeSelf, "the end screen from the closing cutscene", 5f);

@@ -155,9 +155,10 @@ public static class TowerGraph
         var stay = b.Add(new DelayNode { _delayAmount = 1.5f });
         var back = b.Add(new MoveToViewpointNode { _idMoveTo = 1, _duration = BackOut });
         back._vp.Assign(home);
+        // From here the cog's station is home: the crown flight lands there.
         var newHome = b.Add(new ChangeDefaultViewpointNode());
         newHome._cameraController.Assign(mainController);
-        newHome._vp.Assign(home);
+        newHome._vp.Assign(closeStation);
         b.Link(gate.actFinal!, either.B!).Link(gate.actFinal!, gateFlag.actNode!).Link(gate.actFinal!, unlockClose.actNode!)
             .Link(unlockClose.actOnActive!, look.actNode!).Link(arrived.actStart!, marker.actNode!)
             .Link(look.actFinal!, stay.actNode!).Link(stay.actOnActive!, back.actNode!).Link(back.actFinal!, newHome.actNode!);
@@ -169,7 +170,7 @@ public static class TowerGraph
         gateOpen._machineStory.Assign(machine);
         var check = b.Add(new ComparatorValueNode { _idComparator = 4, _value = 1f });
         check._target.Assign(button);
-        // First the camera flies once round the crown (an in-game cutscene) and lands back at the base.
+        // First the camera flies once round the crown (an in-game cutscene) and lands by the cog.
         var crown = b.Add(new PlayCutsceneNode { _cutsceneName = CrownCutscene });
         crown._animator.Assign(cutsceneAnimator);
         var pause = b.Add(new DelayNode { _delayAmount = 0.5f });
