@@ -100,6 +100,10 @@ public sealed class TowerNodesPlayThroughTests : IDisposable
             "the flight ends where the station's view is");
 
         game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.OUTRO, "the closing cutscene", 5f);
+        var mixer = AudioManager.Instance!._mainAudioMixer!;
+        Assert.True(mixer.GetFloat(AudioManager.SfxVolume, out var effects));
+        game.StepSeconds(1.5f);
+        Assert.True(mixer.GetFloat(AudioManager.SfxVolume, out var quieter) && quieter < effects - 5f, $"the effects go quieter: {effects} then {quieter} dB");
         game.StepUntil(() => Named("Tower End Screen").activeSelf, "the end screen from the closing cutscene", 5f);
         game.StepUntilScene("SceneTampon", 10f);
         game.StepUntilScene("Menu", 15f);

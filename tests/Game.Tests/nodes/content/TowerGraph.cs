@@ -164,8 +164,8 @@ public static class TowerGraph
             .Link(look.actFinal!, stay.actNode!).Link(stay.actOnActive!, back.actNode!).Link(back.actFinal!, newHome.actNode!);
 
         // The ending, once the story says the gate is open and the button is done: the crown flight,
-        // a short pause and the closing cutscene, whose animation events show the end screen (saving
-        // the game as finished) and then leave for the menu.
+        // a short pause, then the closing phase, whose cutscene's animation events show the end
+        // screen (saving the game as finished) and then leave for the menu; effects go quieter.
         var gateOpen = b.Add(new GetValueStoryNode());
         gateOpen._machineStory.Assign(machine);
         var check = b.Add(new ComparatorValueNode { _idComparator = 4, _value = 1f });
@@ -174,16 +174,13 @@ public static class TowerGraph
         var crown = b.Add(new PlayCutsceneNode { _cutsceneName = CrownCutscene });
         crown._animator.Assign(cutsceneAnimator);
         var pause = b.Add(new DelayNode { _delayAmount = 0.5f });
-        var closing = b.Add(new PlayCutsceneNode { _cutsceneName = Cutscene.OutroName });
-        closing._animator.Assign(cutsceneAnimator);
         var quieter = b.Add(new FadeDebitAudioMixerNode { _lerp = true, _nameVariable = AudioManager.SfxVolume, _value = -10f });
         quieter._audioManager.Assign(audio);
         var phase = b.Add(new SetGameStateNode { _stateValue = GameState.STATE.OUTRO });
         phase._gameState.Assign(state);
         b.Link(newHome.actOnActive!, gateOpen.actNode!).Link(gateOpen.actStart!, check.actNode!)
-            .Link(check.actStart!, crown.actNode!).Link(crown.actFinal!, pause.actNode!).Link(pause.actOnActive!, closing.actNode!)
-            .Link(closing.actOnActive!, quieter.actNode!)
-            .Link(closing.actFinal!, phase.actNode!);
+            .Link(check.actStart!, crown.actNode!).Link(crown.actFinal!, pause.actNode!)
+            .Link(pause.actOnActive!, phase.actNode!).Link(pause.actOnActive!, quieter.actNode!);
 
         // The gate's counterweight drops as the gate rises, into the pit's occlusion zone, which puts
         // out the gate lamp while it is down; landing there re-presses the spy switch's start (the
@@ -219,8 +216,9 @@ public static class TowerGraph
         b.Link(boltNode.actCheck!, 0, freeCrank.actNode!).Link(crankNode.actCheck!, 0, liftStop.actNode!)
             .Link(boltNode.actFinal!, boltLamp.actNode!);
 
-        // The tower's windows light and go out one at a time, in a random order that uses all three.
-        RandomCycle.Add(b, start.actOnActive!, WindowsLabel, WindowNames, WindowDelay, i =>
+        // On the desktop, the tower's windows light and go out one at a time, in a random order that
+        // uses all three.
+        RandomCycle.Add(b, desktop.actStart!, WindowsLabel, WindowNames, WindowDelay, i =>
         {
             var toggle = b.Add(new ToggleGONode());
             toggle._sceneObject.guid = "&" + WindowNames[i];
