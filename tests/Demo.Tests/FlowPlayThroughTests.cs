@@ -118,8 +118,9 @@ public sealed class FlowPlayThroughTests : IDisposable
             game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.GAMEPLAY, "the tower's opening", 15f);
             game.Step(2);
 
-            // The tower's closing cutscene: its animation events show the end screen, which saves the
-            // game as finished, then leave for the menu.
+            // The tower played to its end: the console button's show, then the closing cutscene,
+            // whose animation events show the end screen (saving the game as finished), then leave
+            // for the menu.
             CloseDialogue(game);
             game.Click("Tower Button");
             game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.OUTRO, "the show to end in the closing cutscene", 30f);

@@ -2,10 +2,10 @@ using Game.TestHost;
 using Platform.Audio;
 using Platform.Rendering;
 using Platform.Video;
-using ZizizAdizirireraDedozoz.Controllers;
 using ZizizAdizirireraDedozoz.Managers;
 using ZizizAdizirireraDedozoz.Objects;
-using ZizizAdizirireraDedozoz.Viewpoints;
+
+using static Demo.Tests.TowerSteps;
 
 namespace Demo.Tests;
 
@@ -21,22 +21,11 @@ public sealed class TowerNodesPlayThroughTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    private static InputsManager Inputs => GameManager.GetInputsManager()!;
-
-    private static CameraController Main => Inputs.CurrentCameraController!;
-
-    private static SceneObject Named(string name) => EngineObject.FindByName(name) ?? throw new InvalidOperationException("no object " + name);
-
-    private static ViewPoint Station(string name) => EngineObject.FindAll<ViewPoint>(true).First(v => v.sceneObject.name == name);
-
     [Fact]
     public void One_press_on_the_console_runs_the_show_and_the_tower_ends_on_its_end_screen()
     {
-        game.LoadScene("Tower");
+        PlayIntro(game);
         var film = Named("Tower Film").GetComponent<VideoPlayer>()!;
-        game.StepUntil(() => GameManager.GetGameState()?.CurrentState == GameState.STATE.GAMEPLAY
-            && Inputs.CurrentCameraController?.GetCameraMode() == CameraController.Mode.TURN_TABLE
-            && !Inputs.LockInput, "the Tower's opening to hand over", 30f);
         Assert.NotNull(film.clip); // loaded at the start
         game.StepUntil(() => film.isPlaying, "the film to play after the opening", 3f);
         Assert.False(Named("Signal Light").activeSelf);
@@ -96,7 +85,7 @@ public sealed class TowerNodesPlayThroughTests : IDisposable
         Assert.True(turned > 300f, "the flight goes round the tower: " + turned);
         game.Step();
         Assert.Same(Station("Close Station"), Main.GetCurrentViewpoint()); // the new home, by the cog
-        Assert.True(Vector3.Distance(view.position, Station("Close Station").transform.position + new Vector3(0.7f, 0.3f, -1.1f)) < 0.05f,
+        Assert.True(Vector3.Distance(view.position, Station("Close Station").CameraPosition) < 0.05f,
             "the flight ends where the station's view is");
 
         game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.OUTRO, "the closing cutscene", 5f);
@@ -113,11 +102,7 @@ public sealed class TowerNodesPlayThroughTests : IDisposable
     [Fact]
     public void The_bolt_stops_half_way_until_the_crank_it_frees_is_turned_then_drawn_out_it_lights_the_lamp()
     {
-        game.LoadScene("Tower");
-        game.StepUntil(() => GameManager.GetGameState()?.CurrentState == GameState.STATE.GAMEPLAY
-            && Inputs.CurrentCameraController?.GetCameraMode() == CameraController.Mode.TURN_TABLE
-            && !Inputs.LockInput && Camera.main?.name == "Main Camera", "the Tower's opening to hand over", 30f);
-        game.StepSeconds(0.5f);
+        PlayIntro(game);
         var bolt = Named("Tower Bolt").GetComponent<TranslatableObject>()!;
         var crank = Named("Tower Crank").transform;
         var lamp = Named("Bolt Lamp");

@@ -3,8 +3,8 @@ using Platform.Rendering;
 using Platform.UI;
 using ZizizAdizirireraDedozoz.Controllers;
 using ZizizAdizirireraDedozoz.Managers;
-using ZizizAdizirireraDedozoz.Objects;
-using ZizizAdizirireraDedozoz.Viewpoints;
+
+using static Demo.Tests.TowerSteps;
 
 namespace Demo.Tests;
 
@@ -15,25 +15,6 @@ public sealed class TowerPlayThroughTests : IDisposable
     private readonly GameTestHost game = new();
 
     public void Dispose() => game.Dispose();
-
-    private static InputsManager Inputs => GameManager.GetInputsManager()!;
-
-    private static CameraController Main => Inputs.CurrentCameraController!;
-
-    private static SceneObject Named(string name) => EngineObject.FindByName(name) ?? throw new InvalidOperationException("no object " + name);
-
-    private static ViewPoint Station(string name) => EngineObject.FindAll<ViewPoint>(true).First(v => v.sceneObject.name == name);
-
-    private void PlayIntro()
-    {
-        game.LoadScene("Tower");
-        game.StepUntil(() => GameManager.GetGameState()?.CurrentState == GameState.STATE.GAMEPLAY
-            && GameManager.GetCamerasManager()?.CurrentIndex == CamerasManager.IndexCamera.MAIN_CAMERA
-            && Inputs.CurrentCameraController?.GetCameraMode() == CameraController.Mode.TURN_TABLE
-            && !Inputs.LockInput, "the Tower's opening to hand over", 30f);
-        Assert.Same(Station("Tower Base Station"), Main.GetCurrentViewpoint());
-        game.StepSeconds(0.4f);
-    }
 
     private void Settle(string station)
     {
@@ -68,7 +49,7 @@ public sealed class TowerPlayThroughTests : IDisposable
         Assert.True(Cutscene._cutsceneIsPlaying, "the opening still plays");
         Assert.True(cogWhileIntro.Max - cogWhileIntro.Min > 0.05f, $"the cog floats during the opening ({cogWhileIntro})");
 
-        PlayIntro();
+        PlayIntro(game);
         var effects = Named("Main Camera").GetComponent<IOSPostEffects>()!;
         var buffer = effects.cameraRenderTexture!;
         Assert.Equal((1024, 576), (buffer.width, buffer.height));
@@ -149,7 +130,7 @@ public sealed class TowerPlayThroughTests : IDisposable
     [Fact]
     public void The_spy_switch_lights_the_puzzle_cube_and_a_resized_window_gets_buffers_of_its_aspect()
     {
-        PlayIntro();
+        PlayIntro(game);
         var top = Named("NetwBox_Puzzle_Cube_1_Top").GetComponent<MeshRenderer>()!;
         var spy = Named("Spy Lamp");
         Assert.Equal(0f, top.material!.GetFloat("_EmissionStrength"));

@@ -29,8 +29,6 @@ public sealed class TutorialToolsPlayThroughTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    // The bell's start chain asks for its box while the walkthrough's is still up (as in the menus play-through).
-
     private static Tuto Panel => HUDManager.GetTuto()!;
 
     private static string Hint(string key) =>
