@@ -169,6 +169,23 @@ public sealed class MenusPlayThroughTests : IDisposable
         Assert.True(complaints.Count == 0, string.Join("\n", complaints));
     }
 
+    [Fact]
+    public void The_newsletter_panel_counts_down_to_the_next_chapter_in_days_and_reads_it_in_the_menus_language()
+    {
+        using var game = new GameTestHost(data).LoadFirstScene();
+        game.StepUntil(() => Menu.Instance != null, "the menu");
+        game.Step(3);
+        SentenceTranslate.CurrentLanguage = SystemLanguages.English;
+        game.Click("Newsletter");
+        game.StepUntil(() => Active("Newsletter Panel"), "the newsletter panel");
+        game.StepSeconds(0.5f);
+        var countdown = Named<Text>("Countdown").text;
+        // Before the date: "<days> days" over the hours, minutes and seconds; after it, the news.
+        Assert.True(System.Text.RegularExpressions.Regex.IsMatch(countdown, @"^\d+ days\n\d\d:\d\d:\d\d$") || countdown == "The new chapter is out!",
+            "the countdown reads \"" + countdown + "\"");
+        Assert.Empty(game.Complaints());
+    }
+
     [Theory]
     [InlineData("Workshop")]
     [InlineData("Tower")]
