@@ -45,6 +45,8 @@ public static class AnnexGraph
     public const string PistonName = "Pressure Piston";
     public const string FlywheelName = "Flywheel";
     public const string MotorName = "Pump Motor";
+    public const string ImpellerName = "Impeller";
+    public const string ImpellerClip = "AnnexImpeller";
     public const string PlungerStationName = "Plunger Station";
     public const string FlywheelStationName = "Flywheel Station";
 
@@ -114,6 +116,10 @@ public static class AnnexGraph
         valveNode._source.Assign(valve);
         for (var i = 0; i < 2; i++)
             b.AddLayer(valveNode.actCheck!, "Notch " + i);
+        // The impeller starts with the first touch of the wheel; from then its speed follows the opening.
+        var impeller = b.Add(new PlayAnimationNode { _clipName = ImpellerClip });
+        impeller._animation.guid = "&" + ImpellerName;
+        b.Link(valveNode.actSelect!, impeller.actNode!);
         var unlockAll = b.Add(new SetLockViewpointNode { _allVP = true, _value = false });
         var valveDone = b.Add(new SetInteractableObjNode { _value = false });
         valveDone._target.Assign(valve);
@@ -142,7 +148,7 @@ public static class AnnexGraph
         valveBack._target.Assign(valve);
         var takeFuse = b.Add(new PickableNode());
         takeFuse._source.Assign(fuse);
-        b.Link(load.actOnActive!, valveBack.actNode!).Link(load.actOnActive!, Flag(ValveOpenFlag).actNode!)
+        b.Link(load.actOnActive!, impeller.actNode!).Link(load.actOnActive!, valveBack.actNode!).Link(load.actOnActive!, Flag(ValveOpenFlag).actNode!)
             .Link(load.actOnActive!, unlockAll.actNode!).Link(load.actOnActive!, Lock(plungerStation, true).actNode!)
             .Link(load.actOnActive!, Lock(flywheelStation, true).actNode!).Link(load.actOnActive!, valveDone.actNode!)
             .Link(load.actOnActive!, takeFuse.actNode!);
