@@ -89,24 +89,25 @@ public static class AnnexGraph
             return node;
         }
 
-        // The level starts with every station shut: only the valve, which the first lesson opens,
-        // is to be done. The printer came from the workshop; its bar shows once the water runs.
+        // The printer came from the workshop; its bar shows once the water runs.
         var start = b.Add(new OnStartNode());
         b.Add(new CommentNode { commentText = "Annex: valve, fuse, plunger, flywheel; the tutorial teaches the turn, the drop and the swing." });
-        var lockAll = b.Add(new SetLockViewpointNode { _allVP = true, _value = true });
         var printerIcon = b.Add(new SetToolsHUDNode { _idTools = PrinterTool });
         printerIcon._toolsHUD.Assign(toolsBar);
-        b.Link(start.actOnActive!, lockAll.actNode!).Link(start.actOnActive!, printerIcon.actNode!);
+        b.Link(start.actOnActive!, printerIcon.actNode!);
 
-        // A fresh start runs the turning lesson: its box, then the valve station opens and the camera
-        // goes there; the lesson waits for the valve's flag. A resumed level (the fuse in hand) enters
-        // the drop lesson part-way, at its second text, and shows the tools bar again.
+        // A fresh start shuts every station (only the valve, which the first lesson opens, is to be
+        // done) and runs the turning lesson: its box, then the valve station opens and the camera goes
+        // there; the lesson waits for the valve's flag. A resumed level (the fuse in hand, the stations
+        // as the replay left them) enters the drop lesson part-way, at its second text, and shows the
+        // tools bar again.
         var afterIntro = b.Add(new AfterIntroNode());
         afterIntro._cutscene.Assign(cutscene);
+        var lockAll = b.Add(new SetLockViewpointNode { _allVP = true, _value = true });
         var rotateLesson = b.Add(new SetShowTutoNode { _showTuto = true, _step = Tuto.TUTO_STEP.DB_BEFORE_ROTATE });
         var dropLesson = b.Add(new SetShowTutoNode { _showTuto = true, _step = Tuto.TUTO_STEP.DROP_OBJECT });
         var showTools = b.Add(new SetShowTutoNode { _showTuto = true, _step = Tuto.TUTO_STEP.ENABLE_SHOW_TOOLS_HUD });
-        b.Link(afterIntro.actStart!, rotateLesson.actNode!)
+        b.Link(afterIntro.actStart!, lockAll.actNode!).Link(afterIntro.actStart!, rotateLesson.actNode!)
             .Link(afterIntro.actFinal!, dropLesson.actNode!).Link(afterIntro.actFinal!, showTools.actNode!);
 
         // The valve's last notch: the water runs (the impeller follows the wheel by itself), the

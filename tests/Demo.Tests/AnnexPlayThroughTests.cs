@@ -173,3 +173,63 @@ public sealed class AnnexFramingPlayThroughTests
         Assert.InRange(onScreen.y, height * 0.3f, height * 0.7f);
     }
 }
+
+/// <summary>The Annex's checkpoint: left by the pause panel with the fuse in hand, continued from the menu.</summary>
+[Collection("Serial")]
+public sealed class AnnexCheckpointPlayThroughTests : IDisposable
+{
+    private readonly string data = Path.Combine(Path.GetTempPath(), "machines-annex-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(data))
+            Directory.Delete(data, true);
+    }
+
+    [Fact]
+    public void Leaving_with_the_fuse_taken_and_continuing_brings_back_the_open_valve_and_the_fuse()
+    {
+        using (var game = new GameTestHost(data))
+        {
+            var steps = new AnnexSteps(game);
+            game.LoadScene("Annex");
+            steps.WaitForHandOver();
+            steps.FollowTheTurningLesson();
+            steps.OpenTheValve();
+            steps.BackToFront();
+            steps.TakeTheFuse();
+            game.StepSeconds(0.5f);
+
+            game.Click("Pause Button");
+            game.StepUntil(() => ReplayButton.SettingsOpenned, "the settings panel");
+            game.StepSeconds(0.3f);
+            game.Click("Back To Menu Button");
+            game.StepSeconds(0.5f);
+            game.Click("Quit Yes");
+            game.StepUntilScene("Menu", 15f);
+            var saved = SaveSystem.LoadDataGame();
+            Assert.Equal((3, "Annex"), (saved._idScene, saved._nameScene));
+            Assert.Single(saved._checkpointSaveDatas);
+        }
+
+        using (var game = new GameTestHost(data).LoadFirstScene())
+        {
+            var steps = new AnnexSteps(game);
+            game.StepUntil(() => Menu.Instance != null, "the menu");
+            game.Click("Continue");
+            game.StepUntilScene("SceneTampon");
+            game.StepUntilScene("Annex", 15f);
+            steps.WaitForHandOver();
+
+            // What the player did is back: the valve open (the impeller turning), the stations open,
+            // the fuse in the bar, and the drop lesson picks up where it was.
+            Assert.InRange(Opened(Named<RotatableObject>("Valve Wheel")), 238f, 242f);
+            Assert.Equal(1, ZizizAdizirireraDedozoz.Inventory.Inventory.Instance!.CountOf(Fuse));
+            Assert.True(Named<ViewPoint>("Fuse Station").enabled);
+            game.StepUntil(() => Tuto._textTuto!.text == Hint("DROP_OBJECT_STAND"), "the drop lesson's text", 6f);
+            game.StepUntil(() => HUDManager.GetToolsHUD()!.IsToolsShown(), "the tools bar to show", 3f);
+            steps.SetTheFuse();
+            Assert.Empty(game.Complaints());
+        }
+    }
+}

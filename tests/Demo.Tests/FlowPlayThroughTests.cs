@@ -7,8 +7,8 @@ using ZizizAdizirireraDedozoz.Managers;
 namespace Demo.Tests;
 
 /// <summary>
-/// The whole road a player takes: menu, buffer scene, workshop, chapter screen, tower, back to the
-/// menu, with phases, fades, phase music, the loading bar and the saves; then a second run resumes.
+/// The whole road a player takes: menu, buffer scene, workshop, chapter screen, annex, tower, back to
+/// the menu, with phases, fades, phase music, the loading bar and the saves; then a second run resumes.
 /// </summary>
 [Collection("Serial")]
 public sealed class FlowPlayThroughTests : IDisposable
@@ -22,7 +22,7 @@ public sealed class FlowPlayThroughTests : IDisposable
     }
 
     [Fact]
-    public void Menu_to_workshop_to_tower_and_back_then_a_second_run_continues_in_the_tower()
+    public void Menu_to_workshop_to_annex_to_tower_and_back_then_a_second_run_continues_in_the_tower()
     {
         using (var game = new GameTestHost(data).LoadFirstScene())
         {
@@ -82,7 +82,19 @@ public sealed class FlowPlayThroughTests : IDisposable
             game.StepSeconds(2f);
             Assert.Equal("SceneTampon", game.ActiveScene.name);
             game.Click("NextButton");
-            game.StepUntilScene("Tower");
+            game.StepUntilScene("Annex");
+
+            // The annex played to its end: its closing cutscene leaves through a loading screen (same
+            // chapter), saving the annex as it was left.
+            var annex = new AnnexSteps(game);
+            annex.PlayToTheEnd();
+            game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.OUTRO, "the annex's closing cutscene", 5f);
+            game.StepUntilScene("SceneTampon", 15f);
+            Assert.Equal(LoadLevelController.TYPESCENE.MACHINE, LoadLevelController.TypeScene);
+            Assert.Equal((3, "Annex"), (SaveSystem.LoadDataGame()._idScene, SaveSystem.LoadDataGame()._nameScene));
+            game.StepUntil(() => Active("LoadingScreen"), "the loading screen");
+            Assert.False(Active("ChapterScreen"));
+            game.StepUntilScene("Tower", 15f);
 
             game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.GAMEPLAY, "the tower's opening", 15f);
             game.Step(2);
@@ -97,7 +109,7 @@ public sealed class FlowPlayThroughTests : IDisposable
             game.Click("Quit Yes");
             game.StepUntilScene("SceneTampon", 10f);
             saved = SaveSystem.LoadDataGame();
-            Assert.Equal((3, GameManager.NameFromIndex(3)), (saved._idScene, saved._nameScene));
+            Assert.Equal((4, "Tower"), (saved._idScene, saved._nameScene));
             Assert.Single(saved._checkpointSaveDatas);
             Assert.Equal(LoadLevelController.TYPESCENE.OTHER, LoadLevelController.TypeScene);
             game.StepUntilScene("Menu");
@@ -126,12 +138,12 @@ public sealed class FlowPlayThroughTests : IDisposable
             game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.OUTRO, "the show to end in the closing cutscene", 30f);
             game.StepUntil(() => Active("Tower End Screen"), "the end-of-level screen", 6f);
             var finished = SaveSystem.LoadDataGame();
-            Assert.Equal(4, finished._idScene);
+            Assert.Equal(5, finished._idScene);
             Assert.True(finished._levelCompleted[0] && finished._levelCompleted[1], "both chapters completed");
             Assert.Empty(finished._checkpointSaveDatas);
             game.StepUntilScene("SceneTampon", 10f);
             game.StepUntilScene("Menu");
-            Assert.Equal(4, SaveSystem.LoadDataGame()._idScene); // leaving the finished tower keeps the marker
+            Assert.Equal(5, SaveSystem.LoadDataGame()._idScene); // leaving the finished tower keeps the marker
             game.Step(2);
             Assert.True(Active("Start") && !Active("Continue"), "a finished game offers a new game, not a resume");
             Assert.Empty(game.Complaints());
@@ -142,7 +154,7 @@ public sealed class FlowPlayThroughTests : IDisposable
     public void After_a_finished_game_a_new_run_is_saved_when_left_and_continues()
     {
         using var game = new GameTestHost(data).MakeCurrent();
-        SaveSystem.SaveDataGame(4, "", 2, null); // the tower's end screen: past the build, both chapters open
+        SaveSystem.SaveDataGame(5, "", 2, null); // the tower's end screen: past the build, both chapters open
         game.LoadFirstScene().StepUntil(() => Menu.Instance != null, "the menu");
         game.Step(2);
         Assert.True(Active("Start") && !Active("Continue"), "a finished game offers a new game");

@@ -188,6 +188,7 @@ public sealed class MenusPlayThroughTests : IDisposable
 
     [Theory]
     [InlineData("Workshop")]
+    [InlineData("Annex")]
     [InlineData("Tower")]
     public void A_language_chosen_in_the_pause_panel_retexts_the_panel_its_list_and_the_quit_box_at_once(string level)
     {
@@ -195,7 +196,9 @@ public sealed class MenusPlayThroughTests : IDisposable
         game.StepUntil(() => GameManager.GetGameState()?.CurrentState == GameState.STATE.GAMEPLAY
             && GameManager.GetInputsManager()?.CurrentCameraController?.GetCameraMode() == CameraController.Mode.TURN_TABLE
             && !GameManager.GetInputsManager()!.LockInput, "the opening to hand over", 30f);
+        game.StepSeconds(1f); // a level's first box may come a moment after the hand-over
         WorkshopSteps.ClickDialogueClosed(game);
+        game.StepSeconds(0.5f).StepUntil(() => !WorkshopSteps.Inputs.ZoomIn && !WorkshopSteps.Inputs.ZoomOut, "the camera to settle", 5f); // a lesson may take the camera somewhere
         SentenceTranslate.CurrentLanguage = SystemLanguages.English;
 
         game.Click("Pause Button");

@@ -86,7 +86,7 @@ public sealed class WorkshopFinalePlayThroughTests : IDisposable
         game.StepUntilScene("SceneTampon", 15f);
         Assert.Equal(LoadLevelController.TYPESCENE.BOX, LoadLevelController.TypeScene);
         game.StepUntil(() => EngineObject.FindByName("ChapterScreen") is { activeInHierarchy: true }, "the chapter screen", 10f);
-        Assert.Equal("Tower", SaveSystem.LoadDataGame()._nameScene);
+        Assert.Equal("Annex", SaveSystem.LoadDataGame()._nameScene);
         Assert.Empty(game.Complaints());
     }
 }
