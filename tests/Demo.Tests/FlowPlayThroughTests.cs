@@ -78,6 +78,7 @@ public sealed class FlowPlayThroughTests : IDisposable
             // The chapter screen waits for the player once the bar has drained.
             game.StepUntil(() => Active("ClickToNext"), "the chapter screen's prompt");
             Assert.True(Active("ChapterScreen"));
+            Assert.Equal("<b>Chapter 2</b> · The Annex and the Tower", EngineObject.FindByName("Chapter Title")!.GetComponent<Text>()!.text);
             Assert.False(Active("LoadingText"));
             game.StepSeconds(2f);
             Assert.Equal("SceneTampon", game.ActiveScene.name);
