@@ -132,6 +132,10 @@ public static class AnnexGraph
             .Link(valveNode.actCheck!, ValveOpenCheck, valveDone.actNode!)
             .Link(valveNode.actCheck!, ValveOpenCheck, valveLine.actNode!)
             .Link(valveLine.actFinal!, showTools.actNode!);
+        // The lesson leaves the step-back gesture locked: once its line is read, every lock is let go
+        // (a pad's Cancel would not leave the valve otherwise).
+        var freeInput = b.Add(new SetLockNode { _all = true, _valueAll = false });
+        b.Link(valveLine.actFinal!, freeInput.actNode!);
 
         // The spare fuse taken: the checkpoint, and the drop lesson from its start (find the fuse
         // box's station, then drop the fuse; the fuse's slot pulses meanwhile).
