@@ -14,7 +14,6 @@ public sealed class StationsPlayThroughTests : IDisposable
     // A generic pad: Submit is button 0, Cancel button 1; the left stick is axes 0 and 1 (y down).
     private const int Submit = 0;
     private const int Cancel = 1;
-    private const float DeadZone = 0.19f;
 
     private readonly GameTestHost game = new();
 
@@ -123,7 +122,7 @@ public sealed class StationsPlayThroughTests : IDisposable
     [Fact]
     public void With_a_pad_the_cursor_follows_the_stick_and_submit_and_cancel_move_between_stations()
     {
-        game.ConnectPad("Generic USB Joystick");
+        game.UsePad(PadMap.Generic);
         PlayIntro();
         game.Host.Input.SetMousePosition(new Vector2(640f, 40f)); // the idle mouse rests on the items bar
         game.PressPadButton(Submit); // the pad takes over; this press is not a cursor press
@@ -131,7 +130,7 @@ public sealed class StationsPlayThroughTests : IDisposable
         Assert.Equal(InputContainer.InputType.GAMEPAD, InputContainer.CurrentInputType);
 
         var target = PointOf("Left Station");
-        SteerCursorTo(target);
+        game.SteerCursorTo(target);
         Assert.True((Inputs.CursorPosition - target).magnitude < 2f);
         var cursor = CursorConfig.Instance;
         Assert.NotNull(cursor);
@@ -145,28 +144,5 @@ public sealed class StationsPlayThroughTests : IDisposable
 
         game.PressPadButton(Cancel);
         Settle("Front Station");
-    }
-
-    /// <summary>Moves the pad cursor with the left stick, undoing the stick's dead zone, at most 13 px a frame.</summary>
-    private void SteerCursorTo(Vector2 target)
-    {
-        for (var frame = 0; frame < 300; frame++)
-        {
-            var d = target - Inputs.CursorPosition;
-            if (d.magnitude < 1f)
-                break;
-            game.PadAxis(0, Raw(d.x));
-            game.PadAxis(1, -Raw(d.y));
-            game.Step();
-        }
-
-        game.PadAxis(0, 0f).PadAxis(1, 0f);
-        game.Step();
-    }
-
-    private float Raw(float pixels)
-    {
-        var k = Math.Clamp(pixels / Inputs.JoySensitiveCursor, -1f, 1f);
-        return MathF.Abs(k) < 0.01f ? 0f : MathF.Sign(k) * (DeadZone + ((1f - DeadZone) * MathF.Abs(k)));
     }
 }

@@ -91,10 +91,10 @@ internal sealed class WorkshopSteps(GameTestHost game)
         Settle(station);
     }
 
-    /// <summary>Escape backs out of a sub-station to the front one.</summary>
+    /// <summary>Backing out (Escape, a right click or the pad's Cancel) leaves a sub-station for the front one.</summary>
     public void BackToFront()
     {
-        game.PressKey(Platform.Input.KeyCode.Escape);
+        game.Back();
         Settle("Front Station");
     }
 

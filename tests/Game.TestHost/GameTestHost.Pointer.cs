@@ -57,7 +57,10 @@ public sealed partial class GameTestHost
     public GameTestHost Press(Vector2 screen, int finger = Mouse)
     {
         RequireOnScreen(screen);
-        Host.PointerDown(screen, finger);
+        if (PadPoints(finger))
+            PadPress(screen);
+        else
+            Host.PointerDown(screen, finger);
         return this;
     }
 
@@ -67,14 +70,20 @@ public sealed partial class GameTestHost
 
     public GameTestHost MoveTo(Vector2 screen, int finger = Mouse)
     {
-        Host.PointerMove(screen, finger);
+        if (PadPoints(finger))
+            PadMove(screen);
+        else
+            Host.PointerMove(screen, finger);
         return this;
     }
 
     /// <summary>Lifts the pointer; shows in the next frame stepped.</summary>
     public GameTestHost Release(Vector2 screen, int finger = Mouse)
     {
-        Host.PointerUp(screen, finger);
+        if (PadPoints(finger))
+            PadRelease(screen);
+        else
+            Host.PointerUp(screen, finger);
         return this;
     }
 
@@ -84,6 +93,12 @@ public sealed partial class GameTestHost
     public GameTestHost Click(Vector2 screen, int finger = Mouse)
     {
         RequireOnScreen(screen);
+        if (PadPoints(finger))
+        {
+            SteerCursorTo(screen);
+            return PressSubmit();
+        }
+
         Host.Click(screen, finger);
         return this;
     }
@@ -115,10 +130,9 @@ public sealed partial class GameTestHost
     public GameTestHost Hold(Vector2 screen, float seconds, int finger = Mouse)
     {
         RequireOnScreen(screen);
-        Host.PointerDown(screen, finger).Step();
+        Press(screen, finger).Step();
         Host.StepSeconds(seconds);
-        Host.PointerUp(screen, finger).Step();
-        return this;
+        return Release(screen, finger).Step();
     }
 
     public GameTestHost Hold(string objectName, float seconds, int finger = Mouse) => Hold(ScreenPointOf(objectName), seconds, finger);
@@ -127,8 +141,18 @@ public sealed partial class GameTestHost
     public GameTestHost Drag(Vector2 from, Vector2 to, int frames = 10, int finger = Mouse)
     {
         RequireOnScreen(from);
-        Host.Drag(from, to, frames, finger);
-        return this;
+        if (!PadPoints(finger))
+        {
+            Host.Drag(from, to, frames, finger);
+            return this;
+        }
+
+        // The stick moves the held cursor at its own pace.
+        PadPress(from);
+        Step();
+        PadMove(to);
+        PadRelease(to);
+        return Step();
     }
 
     public GameTestHost Drag(string fromObject, string toObject, int frames = 10, int finger = Mouse) =>

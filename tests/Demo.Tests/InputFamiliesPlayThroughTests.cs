@@ -1,0 +1,131 @@
+using Game.TestHost;
+using Platform.UI;
+using ZizizAdizirireraDedozoz.HUD;
+using ZizizAdizirireraDedozoz.Managers;
+
+namespace Demo.Tests;
+
+/// <summary>
+/// The whole demo, menu to end screen and back, played with one input family alone: a Sony pad,
+/// a generic pad, or the mouse. The pads point with the drawn cursor and choose in the menus with
+/// the d-pad; the mouse clicks, drags, double clicks and backs out with its right button.
+/// </summary>
+[Collection("Serial")]
+public sealed class InputFamiliesPlayThroughTests : IDisposable
+{
+    private readonly string data = Path.Combine(Path.GetTempPath(), "machines-hands-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(data))
+            Directory.Delete(data, true);
+    }
+
+    public static TheoryData<string> Families => new() { "Sony pad", "generic pad", "mouse" };
+
+    private static GameTestHost Take(GameTestHost game, string family) => family switch
+    {
+        "Sony pad" => game.UsePad(PadMap.Sony),
+        "generic pad" => game.UsePad(PadMap.Generic),
+        _ => game.UseMouseAlone(),
+    };
+
+    [Theory]
+    [MemberData(nameof(Families))]
+    public void The_demo_is_finished_from_the_menu_and_back_with_one_family_alone(string family)
+    {
+        using var game = Take(new GameTestHost(data), family).LoadFirstScene();
+        game.StepUntil(() => Menu.Instance != null, "the menu").Step(5);
+        if (game.Pad is not null)
+        {
+            game.NudgeStick();
+            Assert.Equal(InputContainer.InputType.GAMEPAD, InputContainer.CurrentInputType);
+        }
+
+        // The options open and close; then a new game.
+        Choose(game, "Options");
+        game.StepUntil(() => Active("Options Panel"), "the options panel", 3f).StepSeconds(0.5f);
+        if (game.Pad is not null)
+        {
+            Assert.Equal("Language List", Selected()); // the pad starts on the panel's first list
+            game.DPad(0, -1);
+            Assert.NotEqual("Language List", Selected());
+            game.PressCancel();
+        }
+        else
+        {
+            game.Click("Options Back");
+        }
+
+        game.StepUntil(() => !Active("Options Panel"), "the options panel to close", 3f).StepSeconds(0.5f);
+        Choose(game, "Start");
+        game.StepUntilScene("SceneTampon", 10f).StepUntilScene("Workshop", 20f);
+
+        // The workshop to its end, every press through the family in hand.
+        var steps = new WorkshopSteps(game);
+        steps.WaitForGameplay();
+        steps.RunTheMachine();
+        game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.OUTRO, "the workshop's closing cutscene", 5f);
+        game.StepUntilScene("SceneTampon", 15f);
+        game.StepUntil(() => Active("ClickToNext"), "the chapter screen's prompt", 15f);
+        Choose(game, "NextButton");
+        game.StepUntilScene("Tower", 15f);
+
+        // The tower: the pause panel opened and left, then the console button runs the show to the end.
+        game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.GAMEPLAY
+            && !GameManager.GetInputsManager()!.LockInput, "the tower's opening", 20f);
+        steps.CloseDialogue();
+        if (game.Pad is not null)
+            Assert.True(CursorConfig.Instance!.isActiveAndEnabled, "the tower draws the pad's cursor");
+        PauseAndResume(game);
+        game.Click("Tower Button");
+        game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.OUTRO, "the show to end in the closing cutscene", 40f);
+        game.StepUntil(() => Active("Tower End Screen"), "the end-of-level screen", 8f);
+        game.StepUntilScene("SceneTampon", 10f).StepUntilScene("Menu", 15f).Step(3);
+        Assert.True(Active("Start"), "back in the menu, a new game is offered");
+        Assert.Empty(game.Complaints());
+    }
+
+    /// <summary>A menu or chapter-screen entry: the pad moves the selection with the d-pad and submits; the mouse clicks it.</summary>
+    private static void Choose(GameTestHost game, string entry)
+    {
+        if (game.Pad is null)
+        {
+            game.Click(entry);
+            return;
+        }
+
+        for (var i = 0; i < 10 && Selected() != entry; i++)
+            game.DPad(0, -1);
+        for (var i = 0; i < 10 && Selected() != entry; i++)
+            game.DPad(0, 1);
+        Assert.Equal(entry, Selected());
+        game.PressSubmit();
+    }
+
+    private static void PauseAndResume(GameTestHost game)
+    {
+        if (game.Pad is not null)
+            game.PressStart();
+        else
+            game.Click("Pause Button");
+        game.StepUntil(() => ReplayButton.SettingsOpenned, "the settings panel", 3f).StepSeconds(0.5f);
+        if (game.Pad is not null)
+        {
+            for (var i = 0; i < 10 && Selected() != "Resume Button"; i++)
+                game.DPad(0, -1);
+            Assert.Equal("Resume Button", Selected()); // the d-pad stays inside the panel
+            game.PressSubmit();
+        }
+        else
+        {
+            game.Click("Resume Button");
+        }
+
+        game.StepUntil(() => !ReplayButton.SettingsOpenned, "the settings panel to close", 3f).StepSeconds(0.5f);
+    }
+
+    private static string? Selected() => EventSystem.current?.currentSelectedObject?.name;
+
+    private static bool Active(string name) => EngineObject.FindByName(name) is { } o && o.activeInHierarchy;
+}
