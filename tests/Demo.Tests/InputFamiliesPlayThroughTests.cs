@@ -30,8 +30,8 @@ public sealed class InputFamiliesPlayThroughTests : IDisposable
 
     [Theory]
     [InlineData("mouse")]
-    [InlineData("Sony pad", Skip = "the menu and the chapter screen run no input loop yet, and the pad cursor's press on the endoscope's screen misses the inner lever")]
-    [InlineData("generic pad", Skip = "the menu runs no input loop yet, and the pad cursor's press on the endoscope's screen misses the inner lever")]
+    [InlineData("Sony pad", Skip = "the menu and the chapter screen run no input loop yet, and the tower draws no cursor")]
+    [InlineData("generic pad", Skip = "the menu runs no input loop yet, and the tower draws no cursor")]
     public void The_demo_is_finished_from_the_menu_and_back_with_one_family_alone(string family)
     {
         using var game = Take(new GameTestHost(data), family).LoadFirstScene();

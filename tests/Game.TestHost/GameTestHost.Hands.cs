@@ -69,11 +69,11 @@ public sealed partial class GameTestHost
 
     public GameTestHost PressStart() => PressPadButton(RequirePad().Start);
 
-    /// <summary>The d-pad held in a direction for a few frames (x right, y up), then let go.</summary>
-    public GameTestHost DPad(int x, int y)
+    /// <summary>The d-pad held in a direction for some frames (x right, y up), then let go.</summary>
+    public GameTestHost DPad(int x, int y, int frames = 3)
     {
         RequirePad();
-        PadAxis(DPadX, x).PadAxis(DPadY, y).Step(3);
+        PadAxis(DPadX, x).PadAxis(DPadY, y).Step(frames);
         return PadAxis(DPadX, 0f).PadAxis(DPadY, 0f).Step(3);
     }
 
@@ -130,7 +130,8 @@ public sealed partial class GameTestHost
         RequirePad();
         var speed = GameManager.GetInputsManager()?.JoySensitiveCursor ?? 13f;
         var last = DrawnCursor();
-        for (var frame = 0; frame < 600; frame++)
+        var frame = 0;
+        for (; frame < 600; frame++)
         {
             var d = target - DrawnCursor();
             if (d.magnitude < 1f || (!mustReach && frame > 0 && (DrawnCursor() - last).magnitude < 0.01f))
@@ -141,8 +142,10 @@ public sealed partial class GameTestHost
             Step();
         }
 
+        // The stick let go; already there, no frame is spent.
         PadAxis(StickX, 0f).PadAxis(StickY, 0f);
-        Step();
+        if (frame > 0)
+            Step();
         if (mustReach && (target - DrawnCursor()).magnitude >= 2f)
             throw new PlayThroughException($"the cursor would not reach {target} (at {DrawnCursor()}) in scene {ActiveScene.name}");
         return this;
