@@ -30,8 +30,8 @@ public sealed class InputFamiliesPlayThroughTests : IDisposable
 
     [Theory]
     [InlineData("mouse")]
-    [InlineData("Sony pad", Skip = "the menu and the chapter screen run no input loop yet, and the tower draws no cursor")]
-    [InlineData("generic pad", Skip = "the menu runs no input loop yet, and the tower draws no cursor")]
+    [InlineData("Sony pad")]
+    [InlineData("generic pad")]
     public void The_demo_is_finished_from_the_menu_and_back_with_one_family_alone(string family)
     {
         using var game = Take(new GameTestHost(data), family).LoadFirstScene();
@@ -86,6 +86,46 @@ public sealed class InputFamiliesPlayThroughTests : IDisposable
         Assert.Empty(game.Complaints());
     }
 
+    [Theory]
+    [InlineData("Menu")]
+    [InlineData("Workshop")]
+    [InlineData("Tower")]
+    public void A_pad_pulled_out_shows_the_unplugged_panel_until_the_mouse_or_a_pad_takes_over(string scene)
+    {
+        using var game = new GameTestHost(data).UsePad(PadMap.Sony).LoadScene(scene);
+        game.Step(3).NudgeStick();
+        if (scene != "Menu")
+        {
+            game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.GAMEPLAY
+                && !GameManager.GetInputsManager()!.LockInput, "the opening to hand over", 30f);
+            new WorkshopSteps(game).CloseDialogue();
+        }
+
+        var panel = EngineObject.FindFirst<PanelGamepadControl>()!;
+        var box = panel.transform;
+        Assert.False(panel.IsDisplaying);
+        Assert.True(box.localScale.x < 0.01f, "the panel starts hidden");
+
+        // Pulled out: the panel comes up with its message; the mouse's button hides it for good.
+        game.DisconnectPad().Step(2).StepSeconds(0.5f);
+        Assert.True(panel.IsDisplaying);
+        Assert.True(box.localScale.x > 0.99f, "the panel is shown");
+        Assert.StartsWith("Controller unplugged.", panel._panelTxt!.text, StringComparison.Ordinal);
+        game.UseMouseAlone().Click("Play With The Mouse").StepSeconds(0.5f);
+        Assert.False(panel.IsDisplaying);
+        Assert.True(box.localScale.x < 0.01f, "the panel is hidden again");
+        game.StepSeconds(1f);
+        Assert.False(panel.IsDisplaying); // not again for the same loss
+
+        // A pad plugged in and pulled out again: the panel shows; plugged back, it goes.
+        game.UsePad(PadMap.Generic).NudgeStick().StepSeconds(0.5f);
+        game.DisconnectPad().Step(2).StepSeconds(0.5f);
+        Assert.True(panel.IsDisplaying);
+        game.UsePad(PadMap.Generic).Step(2).StepSeconds(0.5f);
+        Assert.False(panel.IsDisplaying);
+        Assert.Empty(game.Complaints());
+    }
+
     /// <summary>A menu or chapter-screen entry: the pad moves the selection with the d-pad and submits; the mouse clicks it.</summary>
     private static void Choose(GameTestHost game, string entry)
     {
@@ -110,6 +150,7 @@ public sealed class InputFamiliesPlayThroughTests : IDisposable
         else
             game.Click("Pause Button");
         game.StepUntil(() => ReplayButton.SettingsOpenned, "the settings panel", 3f).StepSeconds(0.5f);
+        Assert.True(CursorConfig.Instance!.CursorCanvas!.overrideSorting, "the cursor is drawn over the settings panel");
         if (game.Pad is not null)
         {
             for (var i = 0; i < 10 && Selected() != "Resume Button"; i++)
