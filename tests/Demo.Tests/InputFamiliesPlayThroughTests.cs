@@ -86,6 +86,24 @@ public sealed class InputFamiliesPlayThroughTests : IDisposable
         Assert.Empty(game.Complaints());
     }
 
+    [Fact]
+    public void On_a_sony_pad_the_entry_the_d_pad_chose_is_the_one_submit_opens()
+    {
+        using var game = new GameTestHost(data).UsePad(PadMap.Sony).LoadFirstScene();
+        game.StepUntil(() => Menu.Instance != null, "the menu").Step(5);
+        Assert.Equal("Start", Selected());
+        game.DPad(0, -1); // the d-pad moves the selection before the pad has the game
+        Assert.Equal("Chapters", Selected());
+        Assert.NotEqual(InputContainer.InputType.GAMEPAD, InputContainer.CurrentInputType);
+
+        game.PressSubmit().Step(2); // hands the menu to the pad, keeping the entry
+        Assert.Equal(InputContainer.InputType.GAMEPAD, InputContainer.CurrentInputType);
+        Assert.Equal("Chapters", Selected());
+        game.PressSubmit();
+        game.StepUntil(() => Active("Chapter Panel"), "the chapters panel", 3f);
+        Assert.Null(LoadLevelController.SceneToLoad);
+    }
+
     [Theory]
     [InlineData("Menu")]
     [InlineData("Workshop")]
