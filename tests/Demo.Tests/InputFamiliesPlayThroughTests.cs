@@ -64,6 +64,7 @@ public sealed class InputFamiliesPlayThroughTests : IDisposable
         // The workshop to its end, every press through the family in hand.
         var steps = new WorkshopSteps(game);
         steps.WaitForGameplay();
+        PauseAndResume(game);
         steps.RunTheMachine();
         game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.OUTRO, "the workshop's closing cutscene", 5f);
         game.StepUntilScene("SceneTampon", 15f);
@@ -153,12 +154,25 @@ public sealed class InputFamiliesPlayThroughTests : IDisposable
             return;
         }
 
-        for (var i = 0; i < 10 && Selected() != entry; i++)
-            game.DPad(0, -1);
-        for (var i = 0; i < 10 && Selected() != entry; i++)
-            game.DPad(0, 1);
-        Assert.Equal(entry, Selected());
+        DPadTo(game, entry);
         game.PressSubmit();
+    }
+
+    /// <summary>The d-pad toward where the entry is drawn from the highlighted one, until it is the highlighted one.</summary>
+    private static void DPadTo(GameTestHost game, string entry)
+    {
+        var target = EngineObject.FindByName(entry)!.GetComponent<RectTransform>()!.GetScreenRect().center;
+        for (var i = 0; i < 12 && Selected() != entry; i++)
+        {
+            var at = EventSystem.current!.currentSelectedObject!.GetComponent<RectTransform>()!.GetScreenRect().center;
+            var d = target - at;
+            if (MathF.Abs(d.y) > 10f) // rows first: left and right move a slider
+                game.DPad(0, d.y > 0f ? 1 : -1);
+            else
+                game.DPad(d.x > 0f ? 1 : -1, 0);
+        }
+
+        Assert.Equal(entry, Selected());
     }
 
     private static void PauseAndResume(GameTestHost game)
@@ -171,9 +185,15 @@ public sealed class InputFamiliesPlayThroughTests : IDisposable
         Assert.True(CursorConfig.Instance!.CursorCanvas!.overrideSorting, "the cursor is drawn over the settings panel");
         if (game.Pad is not null)
         {
-            for (var i = 0; i < 10 && Selected() != "Resume Button"; i++)
-                game.DPad(0, -1);
-            Assert.Equal("Resume Button", Selected()); // the d-pad stays inside the panel
+            DPadTo(game, "Resume Button");
+            game.DPad(0, -1).DPad(0, -1); // past the panel's last row the selection stays in it
+            Assert.True(EventSystem.current!.currentSelectedObject!.transform.IsChildOf(EngineObject.FindByName("Settings Panel")!.transform),
+                Selected() + " is outside the settings panel");
+            for (var i = 0; i < 10 && Selected() != "Pause Music Slider"; i++)
+                game.DPad(0, 1);
+            game.DPad(0, 1); // up from the music slider: the language list, as the panel links them
+            Assert.Equal("Pause Language List", Selected());
+            DPadTo(game, "Resume Button");
             game.PressSubmit();
         }
         else
