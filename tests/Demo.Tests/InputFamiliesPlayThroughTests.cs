@@ -77,7 +77,14 @@ public sealed class InputFamiliesPlayThroughTests : IDisposable
             && !GameManager.GetInputsManager()!.LockInput, "the tower's opening", 20f);
         steps.CloseDialogue();
         if (game.Pad is not null)
-            Assert.True(CursorConfig.Instance!.isActiveAndEnabled, "the tower draws the pad's cursor");
+        {
+            // The tower draws the pad's cursor where the pad points, faded in.
+            var cursor = CursorConfig.Instance!;
+            Assert.True(cursor.isActiveAndEnabled, "the tower has a drawn cursor");
+            Assert.True(cursor._cursorImg!.color.a > 0.9f, "the cursor is shown");
+            var drawn = cursor.GetComponent<RectTransform>()!.GetScreenRect();
+            Assert.True((drawn.center - GameManager.GetInputsManager()!.CursorPosition).magnitude < 1f && drawn.width > 20f, $"the cursor is drawn at {drawn}");
+        }
         PauseAndResume(game);
         game.Click("Tower Button");
         game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.OUTRO, "the show to end in the closing cutscene", 40f);
