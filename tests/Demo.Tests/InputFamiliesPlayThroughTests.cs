@@ -64,6 +64,16 @@ public sealed class InputFamiliesPlayThroughTests : IDisposable
         // The workshop to its end, every press through the family in hand.
         var steps = new WorkshopSteps(game);
         steps.WaitForGameplay();
+        if (game.Hand == Hand.MouseAlone)
+        {
+            // The wheel over a station spreads two stand-in fingers and glides in; back toward the player, out.
+            game.Wheel(game.ScreenPointOf(WorkshopSteps.Named<ZizizAdizirireraDedozoz.Viewpoints.ViewPoint>("Left Station").transform.position), 1,
+                () => WorkshopSteps.Inputs.ZoomIn);
+            steps.Settle("Left Station");
+            game.Wheel(new Vector2(640f, 360f), -1, () => WorkshopSteps.Inputs.ZoomOut, 6);
+            steps.Settle("Front Station");
+        }
+
         PauseAndResume(game);
         steps.RunTheMachine();
         game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.OUTRO, "the workshop's closing cutscene", 5f);

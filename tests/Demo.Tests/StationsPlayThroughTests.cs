@@ -87,22 +87,10 @@ public sealed class StationsPlayThroughTests : IDisposable
         Settle("Front Station");
 
         // The wheel spreads two stand-in fingers over the lid and glides in.
-        game.Host.Input.MousePinch = true;
-        game.Host.Input.SetMousePosition(PointOf("Top Station"));
-        for (var i = 0; i < 8 && !Inputs.ZoomIn; i++)
-        {
-            game.Host.Input.AddScroll(new Vector2(0f, 1f));
-            game.Step(2);
-        }
-
+        game.Wheel(PointOf("Top Station"), 1, () => Inputs.ZoomIn);
         Settle("Top Station");
         game.StepSeconds(0.5f);
-        game.Host.Input.SetMousePosition(new Vector2(640f, 360f));
-        for (var i = 0; i < 6 && !Inputs.ZoomOut; i++)
-        {
-            game.Host.Input.AddScroll(new Vector2(0f, -1f));
-            game.Step(2);
-        }
+        game.Wheel(new Vector2(640f, 360f), -1, () => Inputs.ZoomOut, 6);
 
         Settle("Front Station");
     }

@@ -126,6 +126,25 @@ public sealed partial class GameTestHost
         return Release(centre + new Vector2(MathF.Cos(end), MathF.Sin(end)) * radius).Step();
     }
 
+    /// <summary>
+    /// The mouse wheel over a point, a notch every other frame (1 away from the player, −1 toward)
+    /// until the condition holds or the notches run out; the platform makes a two-finger pinch of it.
+    /// </summary>
+    public GameTestHost Wheel(Vector2 screen, int direction, Func<bool> until, int notches = 8)
+    {
+        RequireOnScreen(screen);
+        var input = Host.Input;
+        input.MousePinch = true;
+        input.SetMousePosition(screen);
+        for (var i = 0; i < notches && !until(); i++)
+        {
+            input.AddScroll(new Vector2(0f, direction));
+            Step(2);
+        }
+
+        return this;
+    }
+
     /// <summary>Presses, keeps the pointer still for the duration, then releases.</summary>
     public GameTestHost Hold(Vector2 screen, float seconds, int finger = Mouse)
     {
