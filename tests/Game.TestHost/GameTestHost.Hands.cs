@@ -22,7 +22,7 @@ public enum Hand
 }
 
 // The player's hand. With a pad, the pointer verbs steer the drawn cursor with the left stick to
-// the point and use Submit; Back and Pause use the hand's own way.
+// the point and use Submit; Back uses the hand's own way.
 public sealed partial class GameTestHost
 {
     // The left stick's dead zone in the shipped input table.
@@ -89,18 +89,6 @@ public sealed partial class GameTestHost
             default:
                 return PressKey(KeyCode.Escape);
         }
-    }
-
-    /// <summary>The mouse's right button, down one frame and up the next.</summary>
-    public GameTestHost RightClick(Vector2 screen)
-    {
-        RequireOnScreen(screen);
-        var input = Host.Input;
-        input.SetMousePosition(screen);
-        input.SetMouseButton(1, true);
-        Step();
-        input.SetMouseButton(1, false);
-        return Step();
     }
 
     private static Platform.Application.ScreenInfo Screen => Platform.Application.App.Current.Screen;

@@ -4,7 +4,8 @@ using Platform.UI;
 
 namespace Game.TestHost;
 
-// Pointer verbs: at a screen point, at a world point (through the main camera) or at a named object.
+// Pointer verbs: at a screen point, at a world point (through the main camera) or at a named object;
+// with a pad in hand they go through its drawn cursor (GameTestHost.Hands.cs).
 public sealed partial class GameTestHost
 {
     public const int Mouse = HeadlessHost.Mouse;
@@ -124,6 +125,18 @@ public sealed partial class GameTestHost
 
         var end = from - degrees * Mathf.Deg2Rad;
         return Release(centre + new Vector2(MathF.Cos(end), MathF.Sin(end)) * radius).Step();
+    }
+
+    /// <summary>The mouse's right button, down one frame and up the next.</summary>
+    public GameTestHost RightClick(Vector2 screen)
+    {
+        RequireOnScreen(screen);
+        var input = Host.Input;
+        input.SetMousePosition(screen);
+        input.SetMouseButton(1, true);
+        Step();
+        input.SetMouseButton(1, false);
+        return Step();
     }
 
     /// <summary>
