@@ -129,9 +129,13 @@ public sealed class TowerNodesPlayThroughTests : IDisposable
         Assert.Empty(game.Complaints());
     }
 
-    [Fact]
-    public void The_towers_windows_light_one_at_a_time_until_all_three_are_lit_then_go_out()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    [InlineData(1234)]
+    public void The_towers_windows_light_one_at_a_time_until_all_three_are_lit_then_go_out(int seed)
     {
+        Platform.Maths.Rng.InitState(seed);
         game.LoadScene("Tower");
         var windows = new[] { Named("Tower Window 0"), Named("Tower Window 1"), Named("Tower Window 2") };
         var was = new bool[windows.Length];
