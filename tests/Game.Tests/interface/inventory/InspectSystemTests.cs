@@ -66,6 +66,21 @@ public sealed class InspectSystemTests : IDisposable
     }
 
     [Fact]
+    public void The_tools_bar_slides_away_while_an_item_is_inspected_and_back_after()
+    {
+        var tools = HUDManager.GetToolsHUD()!;
+        Assert.True(tools.IsToolsShown());
+        Inspect.LaunchItemInspection(Cog);
+        w.Game.StepSeconds(1f);
+        Assert.False(tools.IsToolsShown());
+        Assert.False(tools.IsDisplay);
+
+        Inspect.CloseItemInspection();
+        w.Game.StepSeconds(1f);
+        Assert.True(tools.IsToolsShown());
+    }
+
+    [Fact]
     public void Switching_items_plays_no_open_sound_and_closing_without_a_close_clip_plays_the_open_one()
     {
         var source = Inspect.GetComponent<AudioSource>()!;

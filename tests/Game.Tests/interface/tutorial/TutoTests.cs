@@ -50,6 +50,20 @@ public sealed class TutoTests : IDisposable
     }
 
     [Fact]
+    public void The_station_step_unlocks_its_station_and_waits_for_the_player_to_reach_it()
+    {
+        var station = Panel._vpGO_INTO_VIEWPOINT!;
+        station.LockViewpoint();
+        Run(Tuto.TUTO_STEP.GO_INTO_VIEWPOINT);
+        game.StepUntil(() => Panel.IsTextShown, "the station text", 3f);
+        Assert.Equal(Table.GetSentenceTranslatedByKEY("GO_INTO_VIEWPOINT_STAND"), Tuto._textTuto!.text);
+        game.StepUntil(() => station.enabled, "the station to unlock", 3f);
+        Assert.False(station.LockViewpointOnStart);
+        game.StepSeconds(1f);
+        Assert.Equal(Tuto.TUTO_STEP.GO_INTO_VIEWPOINT, Tuto._step); // until the camera is there
+    }
+
+    [Fact]
     public void A_missing_story_flag_ends_the_chain_where_it_is_located()
     {
         Panel._actionStepTRANSLATABLE = "NO_SUCH_FLAG";
