@@ -25,9 +25,7 @@ public sealed class DemoPlayThroughTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    private void WaitForGameplay() =>
-        game.StepUntil(() => GameManager.GetGameState()?.CurrentState == GameState.STATE.GAMEPLAY && Camera.main?.name == "Main Camera",
-            "the opening cutscene to hand over to the main camera");
+    private void WaitForGameplay() => game.WaitForHandOver();
 
     // The yellow knob carries the graph tester.
     private Vector2 YellowKnob() =>
@@ -59,7 +57,7 @@ public sealed class DemoPlayThroughTests : IDisposable
     [Fact]
     public void The_speaker_beeps_once_at_start()
     {
-        var speaker = EngineObject.FindByName("Speaker")!.GetComponent<AudioSource>()!;
+        var speaker = game.Find<AudioSource>("Speaker");
         Assert.True(speaker.isPlaying);
         host.StepSeconds(speaker.clip!.length + 0.1f);
         Assert.False(speaker.isPlaying);
@@ -87,7 +85,7 @@ public sealed class DemoPlayThroughTests : IDisposable
     [Fact]
     public void The_lever_rocks_back_and_forth()
     {
-        var lever = EngineObject.FindByName("Lever")!;
+        var lever = game.Find("Lever");
         Assert.True(lever.GetComponent<Animation>()!.isPlaying);
         float min = float.MaxValue, max = float.MinValue;
         for (var i = 0; i < 150; i++)
@@ -104,7 +102,7 @@ public sealed class DemoPlayThroughTests : IDisposable
     [Fact]
     public void The_hud_button_answers_a_click_and_the_texts_speak_japanese_and_russian()
     {
-        var status = EngineObject.FindByName("Status")!.GetComponent<Text>()!;
+        var status = game.Find<Text>("Status");
         var texts = EngineObject.FindAll<Text>();
         Assert.Contains(texts, t => t.text.Contains("機械", StringComparison.Ordinal));
         Assert.Contains(texts, t => t.text.Contains("Машина", StringComparison.Ordinal));

@@ -26,7 +26,7 @@ public sealed class FlowPlayThroughTests : IDisposable
     {
         using (var game = new GameTestHost(data).LoadFirstScene())
         {
-            game.StepUntil(() => Menu.Instance != null, "the menu");
+            game.WaitForMenu();
             Assert.Equal("Menu", game.ActiveScene.name);
             Assert.False(Active("Continue")); // nothing saved yet
 
@@ -84,17 +84,10 @@ public sealed class FlowPlayThroughTests : IDisposable
             game.Click("NextButton");
             game.StepUntilScene("Tower");
 
-            game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.GAMEPLAY, "the tower's opening", 15f);
-            game.Step(2);
+            game.WaitForHandOver();
 
             // Leaving the tower mid-level through the pause panel saves it as the resume point.
-            CloseDialogue(game);
-            game.Click("Pause Button");
-            game.StepUntil(() => ReplayButton.SettingsOpenned, "the settings panel");
-            game.StepSeconds(0.3f);
-            game.Click("Back To Menu Button");
-            game.StepSeconds(0.5f);
-            game.Click("Quit Yes");
+            game.CloseDialogueIfShown().QuitToMenu(waitForMenu: false);
             game.StepUntilScene("SceneTampon", 10f);
             saved = SaveSystem.LoadDataGame();
             Assert.Equal((3, GameManager.NameFromIndex(3)), (saved._idScene, saved._nameScene));
@@ -109,20 +102,18 @@ public sealed class FlowPlayThroughTests : IDisposable
         // A second run: continue from the menu goes straight back to the tower.
         using (var game = new GameTestHost(data).LoadFirstScene())
         {
-            game.StepUntil(() => Menu.Instance != null, "the menu");
+            game.WaitForMenu();
             Assert.True(Active("Continue"));
-            game.Click("Continue");
+            game.Continue();
             Assert.Equal(LoadLevelController.TYPESCENE.MACHINE, LoadLevelController.TypeScene);
             game.StepUntilScene("SceneTampon");
             game.StepUntilScene("Tower");
-            game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.GAMEPLAY, "the tower's opening", 15f);
-            game.Step(2);
+            game.WaitForHandOver();
 
             // The tower played to its end: the console button's show, then the closing cutscene,
             // whose animation events show the end screen (saving the game as finished), then leave
             // for the menu.
-            CloseDialogue(game);
-            game.Click("Tower Button");
+            game.CloseDialogueIfShown().Click("Tower Button");
             game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.OUTRO, "the show to end in the closing cutscene", 30f);
             game.StepUntil(() => Active("Tower End Screen"), "the end-of-level screen", 6f);
             var finished = SaveSystem.LoadDataGame();
@@ -144,11 +135,9 @@ public sealed class FlowPlayThroughTests : IDisposable
         using var game = new GameTestHost(data).MakeCurrent();
         var reached = new GameState.CheckpointSave("Workbench", 0) { _value = true };
         SaveSystem.SaveDataGame(2, "Workshop", 1, [reached]);
-        game.LoadFirstScene().StepUntil(() => Menu.Instance != null, "the menu");
-
-        game.Click("Continue");
+        game.LoadFirstScene().Continue();
         game.StepUntilScene("SceneTampon");
-        var bar = EngineObject.FindByName("LoadingScreen")!.transform.Find("Bar")!.GetComponent<Image>()!;
+        var bar = game.Find("LoadingScreen").transform.Find("Bar")!.GetComponent<Image>()!;
         game.StepUntil(() => GameManager.IsCheating && bar.fillAmount == 0.25f, "the bar to stop at a quarter", 5f);
         game.StepUntilScene("Workshop", 5f);
 
@@ -158,7 +147,7 @@ public sealed class FlowPlayThroughTests : IDisposable
         cutscene.act_afterINTRO += () => fresh = true;
         cutscene.act_afterINTROAutoSave += () => resumed = true;
         Assert.True(GameManager.IsCheating);
-        Assert.True(EngineObject.FindByName("Replay Bar")!.activeSelf);
+        Assert.True(game.Find("Replay Bar").activeSelf);
         Assert.Equal(-80f, Mixer("Volume_SFX"));
 
         game.StepUntil(() => resumed, "the resumed opening", 10f);
@@ -167,15 +156,7 @@ public sealed class FlowPlayThroughTests : IDisposable
         Assert.Equal(1, game.Logged("<b><color=#FF0000>Workbench loaded</color></b>"));
         game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.GAMEPLAY && Camera.main!.name == "Main Camera",
             "gameplay on the main camera", 5f);
-        Assert.False(EngineObject.FindByName("Replay Bar")!.activeSelf);
-    }
-
-    // A greeting in the dialogue box takes the next press; the player reads it and closes it first.
-    private static void CloseDialogue(GameTestHost game)
-    {
-        for (int i = 0; i < 10 && InfoBox._infoBoxEnabled; i++)
-            game.StepSeconds(1f).PressKey(Platform.Input.KeyCode.Escape).Step(2);
-        Assert.False(InfoBox._infoBoxEnabled, "the dialogue box would not close");
+        Assert.False(game.Find("Replay Bar").activeSelf);
     }
 
     private static bool Active(string name)

@@ -14,9 +14,7 @@ public sealed class TutoTests : IDisposable
 
     public TutoTests()
     {
-        game.StepUntil(() => GameManager.GetGameState()?.CurrentState == GameState.STATE.GAMEPLAY
-            && GameManager.GetInputsManager()?.CurrentCameraController?.GetCameraMode() == CameraController.Mode.TURN_TABLE
-            && Camera.main?.name == "Main Camera", "the opening to hand over", 30f);
+        game.WaitForHandOver();
     }
 
     public void Dispose() => game.Dispose();
