@@ -15,55 +15,16 @@ public sealed class MachinePartsPlayThroughTests : IDisposable
 
     public MachinePartsPlayThroughTests()
     {
-        game.LoadScene("Workshop");
-        game.StepUntil(() => GameManager.GetGameState()?.CurrentState == GameState.STATE.GAMEPLAY
-            && GameManager.GetInputsManager()?.CurrentCameraController?.GetCameraMode() == CameraController.Mode.TURN_TABLE
-            && !GameManager.GetInputsManager()!.LockInput, "the opening cutscene to hand over", 30f);
-        CloseDialogue();
-    }
-
-    /// <summary>A shown dialogue box takes the next press: close it from an empty corner once it may close.</summary>
-    private void CloseDialogue()
-    {
-        game.Step(2);
-        if (InfoBox._infoBoxEnabled)
-        {
-            game.StepUntil(() => InfoBox._closeAllow, "the dialogue box to allow closing", 10f);
-            game.Click(new Vector2(8f, 700f));
-            game.StepUntil(() => !InfoBox._infoBoxEnabled, "the dialogue box to close");
-        }
-
-        game.StepSeconds(0.5f); // past the double-tap window
+        game.LoadScene("Workshop").WaitForHandOver().CloseDialogueIfShown();
     }
 
     public void Dispose() => game.Dispose();
 
-    private static T Part<T>(string name) where T : TouchableElement
-        => EngineObject.FindByName(name)!.GetComponent<T>()!;
-
     private Vector2 Screen(Vector3 world) => game.ScreenPointOf(world);
-
-    /// <summary>Presses at a point of the part and circles the pointer clockwise around its centre.</summary>
-    private void Circle(Transform part, Vector3 grab, float degrees, int frames = 30)
-    {
-        var centre = Screen(part.position);
-        var start = Screen(grab);
-        var offset = start - centre;
-        var radius = offset.magnitude;
-        var from = MathF.Atan2(offset.y, offset.x);
-        game.Press(start).Step();
-        for (var i = 1; i <= frames; i++)
-        {
-            var a = from - degrees * Mathf.Deg2Rad * i / frames;
-            game.MoveTo(centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius).Step();
-        }
-
-        game.Release(centre + new Vector2(MathF.Cos(from - degrees * Mathf.Deg2Rad), MathF.Sin(from - degrees * Mathf.Deg2Rad)) * radius).Step();
-    }
 
     private Color LampColour()
     {
-        var renderer = EngineObject.FindByName("Parts Lamp")!.GetComponent<MeshRenderer>()!;
+        var renderer = game.Find<MeshRenderer>("Parts Lamp");
         var block = new MaterialPropertyBlock();
         renderer.GetPropertyBlock(block);
         return block.GetColor("_Color");
@@ -72,17 +33,17 @@ public sealed class MachinePartsPlayThroughTests : IDisposable
     [Fact]
     public void The_dial_turned_to_each_check_clicks_in_and_tells_the_graph_while_its_lamp_turns_green()
     {
-        var dial = Part<RotatableObject>("Parts Dial");
+        var dial = game.Find<RotatableObject>("Parts Dial");
         var grab = dial.transform.position + dial.transform.up * 0.06f;
         var reds = new List<float>();
 
         for (var check = 0; check < 3; check++)
         {
-            Circle(dial.transform, grab, 85f);
+            game.CircleAround(dial.transform, grab, 85f);
             game.StepUntil(() => game.Logged("Graph received: dial check " + check) == 1, "the dial to settle on check " + check, 2f);
             Assert.Equal(90f * (check + 1), dial.realObjectAngle);
             reds.Add(LampColour().r);
-            CloseDialogue();
+            game.CloseDialogueIfShown();
             grab = dial.transform.position + dial.transform.up * 0.06f;
         }
 
@@ -97,8 +58,8 @@ public sealed class MachinePartsPlayThroughTests : IDisposable
     [Fact]
     public void The_slider_pushed_to_its_end_opens_the_small_door_and_tells_the_graph()
     {
-        var slider = Part<TranslatableObject>("Parts Slider");
-        var door = EngineObject.FindByName("Parts Small Door")!.transform;
+        var slider = game.Find<TranslatableObject>("Parts Slider");
+        var door = game.Find("Parts Small Door").transform;
         var closed = door.position.y;
 
         // Seen from the side the rail is foreshortened: the hand goes on past the end, as a player's does.
@@ -113,7 +74,7 @@ public sealed class MachinePartsPlayThroughTests : IDisposable
     [Fact]
     public void The_button_goes_in_and_springs_back_out()
     {
-        var button = Part<PushObject>("Parts Button");
+        var button = game.Find<PushObject>("Parts Button");
         var rest = button.transform.position;
         game.Press(Screen(rest)).Step();
         Assert.Equal(1, game.Logged("Graph received: button pressed"));
@@ -127,9 +88,9 @@ public sealed class MachinePartsPlayThroughTests : IDisposable
     [Fact]
     public void The_crank_turns_the_second_dial_with_it()
     {
-        var crank = Part<RotatableObject>("Parts Crank");
-        var second = Part<RotatableObject>("Parts Second Dial");
-        Circle(crank.transform, crank.transform.position + crank.transform.up * 0.06f, 120f);
+        var crank = game.Find<RotatableObject>("Parts Crank");
+        var second = game.Find<RotatableObject>("Parts Second Dial");
+        game.CircleAround(crank.transform, crank.transform.position + crank.transform.up * 0.06f, 120f);
 
         Assert.Equal(1, game.Logged("Graph received: crank taken"));
         Assert.Equal(1, game.Logged("Graph received: second dial driven"));
@@ -141,8 +102,8 @@ public sealed class MachinePartsPlayThroughTests : IDisposable
     [Fact]
     public void The_lever_pulled_to_its_stop_tells_the_graph_and_falls_back_when_let_go()
     {
-        var lever = Part<RotatableObject>("Parts Lever");
-        Circle(lever.transform, lever.transform.position + lever.transform.up * 0.1f, 75f);
+        var lever = game.Find<RotatableObject>("Parts Lever");
+        game.CircleAround(lever.transform, lever.transform.position + lever.transform.up * 0.1f, 75f);
 
         Assert.Equal(1, game.Logged("Graph received: lever pulled"));
         Assert.Equal(1, game.Logged("Graph received: lever let go"));
