@@ -15,7 +15,9 @@ public sealed partial class GameTestHost
         => EngineObject.FindByName(name) ?? throw new PlayThroughException($"no object named \"{name}\" in scene {ActiveScene.name}");
 
     /// <summary>The component on an object of that name, inactive ones included; fails when there is none.</summary>
-    public T Find<T>(string name) where T : Component
+    public T Find<T>(string name) where T : Component => FindNamed<T>(name, ActiveScene.name);
+
+    internal static T FindNamed<T>(string name, string scene) where T : Component
     {
         foreach (var c in EngineObject.FindAll<T>(true))
         {
@@ -23,7 +25,7 @@ public sealed partial class GameTestHost
                 return c;
         }
 
-        throw new PlayThroughException($"no {typeof(T).Name} on an object named \"{name}\" in scene {ActiveScene.name}");
+        throw new PlayThroughException($"no {typeof(T).Name} on an object named \"{name}\" in scene {scene}");
     }
 
     /// <summary>The opening has handed the main camera to the player: in play, turning at a station, input free.</summary>

@@ -1,9 +1,9 @@
+using Game.TestHost;
 using Platform.Audio;
 using Platform.Input;
 using Platform.Physics;
 using ZizizAdizirireraDedozoz.HUD;
 using ZizizAdizirireraDedozoz.Managers;
-using ZizizAdizirireraDedozoz.Tests.Objects.Tools.Screwdriver;
 
 namespace ZizizAdizirireraDedozoz.Tests.Interface.Inventory;
 
