@@ -28,7 +28,7 @@ public sealed class FlowPlayThroughTests : IDisposable
         {
             game.WaitForMenu();
             Assert.Equal("Menu", game.ActiveScene.name);
-            Assert.False(Active("Continue")); // nothing saved yet
+            Assert.False(game.Shown("Continue")); // nothing saved yet
 
             // New game: a second of wait, a fade with the master volume going down, then the buffer scene.
             game.Click("Start");
@@ -40,7 +40,7 @@ public sealed class FlowPlayThroughTests : IDisposable
             game.StepUntilScene("SceneTampon");
 
             // The loading screen with its bar, then the workshop.
-            game.StepUntil(() => Active("LoadingScreen"), "the loading screen");
+            game.StepUntil(() => game.Shown("LoadingScreen"), "the loading screen");
             game.StepUntilScene("Workshop");
 
             // The opening plays in the intro phase on the cutscene camera, with the intro music alone.
@@ -76,9 +76,9 @@ public sealed class FlowPlayThroughTests : IDisposable
             Assert.Equal(LoadLevelController.TYPESCENE.BOX, LoadLevelController.TypeScene);
 
             // The chapter screen waits for the player once the bar has drained.
-            game.StepUntil(() => Active("ClickToNext"), "the chapter screen's prompt");
-            Assert.True(Active("ChapterScreen"));
-            Assert.False(Active("LoadingText"));
+            game.StepUntil(() => game.Shown("ClickToNext"), "the chapter screen's prompt");
+            Assert.True(game.Shown("ChapterScreen"));
+            Assert.False(game.Shown("LoadingText"));
             game.StepSeconds(2f);
             Assert.Equal("SceneTampon", game.ActiveScene.name);
             game.Click("NextButton");
@@ -103,7 +103,7 @@ public sealed class FlowPlayThroughTests : IDisposable
         using (var game = new GameTestHost(data).LoadFirstScene())
         {
             game.WaitForMenu();
-            Assert.True(Active("Continue"));
+            Assert.True(game.Shown("Continue"));
             game.Continue();
             Assert.Equal(LoadLevelController.TYPESCENE.MACHINE, LoadLevelController.TypeScene);
             game.StepUntilScene("SceneTampon");
@@ -115,7 +115,7 @@ public sealed class FlowPlayThroughTests : IDisposable
             // for the menu.
             game.CloseDialogueIfShown().Click("Tower Button");
             game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.OUTRO, "the show to end in the closing cutscene", 30f);
-            game.StepUntil(() => Active("Tower End Screen"), "the end-of-level screen", 6f);
+            game.StepUntil(() => game.Shown("Tower End Screen"), "the end-of-level screen", 6f);
             var finished = SaveSystem.LoadDataGame();
             Assert.Equal(4, finished._idScene);
             Assert.True(finished._levelCompleted[0] && finished._levelCompleted[1], "both chapters completed");
@@ -124,7 +124,7 @@ public sealed class FlowPlayThroughTests : IDisposable
             game.StepUntilScene("Menu");
             Assert.Equal(4, SaveSystem.LoadDataGame()._idScene); // leaving the finished tower keeps the marker
             game.Step(2);
-            Assert.True(Active("Start") && !Active("Continue"), "a finished game offers a new game, not a resume");
+            Assert.True(game.Shown("Start") && !game.Shown("Continue"), "a finished game offers a new game, not a resume");
             Assert.Empty(game.Complaints());
         }
     }
@@ -157,12 +157,6 @@ public sealed class FlowPlayThroughTests : IDisposable
         game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.GAMEPLAY && Camera.main!.name == "Main Camera",
             "gameplay on the main camera", 5f);
         Assert.False(game.Find("Replay Bar").activeSelf);
-    }
-
-    private static bool Active(string name)
-    {
-        var o = EngineObject.FindByName(name);
-        return o != null && o.activeInHierarchy;
     }
 
     private static float Mixer(string parameter)

@@ -36,13 +36,13 @@ public sealed class MenusPlayThroughTests : IDisposable
         using var game = new GameTestHost(data).LoadFirstScene();
         game.WaitForMenu().Step(3);
         Assert.True(game.Complaints().Count == 0, string.Join("\n", game.Complaints()));
-        Assert.True(Active("Start"));
-        Assert.False(Active("Continue")); // nothing saved yet
+        Assert.True(game.Shown("Start"));
+        Assert.False(game.Shown("Continue")); // nothing saved yet
         Assert.False(game.Find<Button>("Chapter 2").interactable);
 
         // Options: the language list in Japanese, the music two steps down.
         game.Click("Options");
-        game.StepUntil(() => Active("Options Panel"), "the options panel");
+        game.StepUntil(() => game.Shown("Options Panel"), "the options panel");
         game.StepSeconds(0.3f);
         game.Click("Language List");
         game.StepUntil(() => Menu.Instance!.DropdownOpenned, "the language list to open");
@@ -61,7 +61,7 @@ public sealed class MenusPlayThroughTests : IDisposable
 
         // Escape: the list was closed by the choice, so it leaves the options and saves them.
         game.PressKey(KeyCode.Escape);
-        game.StepUntil(() => !Active("Options Panel"), "the options panel to fade out");
+        game.StepUntil(() => !game.Shown("Options Panel"), "the options panel to fade out");
         var settings = SaveSystem.LoadDataSettingsGame();
         Assert.Equal(japanese, settings._idLanguage);
         Assert.Equal(0.5f, settings._musicVolume, 3);
@@ -151,7 +151,7 @@ public sealed class MenusPlayThroughTests : IDisposable
         game.Step();
         Assert.Equal(0f, AudioManager.Instance!.InitVolumeSFX, 2);
         game.Click("Back To Menu Button");
-        game.StepUntil(() => Active("Quit Game Box"), "the quit box");
+        game.StepUntil(() => game.Shown("Quit Game Box"), "the quit box");
         game.StepSeconds(0.4f);
         Assert.Equal("ゲームを終了していいですか？", game.Find<Text>("Question").text);
         game.Click("Quit Yes");
@@ -159,15 +159,13 @@ public sealed class MenusPlayThroughTests : IDisposable
         game.Step(3);
 
         // The menu again, still in Japanese, now offering to continue.
-        Assert.True(Active("Continue"));
-        Assert.False(Active("Start"));
+        Assert.True(game.Shown("Continue"));
+        Assert.False(game.Shown("Start"));
         Assert.Equal("つづきから", Label("Continue"));
         Assert.Equal(0f, SaveSystem.LoadDataSettingsGame()._sfxVolume, 2);
         var complaints = game.Complaints();
         Assert.True(complaints.Count == 0, string.Join("\n", complaints));
     }
-
-    private static bool Active(string name) => EngineObject.FindByName(name) is { } o && o.activeInHierarchy;
 
     private static string Label(string button) => EngineObject.FindByName(button)!.GetComponentInChildren<Text>()!.text;
 

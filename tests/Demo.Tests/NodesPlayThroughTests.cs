@@ -24,8 +24,6 @@ public sealed class NodesPlayThroughTests : IDisposable
             Directory.Delete(data, true);
     }
 
-    private static Transform Hinge => EngineObject.FindByName("Hatch Hinge")!.transform;
-
     private static PickableObject KeyObject => EngineObject.FindFirst<PickableObject>(includeInactive: true)!;
 
     private static SentenceTranslate Table => GameManager.GetSentenceTranslate()!;
@@ -86,7 +84,7 @@ public sealed class NodesPlayThroughTests : IDisposable
             var line = Table.GetSentenceTranslatedByID("HUD_KEYHOLE_OPEN")!;
             game.StepUntil(() => HUDManager.GetInfoBox()!.InfoText!.text == line, "the keyhole's line", 10f);
             game.StepSeconds(1.3f);
-            Assert.InRange(Hinge.localEulerAngles.y, 99f, 101f);
+            Assert.InRange(game.Find("Hatch Hinge").transform.localEulerAngles.y, 99f, 101f);
             game.CloseDialogue();
 
             // Back to the menu: the progress is written with the reached checkpoint.
@@ -105,7 +103,7 @@ public sealed class NodesPlayThroughTests : IDisposable
             Assert.True(GameManager.IsCheating);
 
             // The replay: the load chain ran at once, fast-forwarded, and was acknowledged.
-            Assert.InRange(Hinge.localEulerAngles.y, 99f, 101f);
+            Assert.InRange(game.Find("Hatch Hinge").transform.localEulerAngles.y, 99f, 101f);
             Assert.False(KeyObject.sceneObject.activeSelf); // picked, handed over at once
             Assert.Equal(0, InventoryHub.Instance!.CountOf(Key));
             Assert.False(InfoGetItem._infoGetItemEnabled);
@@ -114,7 +112,7 @@ public sealed class NodesPlayThroughTests : IDisposable
 
             game.WaitForHandOver();
             Assert.False(GameManager.IsCheating);
-            Assert.InRange(Hinge.localEulerAngles.y, 99f, 101f);
+            Assert.InRange(game.Find("Hatch Hinge").transform.localEulerAngles.y, 99f, 101f);
             Assert.Equal(0, InventoryHub.Instance.CountOf(Key));
             Assert.Empty(game.Complaints());
         }

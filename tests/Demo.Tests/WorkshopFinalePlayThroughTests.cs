@@ -85,7 +85,7 @@ public sealed class WorkshopFinalePlayThroughTests : IDisposable
         game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.OUTRO, "the closing cutscene", 5f);
         game.StepUntilScene("SceneTampon", 15f);
         Assert.Equal(LoadLevelController.TYPESCENE.BOX, LoadLevelController.TypeScene);
-        game.StepUntil(() => EngineObject.FindByName("ChapterScreen") is { activeInHierarchy: true }, "the chapter screen", 10f);
+        game.StepUntil(() => game.Shown("ChapterScreen"), "the chapter screen", 10f);
         Assert.Equal("Tower", SaveSystem.LoadDataGame()._nameScene);
         Assert.Empty(game.Complaints());
     }

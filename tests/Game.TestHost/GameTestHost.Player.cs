@@ -28,6 +28,9 @@ public sealed partial class GameTestHost
         throw new PlayThroughException($"no {typeof(T).Name} on an object named \"{name}\" in scene {scene}");
     }
 
+    /// <summary>Whether an object of that name is in the scene and shown.</summary>
+    public bool Shown(string name) => EngineObject.FindByName(name) is { activeInHierarchy: true };
+
     /// <summary>The opening has handed the main camera to the player: in play, turning at a station, input free.</summary>
     public GameTestHost WaitForHandOver(float maxSeconds = 30f) => StepUntil(HandedOver, "the opening to hand over", maxSeconds);
 
