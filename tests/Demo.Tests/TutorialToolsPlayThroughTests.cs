@@ -164,7 +164,7 @@ public sealed class TutorialToolsPlayThroughTests : IDisposable
 
         // At the fork the pad swells its look stick while the hint holds the input.
         game.StepUntil(() => Tuto._step == Tuto.TUTO_STEP.TUTO_ENDOSCOPE_INTERMEDIAIRE, "the fork step", 8f);
-        var well = EngineObject.FindByName("Look Stick Well")!.transform;
+        var well = game.Find("Look Stick Well").transform;
         var rest = well.localScale.x;
         var widest = rest;
         game.StepUntil(() =>
