@@ -67,11 +67,11 @@ public sealed class InputFamiliesPlayThroughTests : IDisposable
         if (game.Hand == Hand.MouseAlone)
         {
             // The wheel over a station spreads two stand-in fingers and glides in; back toward the player, out.
-            game.Wheel(game.ScreenPointOf(WorkshopSteps.Named<ZizizAdizirireraDedozoz.Viewpoints.ViewPoint>("Left Station").transform.position), 1,
+            game.Wheel(game.ScreenPointOf(game.Find<ZizizAdizirireraDedozoz.Viewpoints.ViewPoint>("Left Station").transform.position), 1,
                 () => WorkshopSteps.Inputs.ZoomIn);
-            steps.Settle("Left Station");
+            game.Settle("Left Station");
             game.Wheel(new Vector2(640f, 360f), -1, () => WorkshopSteps.Inputs.ZoomOut, 6);
-            steps.Settle("Front Station");
+            game.Settle("Front Station");
         }
 
         PauseAndResume(game);
@@ -85,7 +85,7 @@ public sealed class InputFamiliesPlayThroughTests : IDisposable
         // The tower: the pause panel opened and left, then the console button runs the show to the end.
         game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.GAMEPLAY
             && !GameManager.GetInputsManager()!.LockInput, "the tower's opening", 20f);
-        steps.CloseDialogue();
+        game.CloseDialogueIfShown();
         if (game.Pad is not null)
         {
             // The tower draws the pad's cursor where the pad points, faded in.
@@ -134,7 +134,7 @@ public sealed class InputFamiliesPlayThroughTests : IDisposable
         {
             game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.GAMEPLAY
                 && !GameManager.GetInputsManager()!.LockInput, "the opening to hand over", 30f);
-            new WorkshopSteps(game).CloseDialogue();
+            game.CloseDialogueIfShown();
         }
 
         var panel = EngineObject.FindFirst<PanelGamepadControl>()!;

@@ -14,9 +14,7 @@ public sealed class TutoTests : IDisposable
 
     public TutoTests()
     {
-        game.StepUntil(() => GameManager.GetGameState()?.CurrentState == GameState.STATE.GAMEPLAY
-            && GameManager.GetInputsManager()?.CurrentCameraController?.GetCameraMode() == CameraController.Mode.TURN_TABLE
-            && Camera.main?.name == "Main Camera", "the opening to hand over", 30f);
+        game.WaitForHandOver();
     }
 
     public void Dispose() => game.Dispose();
@@ -47,6 +45,20 @@ public sealed class TutoTests : IDisposable
         Assert.False(EngineObject.FindByName("Swipe Arrow")!.activeSelf);
         game.StepSeconds(1f);
         Assert.Equal(Tuto.TUTO_STEP.TAKE_LETTER, Tuto._step); // now waiting for the key
+    }
+
+    [Fact]
+    public void The_station_step_unlocks_its_station_and_waits_for_the_player_to_reach_it()
+    {
+        var station = Panel._vpGO_INTO_VIEWPOINT!;
+        station.LockViewpoint();
+        Run(Tuto.TUTO_STEP.GO_INTO_VIEWPOINT);
+        game.StepUntil(() => Panel.IsTextShown, "the station text", 3f);
+        Assert.Equal(Table.GetSentenceTranslatedByKEY("GO_INTO_VIEWPOINT_STAND"), Tuto._textTuto!.text);
+        game.StepUntil(() => station.enabled, "the station to unlock", 3f);
+        Assert.False(station.LockViewpointOnStart);
+        game.StepSeconds(1f);
+        Assert.Equal(Tuto.TUTO_STEP.GO_INTO_VIEWPOINT, Tuto._step); // until the camera is there
     }
 
     [Fact]

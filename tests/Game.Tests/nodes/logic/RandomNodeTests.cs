@@ -55,12 +55,16 @@ public sealed class RandomNodeTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void At_random_with_repeat_once_each_cycle_uses_every_output_once(bool repeat)
+    [InlineData(true, 1)]
+    [InlineData(true, 7)]
+    [InlineData(true, 1234)]
+    [InlineData(false, 1)]
+    [InlineData(false, 7)]
+    public void At_random_with_repeat_once_each_cycle_uses_every_output_once(bool repeat, int seed)
     {
         Random(new RandomNode { nbOutput = 3, shuffle = true, repeatOnce = true, repeat = repeat });
         scene.Play();
+        Platform.Maths.Rng.InitState(seed);
         for (var cycle = 0; cycle < 5; cycle++)
         {
             var picks = Activate(3).Split(',');
