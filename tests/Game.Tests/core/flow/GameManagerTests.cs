@@ -79,12 +79,12 @@ public sealed class GameManagerTests : IDisposable
     [Fact]
     public void After_the_final_level_an_earlier_level_cannot_overwrite_the_finished_record()
     {
-        var manager = Level(8, "L5");
-        SaveSystem.SaveDataGame(6, "L6_final", 9, null); // stored as index 0 with the name
+        var manager = Level(22, "L5");
+        SaveSystem.SaveDataGame(21, Name(21), 9, null); // stored as index 0 with the name
         Assert.Equal(0, SaveSystem.LoadDataGame()._idScene);
         manager.SaveGame(false);
         var data = SaveSystem.LoadDataGame();
-        Assert.Equal((0, "L6_final"), (data._idScene, data._nameScene));
+        Assert.Equal((0, Name(21)), (data._idScene, data._nameScene));
     }
 
     [Fact]
