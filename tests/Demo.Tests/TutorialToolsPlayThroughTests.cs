@@ -161,6 +161,18 @@ public sealed class TutorialToolsPlayThroughTests : IDisposable
         // The first stop moves it on; forward to the inner lever and a tap on it through the pad.
         var inside = EngineObject.FindAll<EndoscopeScene>(true).Single();
         var path = inside.endoController!;
+
+        // At the fork the pad swells its look stick while the hint holds the input.
+        game.StepUntil(() => Tuto._step == Tuto.TUTO_STEP.TUTO_ENDOSCOPE_INTERMEDIAIRE, "the fork step", 8f);
+        var well = EngineObject.FindByName("Look Stick Well")!.transform;
+        var rest = well.localScale.x;
+        var widest = rest;
+        game.StepUntil(() =>
+        {
+            widest = MathF.Max(widest, well.localScale.x);
+            return !WorkshopSteps.Inputs.LockInput;
+        }, "the fork hint", 4f);
+        Assert.True(widest > rest * 1.2f, "the look stick swells");
         game.StepUntil(() => Tuto._step == Tuto.TUTO_STEP.TUTO_ENDOSCOPE_INTERMEDIAIRE && !CameraEndoscope._onMove && path.CurrentPoint == 1
             && !WorkshopSteps.Inputs.LockInput, "the first stop's step", 8f);
         var forward = game.ScreenPointOf("Forward Button");

@@ -91,10 +91,10 @@ internal sealed class WorkshopSteps(GameTestHost game)
         Settle(station);
     }
 
-    /// <summary>Escape backs out of a sub-station to the front one.</summary>
+    /// <summary>Backing out (Escape, a right click or the pad's Cancel) leaves a sub-station for the front one.</summary>
     public void BackToFront()
     {
-        game.PressKey(Platform.Input.KeyCode.Escape);
+        game.Back();
         Settle("Front Station");
     }
 
@@ -174,10 +174,20 @@ internal sealed class WorkshopSteps(GameTestHost game)
         game.StepUntil(() => EndoscopePad.current is not null && !Inputs.LockInput, "the pad to open", 5f);
         game.StepUntil(() => !CameraEndoscope._onMove && path.CurrentPoint == 1, "the camera to reach the first stop", 5f);
 
-        var forward = game.ScreenPointOf("Forward Button");
-        game.Press(forward);
-        game.StepUntil(() => path.CurrentPoint == 2 && !CameraEndoscope._onMove, "the camera to reach the lever", 8f);
-        game.Release(forward);
+        // Forward: the pad's d-pad, or the pad's forward button held down.
+        if (game.Pad is not null)
+        {
+            game.DPad(0, 1, 10);
+            game.StepUntil(() => path.CurrentPoint == 2 && !CameraEndoscope._onMove, "the camera to reach the lever", 8f);
+        }
+        else
+        {
+            var forward = game.ScreenPointOf("Forward Button");
+            game.Press(forward);
+            game.StepUntil(() => path.CurrentPoint == 2 && !CameraEndoscope._onMove, "the camera to reach the lever", 8f);
+            game.Release(forward);
+        }
+
         game.Step(3);
         var lever = Named<PushObject>("Inner Lever");
         game.StepUntil(() => lever._interactable, "the inner lever to be shown", 2f);

@@ -109,4 +109,21 @@ public sealed class InspectSystemTests : IDisposable
         Assert.False(InspectSystem.IsInspecting());
         Assert.Equal(1, closes);
     }
+
+    [Theory]
+    [InlineData("Wireless Controller", 2, 1)] // a Sony pad's Cancel; its button 1 is Submit
+    [InlineData("Generic USB Joystick", 1, 2)]
+    public void The_pads_own_cancel_closes_the_inspection(string pad, int cancel, int other)
+    {
+        w.Game.ConnectPad(pad);
+        w.Game.PadAxis(0, 0.5f).Step(2).PadAxis(0, 0f).Step(2); // the stick hands the game to the pad
+        Assert.Equal(InputContainer.InputType.GAMEPAD, InputContainer.CurrentInputType);
+        Inspect.LaunchItemInspection(Cog);
+        w.Game.Step(2);
+
+        w.Game.PressPadButton(other).Step(2);
+        Assert.True(InspectSystem.IsInspecting());
+        w.Game.PressPadButton(cancel).Step(2);
+        Assert.False(InspectSystem.IsInspecting());
+    }
 }

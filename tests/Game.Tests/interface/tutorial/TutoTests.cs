@@ -59,6 +59,23 @@ public sealed class TutoTests : IDisposable
         Assert.False(EngineObject.FindByName("Swipe Arrow")!.activeSelf);
     }
 
+    [Theory]
+    [InlineData(nameof(Tuto._arrowSwipe), Tuto.TUTO_STEP.TRANSLATABLE, "KEY_FREE")]
+    [InlineData(nameof(Tuto._itemLetter), Tuto.TUTO_STEP.TAKE_LETTER, "KEY_TAKEN")]
+    public void A_missing_scene_reference_ends_the_chain_at_its_point_and_is_reported_once(string field, Tuto.TUTO_STEP step, string flag)
+    {
+        typeof(Tuto).GetField(field)!.SetValue(Panel, null);
+        using var cap = new Platform.Logging.LogCapture();
+        Run(step);
+        game.StepSeconds(2f);
+        Run(step);
+        GameManager.GetMachine()!.SetConditionValue(Machine.EVENTS.STORY_MACHINE, flag, true);
+        game.StepSeconds(2f);
+
+        Assert.Equal(step, Tuto._step);
+        Assert.Equal(1, cap.Count("Tuto: " + field + " is not set"));
+    }
+
     [Fact]
     public void Show_is_refused_while_a_clip_plays_and_a_hide_switches_the_panel_off_after_the_clip()
     {

@@ -166,6 +166,42 @@ public sealed class CameraControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_still_stick_lets_the_pull_back_run_and_an_opened_box_stops_it()
+    {
+        Main.SpwanTo(rig.Screw);
+        rig.Screw.MinXAngle = rig.Screw.MaxXAngle = rig.Screw.MinYAngle = rig.Screw.MaxYAngle = 0f;
+        var home = rig.Screw.GetCameraRotation(Vector3.zero);
+        InputsManager._isTouch = true;
+        for (var i = 0; i < 30; i++)
+            Main.MoveCamera(new Vector2(2f, 0f));
+        InputsManager._isTouch = false;
+        var swung = CameraController.AngleBetween(home, rig.MainCamera.rotation);
+
+        // The stick at rest repeats a zero turn every frame: the pull-back goes on.
+        for (var i = 0; i < 3; i++)
+        {
+            Main.MoveCamera(Vector2.zero);
+            rig.Host.Step();
+        }
+
+        var eased = CameraController.AngleBetween(home, rig.MainCamera.rotation);
+        Assert.InRange(eased, 0.01f, swung - 0.01f);
+
+        ZizizAdizirireraDedozoz.HUD.InfoBox._infoBoxEnabled = true;
+        try
+        {
+            Main.MoveCamera(Vector2.zero);
+            var held = rig.MainCamera.rotation;
+            rig.Host.StepSeconds(1f);
+            Assert.Equal(held, rig.MainCamera.rotation);
+        }
+        finally
+        {
+            ZizizAdizirireraDedozoz.HUD.InfoBox._infoBoxEnabled = false;
+        }
+    }
+
+    [Fact]
     public void A_full_pinch_moves_a_quarter_of_the_way_to_its_point_and_narrows_the_view_by_ten()
     {
         var start = rig.MainCamera.position;

@@ -46,6 +46,29 @@ public sealed class TranslatableObjectTests : IDisposable
     }
 
     [Fact]
+    public void A_visit_to_the_end_nobody_listens_to_still_rearms_the_start()
+    {
+        // Only the start is listened to: a flick to the far end and back must raise it again.
+        var slider = rig.Part<TranslatableObject>(p =>
+        {
+            p.MinNumberOfUnit = 0f;
+            p.MaxNumberOfUnit = 2f;
+            p.PrecisionMin = 0.1f;
+            p.PrecisionMax = 0.1f;
+            p.ActiveStartOnMove = true;
+            p.ActiveFinalOnMove = true;
+        }, name: "Slider");
+        slider.act_Start.AddListener(() => heard.Add("start"));
+
+        slider.SelectObject(rig.Camera, rig.ScreenOf(Vector3.zero));
+        slider.MoveObject(rig.ScreenOf(new Vector3(0.01f, 0f, 0f)));
+        slider.MoveObject(rig.ScreenOf(new Vector3(2f, 0f, 0f)));
+        slider.MoveObject(rig.ScreenOf(new Vector3(0.01f, 0f, 0f)));
+
+        Assert.Equal(new[] { "start", "start" }, heard);
+    }
+
+    [Fact]
     public void A_drag_follows_the_pointer_along_the_rail_only_and_stops_at_the_ends()
     {
         var slider = Slider(_ => { });
