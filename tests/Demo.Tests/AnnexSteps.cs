@@ -22,7 +22,8 @@ internal sealed class AnnexSteps(GameTestHost game)
 
     public static CameraController Main => Inputs.CurrentCameraController!;
 
-    public static T Named<T>(string name) where T : Component => WorkshopSteps.Named<T>(name);
+    public static T Named<T>(string name) where T : Component
+        => EngineObject.FindAll<T>(true).First(c => c.sceneObject.name == name);
 
     public static SceneObject Object(string name) => EngineObject.FindByName(name) ?? throw new InvalidOperationException("no object " + name);
 
@@ -33,9 +34,9 @@ internal sealed class AnnexSteps(GameTestHost game)
 
     public static string Shown => HUDManager.GetInfoBox()!.InfoText!.text;
 
-    public void CloseDialogue() => common.CloseDialogue();
+    public void CloseDialogue() => game.CloseDialogue();
 
-    public void CloseItemBox() => common.CloseItemBox();
+    public void CloseItemBox() => game.CloseItemBox();
 
     public void GoTo(string station) => common.GoTo(station);
 
@@ -56,7 +57,7 @@ internal sealed class AnnexSteps(GameTestHost game)
     {
         game.StepUntil(() => InfoBox._infoBoxEnabled && Shown == Hint("DB_BEFORE_ROTATE"), "the turning lesson's box", 8f);
         CloseDialogue();
-        common.Settle("Valve Station");
+        game.Settle("Valve Station");
         game.StepUntil(() => Tuto._textTuto!.text == Hint("ROTATABLE_STAND"), "the turning lesson's text", 6f);
     }
 
