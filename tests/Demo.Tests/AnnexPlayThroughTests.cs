@@ -75,8 +75,8 @@ public sealed class AnnexPlayThroughTests : IDisposable
 
         // The fuse taken: the drop lesson asks to find its place; at the fuse box it asks for the drop
         // and the fuse's slot pulses. The socket answers only while something is dragged.
-        steps.TakeTheFuse();
-        game.StepUntil(() => Tuto._textTuto!.text == Hint("FIND_AREA_CUT_STAND"), "the find-its-place text", 6f);
+        steps.TakeTheFuse(); // the find-its-place text
+        Assert.Equal(Hint("FIND_AREA_CUT_STAND"), Tuto._textTuto!.text);
         steps.GoTo("Fuse Station");
         game.StepUntil(() => Tuto._textTuto!.text == Hint("DROP_OBJECT_STAND"), "the drop text", 6f);
         var slot = Object("Slot 0").transform;

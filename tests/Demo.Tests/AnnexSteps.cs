@@ -9,7 +9,7 @@ using InventoryHub = ZizizAdizirireraDedozoz.Inventory.Inventory;
 namespace Demo.Tests;
 
 /// <summary>
-/// The Annex played as a player would with the mouse: the valve lesson, the fuse into its box, the
+/// The Annex played as a player would, with whichever family is in hand: the valve lesson, the fuse into its box, the
 /// spring plunger and the flywheel's swing that starts the pump.
 /// </summary>
 internal sealed class AnnexSteps(GameTestHost game)
@@ -30,6 +30,10 @@ internal sealed class AnnexSteps(GameTestHost game)
     public static string Hint(string key) =>
         EngineObject.FindByName("Tutorial Texts")!.GetComponent<SentenceTranslate>()!.GetSentenceTranslatedByKEY(key)!;
 
+    /// <summary>A lesson text in the words of the family in hand: the mouse's or the pad's.</summary>
+    public static string HintInHand(string step) =>
+        Hint(step + (global::InputContainer.CurrentInputType == global::InputContainer.InputType.GAMEPAD ? "_GAMEPAD" : "_STAND"));
+
     public static string Line(string key) => GameManager.GetSentenceTranslate()!.GetSentenceTranslatedByKEY(key)!;
 
     public static string Shown => HUDManager.GetInfoBox()!.InfoText!.text;
@@ -40,7 +44,8 @@ internal sealed class AnnexSteps(GameTestHost game)
 
     public void GoTo(string station) => common.GoTo(station);
 
-    public void BackToFront() => common.BackToFront();
+    /// <summary>Backing out toward the front; a right click lands top right, clear of the parts and the bars.</summary>
+    public void BackToFront() => game.Back(new Vector2(1180f, 650f)).Settle("Front Station");
 
     public Vector2 SlotOf(int item) => common.SlotOf(item);
 
@@ -58,7 +63,7 @@ internal sealed class AnnexSteps(GameTestHost game)
         game.StepUntil(() => InfoBox._infoBoxEnabled && Shown == Hint("DB_BEFORE_ROTATE"), "the turning lesson's box", 8f);
         CloseDialogue();
         game.Settle("Valve Station");
-        game.StepUntil(() => Tuto._textTuto!.text == Hint("ROTATABLE_STAND"), "the turning lesson's text", 6f);
+        game.StepUntil(() => Tuto._textTuto!.text == HintInHand("ROTATABLE"), "the turning lesson's text", 6f);
     }
 
     /// <summary>The valve wheel turned by a circling drag to its last notch, and its line closed.</summary>
@@ -84,12 +89,14 @@ internal sealed class AnnexSteps(GameTestHost game)
         game.ClickAt(Object("Spare Fuse").transform.position);
         CloseItemBox();
         game.StepUntil(() => InventoryHub.Instance!.CountOf(Fuse) == 1, "the fuse in the items bar", 4f);
+        game.StepUntil(() => Tuto._textTuto!.text == HintInHand("FIND_AREA_CUT"), "the find-its-place text", 6f);
     }
 
     /// <summary>At the fuse box's station the fuse dragged from the bar onto the socket.</summary>
     public void SetTheFuse()
     {
         GoTo("Fuse Station");
+        game.StepUntil(() => Tuto._textTuto!.text == HintInHand("DROP_OBJECT"), "the drop text", 6f);
         game.Drag(SlotOf(Fuse), game.ScreenPointOf(Object("Fuse Socket").transform.position), 20);
         game.StepUntil(() => Object("Placed Fuse").activeInHierarchy, "the fuse in its socket", 3f);
         game.StepUntil(() => InfoBox._infoBoxEnabled && Shown == Line("ANNEX_FUSE_SET"), "the fuse's line", 4f);
@@ -113,7 +120,7 @@ internal sealed class AnnexSteps(GameTestHost game)
     public void SwingTheFlywheel()
     {
         GoTo("Flywheel Station");
-        game.StepUntil(() => Tuto._textTuto!.text == Hint("TUTO_AGRAV_START_STAND") && !Inputs.LockInput, "the swing lesson", 6f);
+        game.StepUntil(() => Tuto._textTuto!.text == HintInHand("TUTO_AGRAV_START") && !Inputs.LockInput, "the swing lesson", 6f);
         var wheel = Object("Flywheel").transform;
         game.CircleAround(wheel, wheel.TransformPoint(new Vector3(0.2f, 0f, 0f)), 180f, 40);
     }
