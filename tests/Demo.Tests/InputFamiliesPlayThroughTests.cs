@@ -131,6 +131,7 @@ public sealed class InputFamiliesPlayThroughTests : IDisposable
     [Theory]
     [InlineData("Menu")]
     [InlineData("Workshop")]
+    [InlineData("Annex")]
     [InlineData("Tower")]
     public void A_pad_pulled_out_shows_the_unplugged_panel_until_the_mouse_or_a_pad_takes_over(string scene)
     {
