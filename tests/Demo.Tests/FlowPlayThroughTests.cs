@@ -186,6 +186,46 @@ public sealed class FlowPlayThroughTests : IDisposable
         Assert.False(game.Find("Replay Bar").activeSelf);
     }
 
+    // A progress file damaged as a flipped bit damages it: the resume scene's name, a checkpoint's
+    // name, or a member's name.
+    [Theory]
+    [InlineData("Vorkshop", "Workbench", null)]
+    [InlineData("Workshop", "Workbencg", null)]
+    [InlineData("Workshop", "Workbench", "_checkpointSaveDatar")]
+    public void A_damaged_progress_file_offers_a_new_game_and_the_unlocked_chapters_and_the_new_game_plays(string scene, string checkpoint, string? renamed)
+    {
+        using var game = new GameTestHost(data).MakeCurrent();
+        SaveSystem.SaveDataGame(2, scene, 2, [new GameState.CheckpointSave(checkpoint, 0) { _value = true }]);
+        var file = Path.Combine(data, SaveSystem.GameFileName);
+        if (renamed != null)
+        {
+            var bytes = File.ReadAllBytes(file);
+            var at = bytes.AsSpan().IndexOf("_checkpointSaveDatas"u8);
+            System.Text.Encoding.UTF8.GetBytes(renamed).CopyTo(bytes, at);
+            File.WriteAllBytes(file, bytes);
+        }
+        var damaged = File.ReadAllBytes(file);
+
+        game.LoadFirstScene().StepUntil(() => Menu.Instance != null, "the menu");
+        game.Step(2);
+        Assert.True(game.Shown("Start") && !game.Shown("Continue"), "a damaged progress file offers a new game, not a resume");
+        Assert.True(game.Find("Chapter 2").GetComponent<Platform.UI.Button>()!.interactable, "the second chapter stays unlocked");
+        Assert.Equal(damaged, File.ReadAllBytes(file + SaveSystem.DamagedSuffix));
+        Assert.Equal(1, game.LogCapture.Entries.Count(e => e.Level == Platform.Logging.LogLevel.Error && e.Message.StartsWith("Save file damaged in ", StringComparison.Ordinal)));
+
+        bool fresh = false, resumed = false;
+        game.Click("Start");
+        game.StepUntilScene("SceneTampon");
+        game.StepUntilScene("Workshop", 5f);
+        game.Step();
+        var cutscene = EngineObject.FindFirst<Cutscene>()!;
+        cutscene.act_afterINTRO += () => fresh = true;
+        cutscene.act_afterINTROAutoSave += () => resumed = true;
+        game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.GAMEPLAY, "the opening glide to arrive", 15f);
+        Assert.True(fresh && !resumed, "a new game opens fresh, replaying nothing");
+        Assert.Equal(0, game.Logged("<b><color=#FF0000>Workbench loaded</color></b>"));
+    }
+
     private static float Mixer(string parameter)
     {
         var mixer = AudioManager.Instance!._mainAudioMixer!;

@@ -75,7 +75,7 @@ public sealed class GameManagerTests : IDisposable
     [InlineData(3, "L3", 3, true)]    // the same level's save carries its later checkpoints
     public void A_save_never_moves_the_resume_point_back(int storedIndex, string storedName, int from, bool written)
     {
-        var manager = Level(8, "L" + from);
+        var manager = Level(24, "L" + from); // every stored name is a scene of the build
         SaveSystem.SaveDataGame(storedIndex, storedName, 1, null);
         manager.SaveGame(false);
         var data = SaveSystem.LoadDataGame();
@@ -86,8 +86,8 @@ public sealed class GameManagerTests : IDisposable
     [Fact]
     public void After_the_final_level_its_record_of_index_0_lets_every_save_through_and_keeps_the_chapters()
     {
-        var manager = Level(8, "L5");
-        SaveSystem.SaveDataGame(6, "L6_final", 9, null); // stored as index 0 with the name
+        var manager = Level(22, "L5");
+        SaveSystem.SaveDataGame(21, Name(21), 9, null); // stored as index 0 with the name
         Assert.Equal(0, SaveSystem.LoadDataGame()._idScene);
         manager.SaveGame(false);
         var data = SaveSystem.LoadDataGame();

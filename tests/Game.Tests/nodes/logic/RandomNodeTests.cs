@@ -105,6 +105,25 @@ public sealed class RandomNodeTests : IDisposable
             => graph.nodes.Select(n => n.subjectTheorical).OfType<SetModeRandom>().First(m => m._setMode == mode).actNode!.OnReceive(null);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-2f)]
+    [InlineData(float.NaN)]
+    public void Without_a_delay_a_chain_that_reports_completion_at_once_picks_once_a_frame(float delay)
+    {
+        var node = Random(new RandomNode { nbOutput = 2, repeat = true, repeatOnce = true, delay = delay, label = "loop" });
+        scene.Add(new SetModeRandom { _labelRandomNode = "loop", _setMode = 1 });
+        var done = scene.Add(new SetModeRandom { _labelRandomNode = "loop", _setMode = 2 });
+        scene.Build.Link(node.actStart!, 0, done.actNode!);
+        scene.Build.Link(node.actStart!, 1, done.actNode!);
+        var host = scene.Play();
+
+        scene.Graph.nodes.Select(n => n.subjectTheorical).OfType<SetModeRandom>().First(m => m._setMode == 1).actNode!.OnReceive(null);
+        Assert.Equal(new[] { "0" }, scene.Heard());
+        host.Step(4);
+        Assert.Equal(new[] { "0", "1", "0", "1", "0" }, scene.Heard());
+    }
+
     [Fact]
     public void Activated_through_its_input_while_not_playing_it_never_replays()
     {
