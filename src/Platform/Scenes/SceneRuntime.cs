@@ -32,6 +32,7 @@ public sealed class SceneRuntime
     {
         var s = new Scene(name) { IsLive = true };
         loaded.Add(s);
+        SceneQuery.ShapeChanged();
         active ??= s;
         return s;
     }
@@ -144,6 +145,7 @@ public sealed class SceneRuntime
         if (!additive)
             UnloadAll();
         loaded.Add(scene);
+        SceneQuery.ShapeChanged();
         if (!additive || active is null)
         {
             active = scene;
@@ -182,6 +184,7 @@ public sealed class SceneRuntime
         }
 
         loaded.Clear();
+        SceneQuery.ShapeChanged();
         active = null;
         runtime.MarkBehavioursDirty();
     }

@@ -93,6 +93,44 @@ public sealed class SceneLoadingTests : IDisposable
     }
 
     [Fact]
+    public void A_kept_search_answers_as_a_fresh_one_after_every_change_of_the_scenes()
+    {
+        using var host = new HeadlessHost(root).LoadFirstScene();
+        var active = new CachedFind<Wired>(includeInactive: false);
+        var any = new CachedFind<Wired>(includeInactive: true);
+        void Same()
+        {
+            Assert.Same(EngineObject.FindFirst<Wired>(), active.Get());
+            Assert.Same(EngineObject.FindFirst<Wired>(includeInactive: true), any.Get());
+        }
+
+        var alpha = EngineObject.FindByName("Alpha")!;
+        var kid = EngineObject.FindByName("Kid")!;
+        Same();
+        alpha.SetActive(false); // kid inactive in the hierarchy as well
+        Same();
+        kid.transform.SetParent(null);
+        kid.SetActive(true);
+        Same();
+        kid.transform.SetAsFirstSibling();
+        Same();
+        var first = new SceneObject("First");
+        first.transform.SetAsFirstSibling();
+        first.AddComponent<Wired>();
+        Same();
+        EngineObject.DestroyImmediate(first.GetComponent<Wired>());
+        Same();
+        EngineObject.DestroyImmediate(kid);
+        Same();
+        alpha.SetActive(true);
+        Same();
+        SceneManager.LoadScene("Level");
+        host.Step();
+        Assert.Equal("LevelRoot", active.Get()!.name);
+        Same();
+    }
+
+    [Fact]
     public void Loading_by_index_replaces_the_scene_at_the_end_of_the_frame()
     {
         using var host = new HeadlessHost(root).LoadFirstScene();
