@@ -139,6 +139,42 @@ public sealed class FlowPlayThroughTests : IDisposable
     }
 
     [Fact]
+    public void After_a_finished_game_a_new_run_is_saved_when_left_and_continues()
+    {
+        using var game = new GameTestHost(data).MakeCurrent();
+        SaveSystem.SaveDataGame(4, "", 2, null); // the tower's end screen: past the build, both chapters open
+        game.LoadFirstScene().StepUntil(() => Menu.Instance != null, "the menu");
+        game.Step(2);
+        Assert.True(Active("Start") && !Active("Continue"), "a finished game offers a new game");
+
+        // A new run: the workshop, left through the pause panel, is the resume point again.
+        game.Click("Start");
+        game.StepUntilScene("Workshop", 15f);
+        WorkshopSteps.WaitForHandOver(game);
+        WorkshopSteps.ClickDialogueClosed(game);
+        game.Click("Pause Button");
+        game.StepUntil(() => ReplayButton.SettingsOpenned, "the settings panel");
+        game.StepSeconds(0.3f);
+        game.Click("Back To Menu Button");
+        game.StepSeconds(0.5f);
+        game.Click("Quit Yes");
+        game.StepUntilScene("Menu", 15f);
+        var saved = SaveSystem.LoadDataGame();
+        Assert.Equal((2, "Workshop"), (saved._idScene, saved._nameScene));
+        Assert.True(saved._levelCompleted[0] && saved._levelCompleted[1], "the chapters stay open");
+
+        // The menu offers to continue, and continuing goes back to the workshop.
+        game.Step(2);
+        Assert.True(Active("Continue") && !Active("Start"), "the new run can be continued");
+        Assert.True(EngineObject.FindByName("Chapter 2")!.GetComponent<Button>()!.interactable);
+        game.Click("Continue");
+        game.StepUntilScene("SceneTampon");
+        game.StepUntilScene("Workshop", 15f);
+        WorkshopSteps.WaitForHandOver(game);
+        Assert.Empty(game.Complaints());
+    }
+
+    [Fact]
     public void Continuing_a_workshop_with_a_reached_checkpoint_replays_it_behind_the_bar_and_skips_the_opening()
     {
         using var game = new GameTestHost(data).MakeCurrent();

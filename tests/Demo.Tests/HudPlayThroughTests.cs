@@ -121,9 +121,18 @@ public sealed class HudPlayThroughTests : IDisposable
 
         // Dragged from its slot onto the keyhole: the keyhole takes it and speaks.
         var hinge = EngineObject.FindByName("Hatch Hinge")!.transform;
+        var saveIcon = EngineObject.FindByName("SaveLoader")!.transform.Find("Icon")!.GetComponent<Platform.UI.Image>()!;
+        Assert.Equal(0f, saveIcon.color.a);
         game.Drag(SlotPoint(0), game.ScreenPointOf(Keyhole.transform.position), 20);
         Assert.Equal(0, Inventory.CountOf(Key));
         Assert.False(Inventory.ItemSlots[0]!.sceneObject.activeSelf);
+
+        // The checkpoint is reached: the save indicator shows on screen a moment, then goes.
+        game.StepUntil(() => saveIcon.color.a > 0.99f, "the save indicator to show", 1f);
+        var shown = saveIcon.rectTransform.GetScreenRect().center;
+        Assert.InRange(shown.x, 0f, 1280f);
+        Assert.InRange(shown.y, 0f, 720f);
+        game.StepUntil(() => saveIcon.color.a == 0f, "the save indicator to go", 3f);
         game.StepUntil(() => InfoBox._infoBoxEnabled, "the keyhole's line in the dialogue box");
         game.StepSeconds(1.5f);
         Assert.InRange(hinge.localEulerAngles.y, 95f, 105f); // swung open by 100 degrees

@@ -169,6 +169,82 @@ public sealed class MenusPlayThroughTests : IDisposable
         Assert.True(complaints.Count == 0, string.Join("\n", complaints));
     }
 
+    [Fact]
+    public void The_newsletter_panel_counts_down_to_the_next_chapter_in_days_and_reads_it_in_the_menus_language()
+    {
+        using var game = new GameTestHost(data).LoadFirstScene();
+        game.StepUntil(() => Menu.Instance != null, "the menu");
+        game.Step(3);
+        SentenceTranslate.CurrentLanguage = SystemLanguages.English;
+        game.Click("Newsletter");
+        game.StepUntil(() => Active("Newsletter Panel"), "the newsletter panel");
+        game.StepSeconds(0.5f);
+        var countdown = Named<Text>("Countdown").text;
+        // Before the date: "<days> days" over the hours, minutes and seconds; after it, the news.
+        Assert.True(System.Text.RegularExpressions.Regex.IsMatch(countdown, @"^\d+ days\n\d\d:\d\d:\d\d$") || countdown == "The new chapter is out!",
+            "the countdown reads \"" + countdown + "\"");
+        Assert.Empty(game.Complaints());
+    }
+
+    [Theory]
+    [InlineData("Workshop")]
+    [InlineData("Tower")]
+    public void A_language_chosen_in_the_pause_panel_retexts_the_panel_its_list_and_the_quit_box_at_once(string level)
+    {
+        using var game = new GameTestHost(data).LoadScene(level);
+        game.StepUntil(() => GameManager.GetGameState()?.CurrentState == GameState.STATE.GAMEPLAY
+            && GameManager.GetInputsManager()?.CurrentCameraController?.GetCameraMode() == CameraController.Mode.TURN_TABLE
+            && !GameManager.GetInputsManager()!.LockInput, "the opening to hand over", 30f);
+        WorkshopSteps.ClickDialogueClosed(game);
+        SentenceTranslate.CurrentLanguage = SystemLanguages.English;
+
+        game.Click("Pause Button");
+        game.StepUntil(() => ReplayButton.SettingsOpenned, "the settings panel");
+        game.StepSeconds(0.3f);
+        Assert.Contains("Settings", PanelTexts());
+
+        // German from the panel's own list.
+        var german = LanguageTable.SystemNumberAt(4);
+        game.Click("Pause Language List");
+        game.StepUntil(() => EngineObject.FindAll<Toggle>(false).Any(t => t.name.StartsWith("Item ", StringComparison.Ordinal)), "the language list to open");
+        game.Click(game.ScreenPointOf(ListItem(Menu.ShownPlaceOf(german)).name));
+        game.Step(2);
+        Assert.Equal(german, SentenceTranslate.CurrentLanguage);
+
+        // The panel's labels and the list's caption, as the player reads them.
+        var texts = PanelTexts();
+        foreach (var label in new[] { "Einstellungen", "Weiter", "Sprache", "Musik", "Effekte", "Hauptmenü" })
+            Assert.Contains(label, texts);
+        foreach (var label in new[] { "Settings", "Resume", "Language", "Music", "Effects", "Main menu" })
+            Assert.DoesNotContain(label, texts);
+        Assert.Equal("Deutsch", EngineObject.FindByName("Pause Language List")!.GetComponentInChildren<Text>()!.text);
+
+        // The list opened again offers every language, named in German.
+        game.StepSeconds(0.3f);
+        game.Click("Pause Language List");
+        game.StepUntil(() => EngineObject.FindAll<Toggle>(false).Any(t => t.name.StartsWith("Item ", StringComparison.Ordinal)), "the language list to open again");
+        var items = EngineObject.FindAll<Toggle>(false).Where(t => t.name.StartsWith("Item ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(12, items.Count);
+        Assert.Contains("Englisch", ListItem(Menu.ShownPlaceOf(SystemLanguages.English)).GetComponentInChildren<Text>()!.text);
+        game.Click(game.ScreenPointOf(ListItem(Menu.ShownPlaceOf(german)).name));
+        game.Step(2);
+
+        // The quit box speaks German too.
+        game.Click("Back To Menu Button");
+        game.StepUntil(() => Active("Quit Game Box"), "the quit box");
+        game.StepSeconds(0.4f);
+        Assert.Equal("Willst du das Spiel wirklich beenden?", Named<Text>("Question").text);
+        Assert.Equal("<B>NEIN</B> \n(Spiel fortsetzen)", EngineObject.FindByName("Quit No")!.GetComponentInChildren<Text>()!.text);
+        Assert.Equal("JA \n(zurück zum Menü)", EngineObject.FindByName("Quit Yes")!.GetComponentInChildren<Text>()!.text);
+        Assert.Empty(game.Complaints());
+    }
+
+    private static List<string> PanelTexts() =>
+        EngineObject.FindByName("Settings Panel")!.GetComponentsInChildren<Text>().Select(t => t.text).ToList();
+
+    private static Toggle ListItem(int place) =>
+        EngineObject.FindAll<Toggle>(false).First(t => t.name.StartsWith("Item " + place + ":", StringComparison.Ordinal));
+
     private static T Named<T>(string name) where T : Component =>
         EngineObject.FindByName(name)!.GetComponent<T>()!;
 

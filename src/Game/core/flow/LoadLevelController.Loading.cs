@@ -124,6 +124,8 @@ public partial class LoadLevelController
             return;
         Log.Info("Shaders/variants: " + set.shaderCount + "/" + set.variantCount);
         set.WarmUp();
+        // The set is only needed for the warm-up; the store lets go of it.
+        store.Unload(set);
     }
 
     /// <summary>Never called by the game; kept for loads that report themselves.</summary>

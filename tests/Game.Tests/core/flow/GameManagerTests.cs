@@ -16,6 +16,12 @@ public sealed class GameManagerTests : IDisposable
     private GameManager Level(int sceneCount, string scene, bool checkpoints = true)
     {
         game = FlowRig.Build(sceneCount, scene);
+        return Manager(checkpoints);
+    }
+
+    /// <summary>A game state and a manager in the scene now loaded.</summary>
+    private static GameManager Manager(bool checkpoints = true)
+    {
         var holder = new SceneObject("Managers");
         holder.SetActive(false);
         var state = holder.AddComponent<GameState>();
@@ -77,14 +83,33 @@ public sealed class GameManagerTests : IDisposable
     }
 
     [Fact]
-    public void After_the_final_level_an_earlier_level_cannot_overwrite_the_finished_record()
+    public void After_the_final_level_its_record_of_index_0_lets_every_save_through_and_keeps_the_chapters()
     {
         var manager = Level(8, "L5");
         SaveSystem.SaveDataGame(6, "L6_final", 9, null); // stored as index 0 with the name
         Assert.Equal(0, SaveSystem.LoadDataGame()._idScene);
         manager.SaveGame(false);
         var data = SaveSystem.LoadDataGame();
-        Assert.Equal((0, "L6_final"), (data._idScene, data._nameScene));
+        Assert.Equal((5, "L5"), (data._idScene, data._nameScene));
+        Assert.All(data._levelCompleted, Assert.True);
+    }
+
+    [Fact]
+    public void A_game_finished_past_the_build_keeps_its_record_when_the_level_is_left_and_a_new_run_saves_over_it()
+    {
+        var last = Level(8, "L7");
+        SaveSystem.SaveDataGame(7, "L7", 2, null);
+        last.SaveGame(true); // the end screen: a resume point past the build, naming no scene
+        Assert.Equal((8, ""), (SaveSystem.LoadDataGame()._idScene, SaveSystem.LoadDataGame()._nameScene));
+        last.SaveGame(false); // leaving the finished level
+        Assert.Equal(8, SaveSystem.LoadDataGame()._idScene);
+
+        game!.LoadScene("L2").Step(); // a new run
+        Manager().SaveGame(false);
+        var data = SaveSystem.LoadDataGame();
+        Assert.Equal((2, "L2"), (data._idScene, data._nameScene));
+        Assert.True(data._levelCompleted[0] && data._levelCompleted[1], "the unlocked chapters stay");
+        Assert.Single(data._checkpointSaveDatas);
     }
 
     [Fact]

@@ -71,15 +71,18 @@ public sealed class LoadLevelControllerTests : IDisposable
         Assert.Equal(cheating, GameManager.IsCheating); // no manager in the level clears it here
     }
 
-    [Fact]
-    public void A_chapter_screen_prompts_after_the_bar_and_waits_for_the_player()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // the card's graphics given only as standalone entries
+    public void A_chapter_screen_prompts_after_the_bar_and_waits_for_the_player(bool standaloneOnly)
     {
         game = FlowRig.Build(8, "SceneTampon");
         LoadLevelController.TypeScene = LoadLevelController.TYPESCENE.BOX;
         LoadLevelController.IdSceneToLoad = 3;
         LoadLevelController.SceneToLoad = "L4";
         LoadLevelController.MatTranslate = new MaterialTranslate();
-        LoadLevelController.MatTranslate.textureTranslates.Add(new MaterialTranslate.GraphicsLanguage { language = 10 });
+        var graphics = standaloneOnly ? LoadLevelController.MatTranslate.textureTranslatesStandalone : LoadLevelController.MatTranslate.textureTranslates;
+        graphics.Add(new MaterialTranslate.GraphicsLanguage { language = 10 });
         var chapter = new SceneObject("Chapter");
         chapter.SetActive(false);
         var text = new SceneObject("Loading Text");
@@ -99,7 +102,7 @@ public sealed class LoadLevelControllerTests : IDisposable
         game.StepUntil(() => prompt.activeSelf, "the prompt", 3f);
         Assert.True(chapter.activeSelf);
         Assert.False(text.activeSelf);
-        Assert.Single(loader._matTranslateChapter.textureTranslates);
+        Assert.Single(standaloneOnly ? loader._matTranslateChapter.textureTranslatesStandalone : loader._matTranslateChapter.textureTranslates);
         game.StepSeconds(2f);
         Assert.Equal("SceneTampon", game.ActiveScene.name);
         loader.SelectToLoadLevel = true;
@@ -117,18 +120,20 @@ public sealed class LoadLevelControllerTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_warm_up_set_is_named_after_the_target_and_may_be_missing(bool shipped)
+    public void The_warm_up_set_is_named_after_the_target_may_be_missing_and_is_let_go_after(bool shipped)
     {
         Buffer(8, LoadLevelController.TYPESCENE.OTHER, "L4", -1, folder =>
         {
             if (!shipped)
                 return;
-            folder.CopyShipped("shaders/Hidden/DepthOfField.fs");
+            folder.CopyShipped("glsl/Hidden/DepthOfField.fs");
             folder.Write("Shaders/Levels/L4_SV.variants.json", """{ "shaders": [ { "shader": "Hidden/DepthOfField", "passes": [0] } ] }""");
         });
         game!.StepUntilScene("L4", 3f);
         Assert.Equal(1, game.Logged("Scene loaded: L4"));
         Assert.True((shipped ? 1 : 0) == game.Logged("Shaders/variants: 1/1"), game.Tail(5));
         Assert.Empty(game.Complaints());
+        if (shipped) // the store holds no warmed set: a new load reads the file afresh
+            Assert.False(game.Runtime.Assets.Load<Platform.Rendering.ShaderVariantCollection>("Shaders/Levels/L4_SV.variants.json")!.isWarmedUp);
     }
 }

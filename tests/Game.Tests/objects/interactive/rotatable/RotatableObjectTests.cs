@@ -359,6 +359,42 @@ public sealed class RotatableObjectTests : IDisposable
         Assert.Equal(45f, Quaternion.Angle(Quaternion.identity, dial.transform.rotation), 2);
     }
 
+    [Theory]
+    [InlineData(false, -30f, 90f, 120f)]  // a free dial below zero goes straight up, not round
+    [InlineData(false, 30f, 90f, 60f)]
+    [InlineData(false, 30f, -90f, 120f)]
+    [InlineData(true, -30f, 30f, 60f)]    // a lever limited to ±45
+    [InlineData(true, 30f, -30f, 60f)]
+    public void An_automatic_turn_travels_straight_from_where_the_part_stands(bool limited, float start, float target, float travel)
+    {
+        var dial = Dial(p =>
+        {
+            p.LimitRotation = limited;
+            p.minAngle = -45f;
+            p.maxAngle = 45f;
+        });
+        dial.realObjectAngle = start;
+        dial.transform.rotation = Quaternion.AngleAxis(start, dial.RotationAxis);
+
+        var turned = 0f;
+        var largest = 0f;
+        var last = dial.transform.rotation;
+        dial.AutoRotate(target, 0.5f);
+        for (var i = 0; i < 60; i++)
+        {
+            var step = Quaternion.Angle(last, dial.transform.rotation);
+            turned += step;
+            largest = Math.Max(largest, step);
+            last = dial.transform.rotation;
+            rig.Host.Step();
+        }
+
+        Assert.Equal(target, dial.realObjectAngle);
+        Assert.Equal(0f, Quaternion.Angle(Quaternion.AngleAxis(target, dial.RotationAxis), dial.transform.rotation), 1);
+        Assert.Equal(travel, turned, 0);
+        Assert.InRange(largest, 0f, 20f); // no frame jumps
+    }
+
     [Fact]
     public void A_negative_automatic_turn_duration_still_ends()
     {
