@@ -30,6 +30,9 @@ public sealed class SceneLoadOperation
 
     internal bool TextRead { get; set; }
 
+    /// <summary>The scene's objects, built a slice a frame while the activation is held back.</summary>
+    internal SceneBuildSteps? Build { get; set; }
+
     internal bool Failed { get; set; }
 
     internal void Complete()

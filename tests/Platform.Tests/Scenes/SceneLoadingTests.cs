@@ -165,6 +165,35 @@ public sealed class SceneLoadingTests : IDisposable
         Assert.Equal("Level", SceneManager.GetActiveScene().name);
     }
 
+    [Fact]
+    public void A_held_background_load_builds_over_frames_unseen_and_wakes_whole_on_activation()
+    {
+        File.WriteAllText(Path.Combine(root, "scenes", "Level.scene.json"), """
+            {"objects": [
+              {"name": "First", "components": [{"type": "Platform.Tests.Scenes.Wired", "fields": {"other": {"$ref": "last"}, "label": "one"}}]},
+              {"name": "Middle", "children": [{"name": "Deep", "components": [{"id": "deep", "type": "Wired", "fields": {"count": 7}}]}]},
+              {"name": "Last", "components": [{"id": "last", "type": "Platform.Tests.Scenes.Wired", "fields": {"other": {"$ref": "deep"}}}]}
+            ]}
+            """);
+        using var host = new HeadlessHost(root).LoadFirstScene();
+        var op = SceneManager.LoadSceneAsync("Level");
+        op.allowSceneActivation = false;
+        host.Step(8);
+        Assert.Equal(0.9f, op.progress);
+        Assert.Null(EngineObject.FindByName("First"));
+        Assert.Equal("Menu", SceneManager.GetActiveScene().name);
+
+        op.allowSceneActivation = true;
+        host.Step();
+        var first = EngineObject.FindByName("First")!.GetComponent<Wired>()!;
+        var last = EngineObject.FindByName("Last")!.GetComponent<Wired>()!;
+        Assert.Same(last, first.other);
+        Assert.Equal(7, last.other!.count);
+        Assert.Equal("one", first.label);
+        Assert.True(first.AwokeWithReference);
+        Assert.Equal(new[] { "First", "Middle", "Last" }, SceneManager.GetActiveScene().GetRootObjects().Select(o => o.name));
+    }
+
     [Theory]
     [InlineData("""{"objects": [{"name": "x", "components": [{"type": "No.Such.Type"}]}]}""", "unknown component type")]
     [InlineData("""{"objects": [ {"name": """, "not valid JSON")]
