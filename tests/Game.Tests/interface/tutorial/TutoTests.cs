@@ -14,9 +14,7 @@ public sealed class TutoTests : IDisposable
 
     public TutoTests()
     {
-        game.StepUntil(() => GameManager.GetGameState()?.CurrentState == GameState.STATE.GAMEPLAY
-            && GameManager.GetInputsManager()?.CurrentCameraController?.GetCameraMode() == CameraController.Mode.TURN_TABLE
-            && Camera.main?.name == "Main Camera", "the opening to hand over", 30f);
+        game.WaitForHandOver();
     }
 
     public void Dispose() => game.Dispose();
@@ -50,6 +48,20 @@ public sealed class TutoTests : IDisposable
     }
 
     [Fact]
+    public void The_station_step_unlocks_its_station_and_waits_for_the_player_to_reach_it()
+    {
+        var station = Panel._vpGO_INTO_VIEWPOINT!;
+        station.LockViewpoint();
+        Run(Tuto.TUTO_STEP.GO_INTO_VIEWPOINT);
+        game.StepUntil(() => Panel.IsTextShown, "the station text", 3f);
+        Assert.Equal(Table.GetSentenceTranslatedByKEY("GO_INTO_VIEWPOINT_STAND"), Tuto._textTuto!.text);
+        game.StepUntil(() => station.enabled, "the station to unlock", 3f);
+        Assert.False(station.LockViewpointOnStart);
+        game.StepSeconds(1f);
+        Assert.Equal(Tuto.TUTO_STEP.GO_INTO_VIEWPOINT, Tuto._step); // until the camera is there
+    }
+
+    [Fact]
     public void A_missing_story_flag_ends_the_chain_where_it_is_located()
     {
         Panel._actionStepTRANSLATABLE = "NO_SUCH_FLAG";
@@ -57,6 +69,23 @@ public sealed class TutoTests : IDisposable
         game.StepSeconds(2f);
         Assert.Equal(Tuto.TUTO_STEP.TRANSLATABLE, Tuto._step);
         Assert.False(EngineObject.FindByName("Swipe Arrow")!.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(nameof(Tuto._arrowSwipe), Tuto.TUTO_STEP.TRANSLATABLE, "KEY_FREE")]
+    [InlineData(nameof(Tuto._itemLetter), Tuto.TUTO_STEP.TAKE_LETTER, "KEY_TAKEN")]
+    public void A_missing_scene_reference_ends_the_chain_at_its_point_and_is_reported_once(string field, Tuto.TUTO_STEP step, string flag)
+    {
+        typeof(Tuto).GetField(field)!.SetValue(Panel, null);
+        using var cap = new Platform.Logging.LogCapture();
+        Run(step);
+        game.StepSeconds(2f);
+        Run(step);
+        GameManager.GetMachine()!.SetConditionValue(Machine.EVENTS.STORY_MACHINE, flag, true);
+        game.StepSeconds(2f);
+
+        Assert.Equal(step, Tuto._step);
+        Assert.Equal(1, cap.Count("Tuto: " + field + " is not set"));
     }
 
     [Fact]
