@@ -3,6 +3,7 @@ using Platform.Rendering;
 using ZizizAdizirireraDedozoz.Controllers;
 using ZizizAdizirireraDedozoz.HUD;
 using ZizizAdizirireraDedozoz.Managers;
+using ZizizAdizirireraDedozoz.Scripts.Tools;
 
 namespace ZizizAdizirireraDedozoz.Tests.Interface.Tutorial;
 
@@ -86,6 +87,30 @@ public sealed class TutoTests : IDisposable
 
         Assert.Equal(step, Tuto._step);
         Assert.Equal(1, cap.Count("Tuto: " + field + " is not set"));
+    }
+
+    [Fact]
+    public void The_show_tuto_node_runs_its_step_on_the_panel()
+    {
+        Panel.sceneObject.SetActive(false);
+        new SetShowTutoNode { _showTuto = true, _step = Tuto.TUTO_STEP.TRANSLATABLE }.ActiveNode();
+
+        game.StepUntil(() => Panel.IsTextShown, "the sliding text", 3f);
+        Assert.True(Panel.IsPanelShown());
+        Assert.Equal(Table.GetSentenceTranslatedByKEY("TRANSLATABLE_STAND"), Tuto._textTuto!.text);
+    }
+
+    [Fact]
+    public void The_hide_tuto_node_takes_the_shown_panel_away()
+    {
+        Panel.sceneObject.SetActive(true);
+        Panel.ShowPanel();
+        game.StepUntil(() => !Panel.IsPanelPlayingAnimation(), "the show clip to end", 2f);
+
+        new SetShowTutoNode { _showTuto = false }.ActiveNode();
+
+        Assert.False(Tuto._isTuto);
+        game.StepUntil(() => !Panel.IsPanelShown(), "the panel to go", 2f);
     }
 
     [Fact]
