@@ -89,6 +89,8 @@ public sealed class TutorialToolsPlayThroughTests : IDisposable
         Turn(wheels.TranslateWheel!, 30f * form.TranslateIndex);
     }
 
+    private static bool SecondHeadFocused() => ScrewdriverTool.Instance!._headList[1]!.IsFocus;
+
     [Fact]
     public void The_screws_behind_the_open_hatch_teach_the_screwdriver()
     {
@@ -132,10 +134,20 @@ public sealed class TutorialToolsPlayThroughTests : IDisposable
         steps.Settle("Panel Station");
         game.StepUntil(() => !Tuto._isTuto && !HUDManager.GetTuto()!.sceneObject.activeSelf, "the panel to go", 4f);
 
-        // The lesson over, the next screw takes the screwdriver again.
+        // The lesson over, the next screw takes the screwdriver again, and its two heads need the switch.
         var next = EngineObject.FindAll<Screw>(true).OrderBy(x => x.sceneObject.name).ElementAt(1);
         game.Drag(game.ScreenPointOf("Screwdriver Icon"), game.ScreenPointOf(next.transform.position), 20);
         game.StepUntil(() => ScrewdriverTool.IsActive && !WorkshopSteps.Inputs.LockInput, "the screwdriver to enter the next screw", 6f);
+        var nextDone = false;
+        next.act_Start.AddListener(() => nextDone = true);
+        SetHead(next._formList[0]!);
+        var onSecond = SecondHeadFocused();
+        game.Click("Head Switch");
+        game.StepUntil(() => SecondHeadFocused() != onSecond && !wheels.FormWheel!.IsMoving && !wheels.RotateWheel!.IsMoving && !wheels.TranslateWheel!.IsMoving,
+            "the switch to hand the wheels to the other head", 3f);
+        SetHead(next._formList[1]!);
+        game.StepUntil(() => nextDone, "the next screw to come undone", 3f);
+        game.StepUntil(() => !ScrewdriverTool.IsActive, "the screwdriver to leave the next screw", 4f);
         Assert.Empty(game.Complaints());
     }
 
