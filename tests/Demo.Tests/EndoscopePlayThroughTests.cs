@@ -130,6 +130,12 @@ public sealed class EndoscopePlayThroughTests : IDisposable
         Assert.Same(Inside.renderText, Inside.endoCamera!.targetTexture);
         Assert.Equal(CameraEndoscope.ENDOCAM_POS.START, CameraEndoscope._stepPos);
 
+        // The right button takes it out as a tap on its icon does; in again for the lever.
+        game.RightClick(new Vector2(40f, 30f));
+        game.StepUntil(() => !EndoscopeEntrence.IsActive && EndoscopePad.current is null && !Inputs.LockInput, "the right button to take the endoscope out", 5f);
+        game.StepSeconds(0.5f);
+        EnterPipe();
+
         DriveToTheLeverAndPullIt(axle);
 
         // Dragging the look stick with the mouse turns the view; it stays turned while standing.

@@ -134,6 +134,14 @@ public sealed class ToolsPlayThroughTests : IDisposable
         Settle("Panel Station");
         var screws = EngineObject.FindAll<Screw>(true).OrderBy(s => s.sceneObject.name).ToList();
         Assert.Equal(4, screws.Count);
+
+        // The right button backs out of a screw not yet undone, which stays to be worked.
+        game.Drag(game.ScreenPointOf("Screwdriver Icon"), game.ScreenPointOf(screws[0].transform.position), 20);
+        game.StepUntil(() => ScrewdriverTool.IsActive && !Inputs.LockInput, "the screwdriver to enter", 6f);
+        game.RightClick(new Vector2(640f, 360f));
+        game.StepUntil(() => !ScrewdriverTool.IsActive && !Tool.sceneObject.activeSelf, "the right button to take the screwdriver out", 4f);
+        Settle("Panel Station");
+        Assert.True(screws[0].GetComponent<Platform.Physics.Collider>()!.enabled);
         foreach (var screw in screws)
             Undo(screw);
         Assert.True(Tool.FirstFomrComplet);
@@ -170,6 +178,17 @@ public sealed class ToolsPlayThroughTests : IDisposable
         game.StepUntil(() => !InspectSystem.IsInspecting() && GameManager.GetCamerasManager()!.CurrentIndex == CamerasManager.IndexCamera.MAIN_CAMERA,
             "the inspection to close", 2f);
         game.StepSeconds(0.5f);
+
+        // The right button puts it away too, and stays at the station.
+        var station = Main.GetCurrentViewpoint();
+        game.Click(SlotPoint(slot));
+        game.StepUntil(() => InspectSystem.IsInspecting() && !Inputs.LockInput, "the inspection to open again", 2f);
+        game.StepSeconds(0.5f);
+        game.RightClick(new Vector2(100f, 600f));
+        game.StepUntil(() => !InspectSystem.IsInspecting() && GameManager.GetCamerasManager()!.CurrentIndex == CamerasManager.IndexCamera.MAIN_CAMERA,
+            "the right button to close the inspection", 2f);
+        game.StepSeconds(0.5f);
+        Assert.Same(station, Main.GetCurrentViewpoint());
 
         // The gear dragged onto the printer: scanned, printed and flown back as a second unit.
         var printer = Named<PrinterSlot>("Printer Icon");

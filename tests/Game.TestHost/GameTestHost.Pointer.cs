@@ -92,6 +92,18 @@ public sealed partial class GameTestHost
 
     public GameTestHost ClickAt(Vector3 world, int finger = Mouse) => Click(ScreenPointOf(world), finger);
 
+    /// <summary>The right mouse button pressed and let go at a point, held for a few frames as a hand does.</summary>
+    public GameTestHost RightClick(Vector2 screen)
+    {
+        RequireOnScreen(screen);
+        Host.Input.SetMousePosition(screen);
+        Host.Input.SetMouseButton(1, true);
+        Host.Step(3);
+        Host.Input.SetMouseButton(1, false);
+        Host.Step();
+        return this;
+    }
+
     /// <summary>Presses at a point of the part and circles the pointer clockwise around its centre, then releases.</summary>
     public GameTestHost CircleAround(Transform part, Vector3 grab, float degrees, int frames = 30)
     {
