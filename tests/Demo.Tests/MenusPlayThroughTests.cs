@@ -49,6 +49,16 @@ public sealed class MenusPlayThroughTests : IDisposable
         game.StepUntil(() => Menu.Instance!.DropdownOpenned, "the language list to open");
         var japanese = LanguageTable.SystemNumberAt(8);
         var entry = EngineObject.FindAll<Toggle>(false).First(t => t.name.StartsWith("Item " + Menu.ShownPlaceOf(japanese) + ":", StringComparison.Ordinal));
+
+        // A wheel notch over the open list chooses nothing.
+        var before = SentenceTranslate.CurrentLanguage;
+        game.Host.Input.MousePinch = true;
+        game.MoveTo(game.ScreenPointOf(entry.name)).Step();
+        game.Host.Input.AddScroll(new Vector2(0f, -1f));
+        game.StepSeconds(0.6f);
+        Assert.Equal(before, SentenceTranslate.CurrentLanguage);
+        Assert.True(Menu.Instance!.DropdownOpenned);
+
         game.Click(game.ScreenPointOf(entry.name));
         game.Step(2);
         Assert.Equal(japanese, SentenceTranslate.CurrentLanguage);
