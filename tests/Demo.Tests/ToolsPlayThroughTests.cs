@@ -160,6 +160,16 @@ public sealed class ToolsPlayThroughTests : IDisposable
             "the inspection to open", 2f);
         Assert.Equal(Cog, inspect.ItemInspecting());
         Assert.NotNull(inspect.InspectedModel);
+        // A gear, not a disc: its rim runs out to the teeth's tips and back in to their roots.
+        var rim = new SortedSet<float>();
+        foreach (var v in inspect.InspectedModel!.GetComponentInChildren<MeshFilter>()!.sharedMesh!.vertices)
+        {
+            var r = MathF.Sqrt((v.x * v.x) + (v.z * v.z));
+            if (r > 0.3f)
+                rim.Add(MathF.Round(r, 2));
+        }
+
+        Assert.True(rim.Count >= 2 && rim.Max - rim.Min > 0.05f, "the inspected gear has teeth");
         Assert.Equal(App.Current.Screen.Width / 2, inspect.StillShot!.width);
         var inventoryCamera = GameManager.GetCamerasManager()!.InventoryCamera!.transform;
         var before = inventoryCamera.rotation;
