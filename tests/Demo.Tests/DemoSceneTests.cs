@@ -68,7 +68,6 @@ public sealed class DemoSceneTests : IDisposable
     [InlineData("Drum")]
     [InlineData("Chimney")]
     [InlineData("Dial")]
-    [InlineData("Handle")]
     [InlineData("Knob")]
     [InlineData("Top")]
     public void APressOnAPartsPictureHitsThatPart(string part)

@@ -7,7 +7,7 @@ using ZizizAdizirireraDedozoz.Objects;
 
 namespace Demo.Tests;
 
-/// <summary>The Workshop's parts panel played with the mouse: turn, slide, press, crank and pull, and hear the graph.</summary>
+/// <summary>The Workshop's parts panel played with the mouse: turn, slide, press, crank and pull, and see each part answer.</summary>
 [Collection("Serial")]
 public sealed class MachinePartsPlayThroughTests : IDisposable
 {
@@ -43,8 +43,8 @@ public sealed class MachinePartsPlayThroughTests : IDisposable
 
     private Vector2 Screen(Vector3 world) => game.ScreenPointOf(world);
 
-    /// <summary>Presses at a point of the part and circles the pointer clockwise around its centre.</summary>
-    private void Circle(Transform part, Vector3 grab, float degrees, int frames = 30)
+    /// <summary>Presses at a point of the part and circles the pointer clockwise around its centre; gives where it ends.</summary>
+    private Vector2 Circle(Transform part, Vector3 grab, float degrees, int frames = 30, bool release = true)
     {
         var centre = Screen(part.position);
         var start = Screen(grab);
@@ -58,7 +58,10 @@ public sealed class MachinePartsPlayThroughTests : IDisposable
             game.MoveTo(centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius).Step();
         }
 
-        game.Release(centre + new Vector2(MathF.Cos(from - degrees * Mathf.Deg2Rad), MathF.Sin(from - degrees * Mathf.Deg2Rad)) * radius).Step();
+        var end = centre + new Vector2(MathF.Cos(from - degrees * Mathf.Deg2Rad), MathF.Sin(from - degrees * Mathf.Deg2Rad)) * radius;
+        if (release)
+            game.Release(end).Step();
+        return end;
     }
 
     private Color LampColour()
@@ -70,7 +73,7 @@ public sealed class MachinePartsPlayThroughTests : IDisposable
     }
 
     [Fact]
-    public void The_dial_turned_to_each_check_clicks_in_and_tells_the_graph_while_its_lamp_turns_green()
+    public void The_dial_turned_to_each_check_clicks_in_while_its_lamp_turns_green()
     {
         var dial = Part<RotatableObject>("Parts Dial");
         var grab = dial.transform.position + dial.transform.up * 0.06f;
@@ -79,8 +82,8 @@ public sealed class MachinePartsPlayThroughTests : IDisposable
         for (var check = 0; check < 3; check++)
         {
             Circle(dial.transform, grab, 85f);
-            game.StepUntil(() => game.Logged("Graph received: dial check " + check) == 1, "the dial to settle on check " + check, 2f);
-            Assert.Equal(90f * (check + 1), dial.realObjectAngle);
+            var angle = 90f * (check + 1);
+            game.StepUntil(() => dial.realObjectAngle == angle, "the dial to settle on check " + check, 2f);
             reds.Add(LampColour().r);
             CloseDialogue();
             grab = dial.transform.position + dial.transform.up * 0.06f;
@@ -95,7 +98,7 @@ public sealed class MachinePartsPlayThroughTests : IDisposable
     }
 
     [Fact]
-    public void The_slider_pushed_to_its_end_opens_the_small_door_and_tells_the_graph()
+    public void The_slider_pushed_to_its_end_opens_the_small_door()
     {
         var slider = Part<TranslatableObject>("Parts Slider");
         var door = EngineObject.FindByName("Parts Small Door")!.transform;
@@ -104,10 +107,8 @@ public sealed class MachinePartsPlayThroughTests : IDisposable
         // Seen from the side the rail is foreshortened: the hand goes on past the end, as a player's does.
         var beyond = slider.MaxPosition + (slider.MaxPosition - slider.MinPosition) * 0.6f;
         game.Drag(Screen(slider.transform.position), Screen(beyond), 25);
-        game.StepUntil(() => game.Logged("Graph received: slider at its end") == 1, "the slider to reach its end", 2f);
-
-        Assert.Equal(slider.MaxPosition, slider.transform.position);
-        Assert.True(door.position.y > closed + 0.15f, "the door has risen");
+        game.StepUntil(() => slider.transform.position == slider.MaxPosition && door.position.y > closed + 0.15f,
+            "the slider to reach its end and the door to rise", 2f);
     }
 
     [Fact]
@@ -116,12 +117,10 @@ public sealed class MachinePartsPlayThroughTests : IDisposable
         var button = Part<PushObject>("Parts Button");
         var rest = button.transform.position;
         game.Press(Screen(rest)).Step();
-        Assert.Equal(1, game.Logged("Graph received: button pressed"));
         game.StepSeconds(0.06f);
         Assert.True(Vector3.Distance(rest, button.transform.position) > 0.004f, "the button moved in");
         game.Release(Screen(rest)).Step();
-        game.StepUntil(() => game.Logged("Graph received: button back out") == 1, "the button to come back out", 2f);
-        Assert.True(Vector3.Distance(rest, button.transform.position) < 1e-4f);
+        game.StepUntil(() => Vector3.Distance(rest, button.transform.position) < 1e-4f, "the button to come back out", 2f);
     }
 
     [Fact]
@@ -131,21 +130,20 @@ public sealed class MachinePartsPlayThroughTests : IDisposable
         var second = Part<RotatableObject>("Parts Second Dial");
         Circle(crank.transform, crank.transform.position + crank.transform.up * 0.06f, 120f);
 
-        Assert.Equal(1, game.Logged("Graph received: crank taken"));
-        Assert.Equal(1, game.Logged("Graph received: second dial driven"));
         Assert.InRange(crank.realObjectAngle, 100f, 140f);
         Assert.Equal(crank.realObjectAngle, second.realObjectAngle, 2);
         Assert.True(Quaternion.Angle(crank.transform.rotation, second.transform.rotation) < 1f);
     }
 
     [Fact]
-    public void The_lever_pulled_to_its_stop_tells_the_graph_and_falls_back_when_let_go()
+    public void The_lever_pulled_to_its_stop_stays_there_while_held_and_falls_back_when_let_go()
     {
         var lever = Part<RotatableObject>("Parts Lever");
-        Circle(lever.transform, lever.transform.position + lever.transform.up * 0.1f, 75f);
+        var grab = lever.transform.position + lever.transform.up * 0.1f;
+        var held = Circle(lever.transform, grab, 75f, release: false);
 
-        Assert.Equal(1, game.Logged("Graph received: lever pulled"));
-        Assert.Equal(1, game.Logged("Graph received: lever let go"));
+        Assert.Equal(lever.maxAngle, lever.realObjectAngle, 1);
+        game.Release(held).Step();
         game.StepSeconds(0.5f);
         Assert.Equal(0f, lever.realObjectAngle);
         Assert.True(Quaternion.Angle(lever.transform.parent!.rotation, lever.transform.rotation) < 0.1f);

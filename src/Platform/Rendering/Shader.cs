@@ -4,15 +4,15 @@ using Platform.Assets;
 namespace Platform.Rendering;
 
 /// <summary>
-/// A shader by name. Either a GLSL program from the content folder, "shaders/&lt;name&gt;.fs"
-/// with an optional "shaders/&lt;name&gt;.vs" beside it (the backend's default vertex stage
-/// otherwise), named by its path under "shaders/" without the extension (e.g.
+/// A shader by name. Either a GLSL program from the content folder, "glsl/&lt;name&gt;.fs"
+/// with an optional "glsl/&lt;name&gt;.vs" beside it (the backend's default vertex stage
+/// otherwise), named by its path under "glsl/" without the extension (e.g.
 /// "Hidden/DepthOfField"); or a bare name such as "Standard" that the backend draws its own way.
 /// </summary>
 public sealed partial class Shader : Asset
 {
     public const string DefaultName = "Standard";
-    public const string Folder = "shaders";
+    public const string Folder = "glsl";
 
     private static readonly ConcurrentDictionary<string, Shader> ByName = new(StringComparer.Ordinal);
 
@@ -63,7 +63,7 @@ public sealed partial class Shader : Asset
     public bool HasProperty(int id) => FindProperty(id) >= 0;
 
     /// <summary>
-    /// The shader of that name: a built-in one, else "shaders/&lt;name&gt;.fs" of the running
+    /// The shader of that name: a built-in one, else "glsl/&lt;name&gt;.fs" of the running
     /// engine's content, else the one bare-name shader of that name (the default for an empty name).
     /// </summary>
     public static Shader Find(string? shaderName)

@@ -79,6 +79,9 @@ public sealed class ObjectDef
 
     public List<ObjectDef> Children { get; } = new();
 
+    /// <summary>The keys the entry wrote; on a templated object the others come from the template.</summary>
+    internal HashSet<string> Written { get; } = new(StringComparer.Ordinal);
+
     internal static ObjectDef? TryParse(JsonElement e, string source)
     {
         if (e.ValueKind != JsonValueKind.Object)
@@ -90,6 +93,7 @@ public sealed class ObjectDef
         var d = new ObjectDef();
         foreach (var p in e.EnumerateObject())
         {
+            d.Written.Add(p.Name);
             switch (p.Name)
             {
                 case "id": d.Id = Text(p.Value); break;
@@ -158,6 +162,9 @@ public sealed class ComponentDef
     public bool Enabled { get; set; } = true;
 
     public JsonElement? Fields { get; set; }
+
+    /// <summary>A second id of the same component: a scene's id for a template's component.</summary>
+    internal string Alias { get; set; } = "";
 
     internal static ComponentDef? TryParse(JsonElement e, string source)
     {

@@ -37,12 +37,10 @@ internal static class SceneFileReader
     private static SceneObject Create(ObjectDef def, Transform? parent, Scene? scene, Dictionary<string, EngineObject> byId,
         List<(Component, JsonElement)> pending, AssetStore? assets, string source)
     {
-        SceneObject so;
-        if (def.Template is { Length: > 0 } tpl && assets?.Load<SceneObject>(tpl) is { } template)
-            so = Cloner.Clone(template, null, false, wake: false);
-        else
-            so = new SceneObject(def.Name, null);
-        so.name = def.Name;
+        if (def.Template is { Length: > 0 } tpl)
+            return CreateTemplated(def, tpl, parent, scene, byId, pending, assets, source);
+
+        var so = new SceneObject(def.Name, null);
         so.tag = def.Tag;
         so.layer = def.Layer;
         so.transform.localPosition = def.Position;
@@ -87,6 +85,8 @@ internal static class SceneFileReader
                 b.enabled = cd.Enabled;
             if (cd.Id.Length > 0 && !byId.TryAdd(cd.Id, comp))
                 Log.Warning($"Scene file {source}: id '{cd.Id}' is used twice");
+            if (cd.Alias.Length > 0 && !byId.TryAdd(cd.Alias, comp))
+                Log.Warning($"Scene file {source}: id '{cd.Alias}' is used twice");
             if (cd.Fields is { } f)
                 pending.Add((comp, f));
             else
@@ -96,5 +96,117 @@ internal static class SceneFileReader
         foreach (var child in def.Children)
             Create(child, so.transform, scene, byId, pending, assets, source);
         return so;
+    }
+
+    // Templates being expanded on this thread: one that names itself, directly or through others, is cut off.
+    [ThreadStatic]
+    private static List<string>? expanding;
+
+    /// <summary>
+    /// A templated object is built as if the scene held the template's tree: its ids join the
+    /// scene's (so references cross both ways), the entry's own settings apply on top, a component
+    /// entry of a type the template's object has overwrites that component's fields, and the
+    /// entry's other components and children are added.
+    /// </summary>
+    private static SceneObject CreateTemplated(ObjectDef def, string path, Transform? parent, Scene? scene,
+        Dictionary<string, EngineObject> byId, List<(Component, JsonElement)> pending, AssetStore? assets, string source)
+    {
+        expanding ??= new List<string>();
+        if (expanding.Contains(path))
+        {
+            Log.Error($"Template refers back to itself: {path}");
+        }
+        else if (expanding.Count >= 32)
+        {
+            Log.Error($"Template {path} is nested more than 32 templates deep");
+        }
+        else if (assets?.Load<TemplateEntry>(path) is { } template)
+        {
+            expanding.Add(path);
+            try
+            {
+                return Create(Expand(def, template.Def), parent, scene, byId, pending, assets, path);
+            }
+            finally
+            {
+                expanding.RemoveAt(expanding.Count - 1);
+            }
+        }
+
+        return Create(Expand(def, null), parent, scene, byId, pending, assets, source);
+    }
+
+    // The entry laid over the template's object (or alone, without the template).
+    private static ObjectDef Expand(ObjectDef entry, ObjectDef? template)
+    {
+        var w = entry.Written;
+        var t = template ?? new ObjectDef { Name = entry.Name };
+        var d = new ObjectDef
+        {
+            Id = entry.Id.Length > 0 ? entry.Id : t.Id,
+            Name = w.Contains("name") ? entry.Name : t.Name,
+            Tag = w.Contains("tag") ? entry.Tag : t.Tag,
+            Layer = w.Contains("layer") ? entry.Layer : t.Layer,
+            Active = w.Contains("active") ? entry.Active : t.Active,
+            Position = w.Contains("position") ? entry.Position : t.Position,
+            Rotation = w.Contains("rotation") ? entry.Rotation : t.Rotation,
+            Scale = w.Contains("scale") ? entry.Scale : t.Scale,
+            Template = t.Template,
+        };
+        var used = new bool[entry.Components.Count];
+        foreach (var tc in t.Components)
+        {
+            var i = entry.Components.FindIndex(c => c.TypeName == tc.TypeName);
+            while (i >= 0 && used[i])
+                i = entry.Components.FindIndex(i + 1, c => c.TypeName == tc.TypeName);
+            if (i < 0)
+            {
+                d.Components.Add(tc);
+                continue;
+            }
+
+            used[i] = true;
+            var ec = entry.Components[i];
+            d.Components.Add(new ComponentDef
+            {
+                TypeName = tc.TypeName,
+                Id = tc.Id.Length > 0 ? tc.Id : ec.Id,
+                Alias = tc.Id.Length > 0 && ec.Id != tc.Id ? ec.Id : "",
+                Enabled = ec.Enabled,
+                Fields = Overlay(tc.Fields, ec.Fields),
+            });
+        }
+
+        for (var i = 0; i < used.Length; i++)
+            if (!used[i])
+                d.Components.Add(entry.Components[i]);
+        d.Children.AddRange(t.Children);
+        d.Children.AddRange(entry.Children);
+        d.Written.UnionWith(w);
+        d.Written.UnionWith(t.Written);
+        return d;
+    }
+
+    // The template's fields with the entry's fields of the same names in their place.
+    private static JsonElement? Overlay(JsonElement? template, JsonElement? entry)
+    {
+        if (template is not { ValueKind: JsonValueKind.Object } t)
+            return entry;
+        if (entry is not { ValueKind: JsonValueKind.Object } e)
+            return t;
+        using var stream = new MemoryStream();
+        using (var w = new Utf8JsonWriter(stream))
+        {
+            w.WriteStartObject();
+            foreach (var p in t.EnumerateObject())
+                if (!e.TryGetProperty(p.Name, out _))
+                    p.WriteTo(w);
+            foreach (var p in e.EnumerateObject())
+                p.WriteTo(w);
+            w.WriteEndObject();
+        }
+
+        using var doc = JsonDocument.Parse(stream.ToArray());
+        return doc.RootElement.Clone();
     }
 }

@@ -9,22 +9,42 @@ public static class SceneFileWriter
 {
     public static string Write(Scene scene) => Write(scene.RootObjects);
 
-    public static string Write(IReadOnlyList<SceneObject> roots)
+    public static string Write(IReadOnlyList<SceneObject> roots) => Write(Describe(roots, external: null).Defs);
+
+    /// <summary>
+    /// A parsed scene file in the one canonical layout (ids and templates kept), so that a level's
+    /// diff shows only what changed.
+    /// </summary>
+    public static string Write(SceneFile file) => Write(file.Objects);
+
+    /// <summary>A template file's object in the same layout ({"object": {...}}).</summary>
+    public static string WriteTemplate(ObjectDef def) => Write(new List<ObjectDef> { def }, "object");
+
+    private static string Write(List<ObjectDef> defs, string? single = null)
     {
-        var (defs, _) = Describe(roots, external: null);
         using var stream = new MemoryStream();
-        using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+        using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Encoder = JsonRecordWriter.Encoder }))
         {
             w.WriteStartObject();
-            w.WritePropertyName("objects");
-            w.WriteStartArray();
-            foreach (var d in defs)
-                WriteDef(w, d);
-            w.WriteEndArray();
+            if (single is not null)
+            {
+                w.WritePropertyName(single);
+                WriteDef(w, defs[0]);
+            }
+            else
+            {
+                w.WritePropertyName("objects");
+                w.WriteStartArray();
+                foreach (var d in defs)
+                    WriteDef(w, d);
+                w.WriteEndArray();
+            }
+
             w.WriteEndObject();
         }
 
-        return Encoding.UTF8.GetString(stream.ToArray());
+        using var doc = JsonDocument.Parse(stream.ToArray());
+        return SceneLayout.Format(doc.RootElement);
     }
 
     /// <summary>Object definitions for a set of trees; references inside get ids, others go to the external list.</summary>
@@ -90,24 +110,48 @@ public static class SceneFileWriter
     private static void WriteDef(Utf8JsonWriter w, ObjectDef d)
     {
         w.WriteStartObject();
-        w.WriteString("id", d.Id);
+        if (d.Id.Length > 0)
+            w.WriteString("id", d.Id);
         w.WriteString("name", d.Name);
+        if (d.Template is { Length: > 0 })
+            w.WriteString("template", d.Template);
         if (d.Tag != "Untagged")
             w.WriteString("tag", d.Tag);
         if (d.Layer != 0)
             w.WriteNumber("layer", d.Layer);
         if (!d.Active)
             w.WriteBoolean("active", false);
-        WriteVec(w, "position", d.Position);
-        WriteVec(w, "rotation", d.Rotation);
-        WriteVec(w, "scale", d.Scale);
+        // Defaults are left out: the reader gives them.
+        if (!Is(d.Position, 0, 0, 0))
+            WriteVec(w, "position", d.Position);
+        if (!Is(d.Rotation, 0, 0, 0))
+            WriteVec(w, "rotation", d.Rotation);
+        if (!Is(d.Scale, 1, 1, 1))
+            WriteVec(w, "scale", d.Scale);
+        if (d.Components.Count > 0)
+            WriteComponents(w, d.Components);
+        if (d.Children.Count > 0)
+        {
+            w.WritePropertyName("children");
+            w.WriteStartArray();
+            foreach (var c in d.Children)
+                WriteDef(w, c);
+            w.WriteEndArray();
+        }
+
+        w.WriteEndObject();
+    }
+
+    private static void WriteComponents(Utf8JsonWriter w, List<ComponentDef> components)
+    {
         w.WritePropertyName("components");
         w.WriteStartArray();
-        foreach (var c in d.Components)
+        foreach (var c in components)
         {
             w.WriteStartObject();
-            w.WriteString("id", c.Id);
             w.WriteString("type", c.TypeName);
+            if (c.Id.Length > 0)
+                w.WriteString("id", c.Id);
             if (!c.Enabled)
                 w.WriteBoolean("enabled", false);
             if (c.Fields is { } f)
@@ -120,17 +164,10 @@ public static class SceneFileWriter
         }
 
         w.WriteEndArray();
-        if (d.Children.Count > 0)
-        {
-            w.WritePropertyName("children");
-            w.WriteStartArray();
-            foreach (var c in d.Children)
-                WriteDef(w, c);
-            w.WriteEndArray();
-        }
-
-        w.WriteEndObject();
     }
+
+    // Exact: a position a hair off zero is still written.
+    private static bool Is(Vector3 v, float x, float y, float z) => v.x == x && v.y == y && v.z == z;
 
     private static void WriteVec(Utf8JsonWriter w, string name, Vector3 v)
     {

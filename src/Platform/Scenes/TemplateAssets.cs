@@ -19,7 +19,29 @@ public static class TemplateAssets
     [ThreadStatic]
     private static List<string>? building;
 
-    public static void Register(AssetStore store) => store.RegisterLoader(Load, Extension);
+    public static void Register(AssetStore store)
+    {
+        store.RegisterLoader(Load, Extension);
+        store.RegisterLoader(LoadEntry, Extension);
+    }
+
+    // The template's object as written, for scene files that name it.
+    private static TemplateEntry? LoadEntry(AssetStore store, string fullPath, string assetPath)
+    {
+        try
+        {
+            var file = SceneFile.Parse(File.ReadAllText(fullPath), assetPath);
+            if (file.Objects.Count == 1)
+                return new TemplateEntry(file.Objects[0]);
+            Log.Error($"Template {assetPath} must hold exactly one object");
+            return null;
+        }
+        catch (Exception e) when (DataFault.IsDecoding(e))
+        {
+            Log.Error($"Template {assetPath} could not be read: {e.Message}");
+            return null;
+        }
+    }
 
     private static SceneObject? Load(AssetStore store, string fullPath, string assetPath)
     {
@@ -58,4 +80,10 @@ public static class TemplateAssets
             building.RemoveAt(building.Count - 1);
         }
     }
+}
+
+/// <summary>A template file's object definition, unexpanded.</summary>
+internal sealed class TemplateEntry(ObjectDef def)
+{
+    public ObjectDef Def { get; } = def;
 }

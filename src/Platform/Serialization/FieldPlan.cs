@@ -12,7 +12,11 @@ internal sealed class FieldPlan
         Key = JsonEncodedText.Encode(field.Name, JsonRecordWriter.Encoder);
         Shape = ValueShape.Of(field.FieldType);
         Label = field.DeclaringType?.Name + "." + field.Name;
+        IsJsonText = Shape.Kind == ValueKind.String && field.IsDefined(typeof(JsonTextAttribute), true);
     }
+
+    /// <summary>A string holding a JSON document, stored as that document.</summary>
+    public bool IsJsonText { get; }
 
     public FieldInfo Field { get; }
 

@@ -39,6 +39,12 @@ public static partial class JsonRecordReader
         {
             if (!plan.TryGet(property.Name, out var field) || !JsonRecordWriter.CanWrite(hook, field.Shape))
                 continue;
+            if (field.IsJsonText && property.Value.ValueKind is JsonValueKind.Object or JsonValueKind.Array)
+            {
+                field.Field.SetValue(target, property.Value.GetRawText());
+                continue;
+            }
+
             var existing = field.Shape.Kind == ValueKind.Record ? field.Field.GetValue(target) : null;
             if (TryRead(hook, field.Shape, property.Value, existing, depth, field.Label, out var value))
                 field.Field.SetValue(target, value);

@@ -50,7 +50,10 @@ public static class JsonRecordWriter
                 if (!CanWrite(c.Hook, field.Shape))
                     continue;
                 c.Writer.WritePropertyName(field.Key);
-                WriteValue(c, field.Shape, field.Field.GetValue(record), depth);
+                if (field.IsJsonText)
+                    WriteJsonText(c.Writer, (string?)field.Field.GetValue(record));
+                else
+                    WriteValue(c, field.Shape, field.Field.GetValue(record), depth);
             }
         }
 
@@ -116,6 +119,25 @@ public static class JsonRecordWriter
         }
 
         c.Writer.WriteEndArray();
+    }
+
+    // The document itself when the text is one; any other text stays a string.
+    private static void WriteJsonText(Utf8JsonWriter w, string? text)
+    {
+        if (text is { Length: > 0 } && (text[0] == '{' || text[0] == '['))
+        {
+            try
+            {
+                using var doc = JsonDocument.Parse(text);
+                doc.RootElement.WriteTo(w);
+                return;
+            }
+            catch (JsonException)
+            {
+            }
+        }
+
+        w.WriteStringValue(text ?? "");
     }
 
     internal static void WriteFloat(Utf8JsonWriter w, float f)

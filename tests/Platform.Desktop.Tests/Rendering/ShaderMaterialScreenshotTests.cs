@@ -35,7 +35,7 @@ public sealed class ShaderMaterialScreenshotTests : IDisposable
     public void A_materials_shader_and_emission_value_change_the_drawn_colour()
     {
         Write("build.json", """{"scenes": ["Shot"]}""");
-        Write("shaders/Test/Glow.fs", """
+        Write("glsl/Test/Glow.fs", """
             #version 330
             in vec2 fragTexCoord;
             in vec4 fragColor;
@@ -48,7 +48,7 @@ public sealed class ShaderMaterialScreenshotTests : IDisposable
                 finalColor = vec4(_Color.rgb * 0.2 + _emitcolor.rgb * _EmissionStrength, 1.0);
             }
             """);
-        Write("shaders/Test/Tinted.fs", """
+        Write("glsl/Test/Tinted.fs", """
             #version 330
             in vec2 fragTexCoord;
             uniform sampler2D _MainTex;
@@ -59,7 +59,7 @@ public sealed class ShaderMaterialScreenshotTests : IDisposable
                 finalColor = vec4(texture(_MainTex, fragTexCoord).rgb * _Tint, 1.0);
             }
             """);
-        Write("shaders/Test/HudTint.fs", """
+        Write("glsl/Test/HudTint.fs", """
             #version 330
             in vec2 fragTexCoord;
             in vec4 fragColor;

@@ -69,8 +69,8 @@ public sealed class AnimationAssetsTests : IDisposable
     public void DemoLeverSnippetRocksBackAndForth()
     {
         File.WriteAllText(Path.Combine(root, "build.json"), """{"scenes": ["Snippet"]}""");
-        File.Copy(Path.Combine(RepoContent.Path, "snippets", "animation.json"), Path.Combine(root, "scenes", "Snippet.scene.json"));
-        File.Copy(Path.Combine(RepoContent.Path, "animations", "LeverRock.anim.json"), Path.Combine(root, "animations", "LeverRock.anim.json"));
+        File.Copy(Path.Combine(RepoContent.Snippets, "animation.json"), Path.Combine(root, "scenes", "Snippet.scene.json"));
+        File.Copy(Path.Combine(RepoContent.Snippets, "LeverRock.anim.json"), Path.Combine(root, "animations", "LeverRock.anim.json"));
         using var host = new HeadlessHost(root).LoadFirstScene();
         var lever = EngineObject.FindByName("Lever")!;
         var player = lever.GetComponent<Platform.Animation.Animation>()!;

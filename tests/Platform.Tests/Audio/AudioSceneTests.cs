@@ -66,7 +66,7 @@ public sealed class AudioSceneTests : IDisposable
     public void The_demo_speaker_snippet_plays_the_beep_once()
     {
         File.WriteAllText(Path.Combine(root, "build.json"), """{"scenes": ["Snippet"]}""");
-        File.Copy(Path.Combine(RepoContent.Path, "snippets", "audio.json"), Path.Combine(root, "scenes", "Snippet.scene.json"));
+        File.Copy(Path.Combine(RepoContent.Snippets, "audio.json"), Path.Combine(root, "scenes", "Snippet.scene.json"));
         File.Copy(Path.Combine(RepoContent.Path, "audio", "beep.wav"), Path.Combine(root, "audio", "beep.wav"));
         using var host = new HeadlessHost(root);
         AudioAssets.Register(host.Runtime.Assets);

@@ -5,6 +5,9 @@ internal static class RepoContent
 {
     public static string Path { get; } = Find();
 
+    /// <summary>Small engine scenes the engine tests load (beside these tests, never shipped).</summary>
+    public static string Snippets { get; } = System.IO.Path.Combine(System.IO.Path.GetDirectoryName(Path)!, "tests", "Platform.Tests", "Snippets");
+
     private static string Find()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)

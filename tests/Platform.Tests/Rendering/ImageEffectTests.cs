@@ -11,7 +11,7 @@ public sealed class ImageEffectTests : IDisposable
 
     public ImageEffectTests()
     {
-        var folder = Path.Combine(engine.Root, "shaders", "Hidden");
+        var folder = Path.Combine(engine.Root, Shader.Folder, "Hidden");
         Directory.CreateDirectory(folder);
         File.WriteAllText(Path.Combine(folder, "DepthOfField.fs"), "uniform sampler2D _MainTex;\nuniform sampler2D _DepthTex;\nuniform float _FocusDistance;\n");
     }

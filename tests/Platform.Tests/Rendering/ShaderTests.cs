@@ -23,9 +23,9 @@ public sealed class ShaderTests : IDisposable
     public ShaderTests()
     {
         engine.Runtime.RenderPipeline.Device = device;
-        Write("shaders/Hidden/Post.fs", PostSource);
-        Write("shaders/Hidden/Post.vs", "#version 330\nuniform mat4 mvp;\nuniform float _Wave;\nvoid main() { }\n");
-        Write("shaders/Plain.fs", "#version 330\nuniform sampler2D _MainTex;\nvoid main() { }\n");
+        Write("glsl/Hidden/Post.fs", PostSource);
+        Write("glsl/Hidden/Post.vs", "#version 330\nuniform mat4 mvp;\nuniform float _Wave;\nvoid main() { }\n");
+        Write("glsl/Plain.fs", "#version 330\nuniform sampler2D _MainTex;\nvoid main() { }\n");
     }
 
     public void Dispose() => engine.Dispose();

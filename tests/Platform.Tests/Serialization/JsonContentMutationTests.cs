@@ -40,7 +40,7 @@ public sealed class JsonContentMutationTests
         _ when name.EndsWith(".mat.json", StringComparison.Ordinal) => JsonContentLoaders.All["material"],
         _ when name.EndsWith(".anim.json", StringComparison.Ordinal) => JsonContentLoaders.All["clip"],
         _ when name.EndsWith(".mixer.json", StringComparison.Ordinal) => json => JsonRecords.FromJson<AudioMixerFile>(json),
-        _ when name.StartsWith("scenes/", StringComparison.Ordinal) || name.StartsWith("snippets/", StringComparison.Ordinal) => JsonContentLoaders.All["scene"],
+        _ when name.StartsWith("scenes/", StringComparison.Ordinal) || name.EndsWith(".prefab.json", StringComparison.Ordinal) => JsonContentLoaders.All["scene"],
         _ => JsonContentLoaders.All["record"],
     };
 

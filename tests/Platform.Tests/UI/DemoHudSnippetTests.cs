@@ -13,7 +13,7 @@ public sealed class DemoHudSnippetTests : IDisposable
         Directory.CreateDirectory(Path.Combine(root, "scenes"));
         Directory.CreateDirectory(Path.Combine(root, "ui"));
         File.WriteAllText(Path.Combine(root, "build.json"), """{"scenes": ["Hud"]}""");
-        File.Copy(Path.Combine(RepoContent.Path, "snippets", "ui.json"), Path.Combine(root, "scenes", "Hud.scene.json"));
+        File.Copy(Path.Combine(RepoContent.Snippets, "ui.json"), Path.Combine(root, "scenes", "Hud.scene.json"));
         foreach (var file in new[] { "gear.png", "body.font.json" })
             File.Copy(Path.Combine(RepoContent.Path, "ui", file), Path.Combine(root, "ui", file));
     }

@@ -13,7 +13,7 @@ public sealed class FilmScreenSnippetTests : IDisposable
     {
         Directory.CreateDirectory(Path.Combine(root, "scenes"));
         File.WriteAllText(Path.Combine(root, "build.json"), """{"scenes": ["Snippet"]}""");
-        File.Copy(Path.Combine(RepoContent.Path, "snippets", "render.json"), Path.Combine(root, "scenes", "Snippet.scene.json"));
+        File.Copy(Path.Combine(RepoContent.Snippets, "render.json"), Path.Combine(root, "scenes", "Snippet.scene.json"));
         CopyFolder("videos");
         CopyFolder("materials");
     }

@@ -1,4 +1,5 @@
 using Platform.Logging;
+using Platform.Serialization;
 using Tools.Serialize;
 using ZizizAdizirireraDedozoz.Game.TheoricalNodes;
 using ZizizAdizirireraDedozoz.Objects;
@@ -16,6 +17,7 @@ public partial class NodalInfos
     public Vector2Int pos = DefaultCanvasPosition();
     public List<MaterialConfig> materialConfig = new();
     public TheoricalNode? subjectTheorical;
+    [JsonText]
     public string theoricalData = "";
     public string theoricalType = "";
     public List<NodalTools.genericConnectorSerializer> genericsCnnectors = new();

@@ -123,7 +123,7 @@ public sealed class LoadLevelControllerTests : IDisposable
         {
             if (!shipped)
                 return;
-            folder.CopyShipped("shaders/Hidden/DepthOfField.fs");
+            folder.CopyShipped("glsl/Hidden/DepthOfField.fs");
             folder.Write("Shaders/Levels/L4_SV.variants.json", """{ "shaders": [ { "shader": "Hidden/DepthOfField", "passes": [0] } ] }""");
         });
         game!.StepUntilScene("L4", 3f);

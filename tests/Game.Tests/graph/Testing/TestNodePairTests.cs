@@ -3,7 +3,7 @@ using Platform.Physics;
 using Platform.Scenes;
 using ZizizAdizirireraDedozoz.Objects;
 using ZizizAdizirireraDedozoz.Scripts;
-using ZizizAdizirireraDedozoz.Scripts.Tester_Tools;
+using ZizizAdizirireraDedozoz.Scripts.Tools.Nodal;
 using ZizizAdizirireraDedozoz.Tools;
 
 namespace ZizizAdizirireraDedozoz.Tests.Graph.Testing;
@@ -57,6 +57,7 @@ public sealed class TestNodePairTests : IDisposable
     {
         WriteScene();
         GameAssembly.Register();
+        NodeTypeRegistry.Register(typeof(TestReceiverNode).Assembly);
         using var host = new HeadlessHost(root).LoadFirstScene();
         host.Step();
         var dial = EngineObject.FindFirst<RotatableObject>()!;

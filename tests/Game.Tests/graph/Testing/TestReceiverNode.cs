@@ -2,7 +2,7 @@ using Platform.Logging;
 using ZizizAdizirireraDedozoz.Scripts.Attributes;
 using ZizizAdizirireraDedozoz.Scripts.Tools;
 
-namespace ZizizAdizirireraDedozoz.Scripts.Tester_Tools;
+namespace ZizizAdizirireraDedozoz.Tests.Graph.Testing;
 
 /// <summary>Stand-in action node: logs "Graph received: " and its label each time its input fires.</summary>
 [Serializable]

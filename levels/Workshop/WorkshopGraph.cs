@@ -10,15 +10,15 @@ using ZizizAdizirireraDedozoz.Scripts;
 using ZizizAdizirireraDedozoz.Scripts.Tools;
 using ZizizAdizirireraDedozoz.Viewpoints;
 
-namespace ZizizAdizirireraDedozoz.Tests.Nodes.Content;
+namespace ZizizAdizirireraDedozoz.Levels;
 
 /// <summary>
-/// The Workshop's level graph (component flow_nic), built with the editing operations as the
-/// graph editor would. References name scene objects, so stand-ins of the same names are enough.
+/// The Workshop's level graph, built with the editing operations as the graph editor would.
+/// References name scene objects, so stand-ins of the same names are enough.
 /// </summary>
 public static class WorkshopGraph
 {
-    public const string ComponentId = "flow_nic";
+    public const string ComponentId = "workshop.graph.nodal-interaction-system";
 
     // Rows of localisation/Demo.csv.
     public const int GreetingRow = 13;

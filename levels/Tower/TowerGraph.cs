@@ -12,10 +12,10 @@ using ZizizAdizirireraDedozoz.Scripts.Tools;
 using ZizizAdizirireraDedozoz.Viewpoints;
 using Animation = Platform.Animation.Animation;
 
-namespace ZizizAdizirireraDedozoz.Tests.Nodes.Content;
+namespace ZizizAdizirireraDedozoz.Levels;
 
 /// <summary>
-/// The Tower's level graph (component nodes2_nic), built with the editing operations. The opening
+/// The Tower's level graph, built with the editing operations. The opening
 /// plays a film; the console button raises the flag, rings the bell, opens the gate, shows the
 /// player the cog up close and back, flies round the crown, then plays the closing cutscene with
 /// the end screen. Beside it, a bolt, a crank and a lamp make a small side lock; the tower's
@@ -23,8 +23,8 @@ namespace ZizizAdizirireraDedozoz.Tests.Nodes.Content;
 /// </summary>
 public static class TowerGraph
 {
-    public const string ComponentId = "nodes2_nic";
-    public const string CapRendererId = "nodes2_button_cap_renderer";
+    public const string ComponentId = "tower.graph.nodal-interaction-system";
+    public const string CapRendererId = "tower.console.button.cap.mesh-renderer";
     public const float GateRise = 1.0f;
     public const float CloseLook = 2.0f;
     public const float BackOut = 1.5f;
@@ -69,10 +69,8 @@ public static class TowerGraph
         var lockClose = b.Add(new SetLockViewpointNode { _value = true });
         lockClose._vp.Assign(closeStation);
         var desktop = b.Add(new FilterDeviceNode { _idMask = 1 << FilterDeviceNode.DesktopPlatformIndex });
-        var hello = b.Add(new DebugNode { _value = "Tower graph running" });
         b.Link(start.actOnActive!, loadFilm.actNode!).Link(start.actOnActive!, capGlow.actNode!)
-            .Link(start.actOnActive!, desktop.actNode!)
-            .Link(desktop.actStart!, hello.actNode!);
+            .Link(start.actOnActive!, desktop.actNode!);
 
         // Once the opening hands over, the film plays; its end lights the signal.
         var afterIntro = b.Add(new AfterIntroNode());
@@ -184,18 +182,15 @@ public static class TowerGraph
 
         // The gate's counterweight drops as the gate rises, into the pit's occlusion zone, which puts
         // out the gate lamp while it is down; landing there re-presses the spy switch's start (the
-        // spy lamp stays out). A designer's breakpoint sits on that path (it breaks only under a
-        // debugger); the obsolete mover only passes on.
+        // spy lamp stays out).
         var weight = b.Add(new AutoMoveGONode { _moveTo = true, _translationMove = true, _axis = Axis.UP, _value = -GateRise, _speed = 0.8f });
         weight._sceneObject.guid = "&" + CounterweightName;
         b.Link(relay.actOnActive!, weight.actNode!);
         var pit = b.Add(new OcclusionNode());
         pit._source.Assign(Ref<Occlusion>(PitName));
-        var stop = b.Add(new DebugBreakNode());
-        var legacy = b.Add(new MoveInteractiveObjNode());
         var raise = b.Add(new ActiveActionNode { _tagAction = "Start" });
         raise._target.Assign(spySwitch);
-        b.Link(pit.actStart!, stop.actNode!).Link(stop.actOnActive!, legacy.actNode!).Link(legacy.actOnActive!, raise.actNode!);
+        b.Link(pit.actStart!, raise.actNode!);
 
         // The bolt stand beside the tower: the bolt stops half way (its check is a stop in the scene).
         // Resting there frees the crank below it, which only knocks until then; the crank turned
@@ -240,7 +235,7 @@ public static class TowerGraph
             new[] { new GradientColorKey(new Color(0.8f, 0.15f, 0.12f, 1f), 0f), new GradientColorKey(new Color(1f, 0.85f, 0.3f, 1f), 1f) },
             glow._gradient.alphaKeys);
         graph.nodes[index].materialConfig.Add(glow);
-        var fields = ShippedGraphFile.FieldsOf(graph);
+        var fields = GraphFields.Of(graph);
         fields["nodes"]![index]!["materialConfig"]![0]!["_meshRenderer"] = new JsonObject { ["$ref"] = CapRendererId };
         return fields;
     }

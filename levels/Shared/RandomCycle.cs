@@ -2,7 +2,7 @@ using ZizizAdizirireraDedozoz.Scripts;
 using ZizizAdizirireraDedozoz.Scripts.Tools;
 using ZizizAdizirireraDedozoz.Scripts.Tools.Nodal;
 
-namespace ZizizAdizirireraDedozoz.Tests.Nodes.Content;
+namespace ZizizAdizirireraDedozoz.Levels;
 
 /// <summary>
 /// A random node that the level start sets playing: each cycle runs every chain once in a shuffled
