@@ -129,6 +129,8 @@ public sealed class FlowPlayThroughTests : IDisposable
             Assert.Equal(4, finished._idScene);
             Assert.True(finished._levelCompleted[0] && finished._levelCompleted[1], "both chapters completed");
             Assert.Empty(finished._checkpointSaveDatas);
+            game.StepSeconds(1f);
+            game.Click("End Leave Label");
             game.StepUntilScene("SceneTampon", 10f);
             game.StepUntilScene("Menu");
             Assert.Equal(4, SaveSystem.LoadDataGame()._idScene); // leaving the finished tower keeps the marker

@@ -24,6 +24,7 @@ public sealed class TowerNodesPlayThroughTests : IDisposable
     [Fact]
     public void One_press_on_the_console_runs_the_show_and_the_tower_ends_on_its_end_screen()
     {
+        game.Runtime.App.SystemLanguage = Platform.Application.SystemLanguages.French; // a first run takes the device's language
         PlayIntro(game);
         var film = Named("Tower Film").GetComponent<VideoPlayer>()!;
         Assert.NotNull(film.clip); // loaded at the start
@@ -94,6 +95,14 @@ public sealed class TowerNodesPlayThroughTests : IDisposable
         game.StepSeconds(1.5f);
         Assert.True(mixer.GetFloat(AudioManager.SfxVolume, out var quieter) && quieter < effects - 5f, $"the effects go quieter: {effects} then {quieter} dB");
         game.StepUntil(() => Named("Tower End Screen").activeSelf, "the end screen from the closing cutscene", 5f);
+
+        // The end screen, in the chosen language, waits for the player; a press anywhere leaves.
+        var table = GameManager.GetSentenceTranslate()!;
+        Assert.Equal("La tour est achevée", Named("End Text").GetComponent<Platform.UI.Text>()!.text);
+        Assert.Equal(table.GetSentenceTranslatedByID("END_THANKS"), Named("End Thanks").GetComponent<Platform.UI.Text>()!.text);
+        game.StepSeconds(8f);
+        Assert.Equal("Tower", game.ActiveScene.name);
+        game.Click(new Vector2(200f, 600f));
         game.StepUntilScene("SceneTampon", 10f);
         game.StepUntilScene("Menu", 15f);
         Assert.Empty(game.Complaints());
