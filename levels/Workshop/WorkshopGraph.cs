@@ -49,7 +49,7 @@ public static class WorkshopGraph
     public const string AxleSpinClip = "AxleSpin";
     public const string MotorName = "Machine Motor";
     public const string FilmScreenName = "Film Screen";
-    public const float MachineRunSeconds = 2.5f;
+    public const float MachineRunSeconds = 5f;
 
     public const string TutorialBellName = "Tutorial Bell";
     public const string TutorialRelayName = "Tutorial Relay";

@@ -81,8 +81,14 @@ public sealed class WorkshopFinalePlayThroughTests : IDisposable
         game.StepUntil(() => !HUDManager.GetItemHUD()!.IsDisplay && !HUDManager.GetToolsHUD()!.IsDisplay, "both bars to leave", 2f);
         Assert.False(CursorConfig.Display);
 
-        // The closing cutscene, then the chapter screen saved as the resume point.
-        game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.OUTRO, "the closing cutscene", 5f);
+        // The player watches it run for a while before the closing cutscene, which flies out slowly
+        // with the machine still turning; then the chapter screen saved as the resume point.
+        game.StepSeconds(4f);
+        Assert.Equal(GameState.STATE.GAMEPLAY, GameManager.GetGameState()!.CurrentState);
+        game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.OUTRO, "the closing cutscene", 3f);
+        game.StepSeconds(3f);
+        Assert.Equal("Workshop", game.ActiveScene.name);
+        Assert.True(spin.isPlaying, "the machine still runs while the camera flies out");
         game.StepUntilScene("SceneTampon", 15f);
         Assert.Equal(LoadLevelController.TYPESCENE.BOX, LoadLevelController.TypeScene);
         game.StepUntil(() => EngineObject.FindByName("ChapterScreen") is { activeInHierarchy: true }, "the chapter screen", 10f);
