@@ -77,8 +77,11 @@ public sealed class MenusPlayThroughTests : IDisposable
         Assert.Equal(japanese, settings._idLanguage);
         Assert.Equal(0.5f, settings._musicVolume, 3);
 
-        // New game: the workshop, in Japanese, with the user's music level.
+        // New game: the loading screen and the workshop, in Japanese, with the user's music level.
         game.Click("Start");
+        game.StepUntilScene("SceneTampon", 15f);
+        game.StepUntil(() => EngineObject.FindByName("LoadingScreen") is { activeInHierarchy: true }, "the loading screen", 5f);
+        Assert.Equal("読み込み中", EngineObject.FindByName("LoadingScreen")!.transform.Find("Label")!.GetComponent<Text>()!.text);
         game.StepUntilScene("Workshop", 15f);
         WorkshopSteps.WaitForHandOver(game);
         WorkshopSteps.ClickDialogueClosed(game);

@@ -92,6 +92,9 @@ public sealed class WorkshopFinalePlayThroughTests : IDisposable
         game.StepUntilScene("SceneTampon", 15f);
         Assert.Equal(LoadLevelController.TYPESCENE.BOX, LoadLevelController.TypeScene);
         game.StepUntil(() => EngineObject.FindByName("ChapterScreen") is { activeInHierarchy: true }, "the chapter screen", 10f);
+        var chapter = EngineObject.FindByName("ChapterScreen")!.transform;
+        Assert.Equal("<b>Chapter 2</b> · The Tower", chapter.Find("Chapter Title")!.GetComponent<Platform.UI.Text>()!.text);
+        Assert.Equal("Click to go on", chapter.Find("ClickToNext")!.GetComponent<Platform.UI.Text>()!.text);
         Assert.Equal("Tower", SaveSystem.LoadDataGame()._nameScene);
         Assert.Empty(game.Complaints());
     }
