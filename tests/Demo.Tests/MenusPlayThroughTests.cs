@@ -198,6 +198,49 @@ public sealed class MenusPlayThroughTests : IDisposable
         return value;
     }
 
+    private sealed class NoBrowser : IUrlOpener
+    {
+        public bool Open(string url) => false;
+    }
+
+    [Fact]
+    public void The_chapter_list_closes_by_its_own_button_and_the_newsletter_form_says_what_happened()
+    {
+        using var game = new GameTestHost(data).LoadFirstScene();
+        game.Runtime.App.UrlOpener = new NoBrowser();
+        game.StepUntil(() => Menu.Instance != null, "the menu");
+        game.Step(3);
+        static bool Shown(string name) => EngineObject.FindByName(name) is { activeInHierarchy: true };
+        var table = GameManager.GetSentenceTranslate()!;
+
+        // The chapter list: its badge is labelled, and its own button closes it.
+        game.Click("Chapters");
+        game.StepUntil(() => Shown("Chapter Panel"), "the chapter list");
+        Assert.Equal(table.GetSentenceTranslatedByID("MENU_BADGE_NEW"), EngineObject.FindByName("Badge")!.transform.Find("Label")!.GetComponent<Text>()!.text);
+        game.Click("Chapters Close");
+        game.Step(2);
+        Assert.False(Shown("Chapter Panel"));
+
+        // The newsletter panel dims the menu; the form answers each Send, and Share says when no browser opens.
+        game.Click("Newsletter");
+        game.StepUntil(() => Shown("Newsletter Panel"), "the newsletter panel");
+        game.StepSeconds(0.5f);
+        Assert.True(Shown("Dim"));
+        var line = EngineObject.FindByName("News Feedback")!.GetComponent<Text>()!;
+        Assert.Equal("", line.text);
+        game.Click("Address Field");
+        game.Host.TypeText("player@example.com");
+        game.Click("Send");
+        game.Step(2);
+        Assert.Equal(table.GetSentenceTranslatedByID("NEWS_SENT"), line.text);
+        game.Click("Share");
+        game.Step(2);
+        Assert.StartsWith(table.GetSentenceTranslatedByID("NEWS_NO_BROWSER")!, line.text);
+        Assert.Contains("http", line.text);
+        Assert.Empty(game.Complaints("Could not open"));
+    }
+
+
     private static CameraController Controller() => GameManager.GetInputsManager()!.CurrentCameraController!;
 
 }
