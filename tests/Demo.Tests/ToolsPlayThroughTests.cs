@@ -22,7 +22,7 @@ namespace Demo.Tests;
 public sealed class ToolsPlayThroughTests : IDisposable
 {
     private const int Cog = 1;
-    private const float PixelsPerDegree = 2f; // the wheels turn half a degree per pixel of horizontal drag
+    private const float PixelsPerDegree = 4f / 3f; // the wheels turn three quarters of a degree per pixel of horizontal drag
     private readonly GameTestHost game;
 
     public ToolsPlayThroughTests()
@@ -76,8 +76,10 @@ public sealed class ToolsPlayThroughTests : IDisposable
         var delta = target - wheel.realObjectAngle;
         if (MathF.Abs(delta) < 0.5f)
             return;
-        var from = game.ScreenPointOf(wheel.transform.position);
-        game.Drag(from, from + new Vector2(delta * PixelsPerDegree, 0f), 16);
+        // A hand's drag: across the wheel's upper part, not through its middle.
+        var across = new Vector2(delta * PixelsPerDegree, 0f);
+        var from = game.ScreenPointOf(wheel.transform.position) + new Vector2(Math.Clamp(-across.x * 0.5f, -60f, 60f), 35f);
+        game.Drag(from, from + across, 16);
         game.StepUntil(() => MathF.Abs(wheel.realObjectAngle - target) < 0.01f, wheel.sceneObject.name + " to settle at " + target, 3f);
     }
 

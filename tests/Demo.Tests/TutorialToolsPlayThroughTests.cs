@@ -16,7 +16,7 @@ namespace Demo.Tests;
 public sealed class TutorialToolsPlayThroughTests : IDisposable
 {
     private const int Key = 0;
-    private const float PixelsPerDegree = 2f; // the wheels turn half a degree per pixel of horizontal drag
+    private const float PixelsPerDegree = 4f / 3f; // the wheels turn three quarters of a degree per pixel of horizontal drag
     private readonly GameTestHost game;
     private readonly WorkshopSteps steps;
 
@@ -76,8 +76,10 @@ public sealed class TutorialToolsPlayThroughTests : IDisposable
         var delta = target - wheel.realObjectAngle;
         if (MathF.Abs(delta) < 0.5f)
             return;
-        var from = game.ScreenPointOf(wheel.transform.position);
-        game.Drag(from, from + new Vector2(delta * PixelsPerDegree, 0f), 16);
+        // A hand's drag: across the wheel's upper part, not through its middle.
+        var across = new Vector2(delta * PixelsPerDegree, 0f);
+        var from = game.ScreenPointOf(wheel.transform.position) + new Vector2(Math.Clamp(-across.x * 0.5f, -60f, 60f), 35f);
+        game.Drag(from, from + across, 16);
         game.StepUntil(() => MathF.Abs(wheel.realObjectAngle - target) < 0.01f, wheel.sceneObject.name + " to settle at " + target, 3f);
     }
 
@@ -116,6 +118,10 @@ public sealed class TutorialToolsPlayThroughTests : IDisposable
         game.Drag(game.ScreenPointOf("Screwdriver Icon"), game.ScreenPointOf(screw.transform.position), 20);
         game.StepUntil(() => ScrewdriverTool.IsActive && !WorkshopSteps.Inputs.LockInput, "the screwdriver to enter", 6f);
         game.StepUntil(() => Tuto._step == Tuto.TUTO_STEP.TUTO_SCREWDRIVER_FIRSTFORM, "the first head's step", 3f);
+        // The lesson's panel leaves both heads, the only read-out of the forms, in sight.
+        var panelRect = Panel.GetComponent<Platform.UI.RectTransform>()!.GetScreenRect();
+        foreach (var head in new[] { "Head A", "Head B" })
+            Assert.False(panelRect.Overlaps(EngineObject.FindByName(head)!.GetComponent<Platform.UI.RectTransform>()!.GetScreenRect()), head + " is under the lesson's panel");
         var done = false;
         screw.act_Start.AddListener(() => done = true);
         SetHead(screw._formList[0]!);
