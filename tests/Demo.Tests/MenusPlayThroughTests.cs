@@ -64,6 +64,11 @@ public sealed class MenusPlayThroughTests : IDisposable
         Assert.Equal(japanese, SentenceTranslate.CurrentLanguage);
         Assert.Equal("オプション", Label("Options"));
         var music = Named<Slider>("Music Slider");
+        // The knob is taken where it shows, also its half beyond the track's end.
+        var knob = music.transform.Find("Handle Slide Area/Handle")!.GetComponent<RectTransform>()!.GetScreenRect().center + new Vector2(6f, 0f);
+        game.Drag(knob, knob - new Vector2(60f, 0f), 12);
+        game.Step();
+        Assert.True(music.value < music.maxValue, "the knob follows the hand from its visible half");
         game.Drag(game.ScreenPointOf("Music Slider") + new Vector2(80f, 0f), game.ScreenPointOf("Music Slider"), 12);
         game.Step();
         Assert.Equal(2f, music.value); // 0..4 in whole steps: the middle
