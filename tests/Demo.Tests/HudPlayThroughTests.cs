@@ -38,6 +38,10 @@ public sealed class HudPlayThroughTests : IDisposable
             && GameManager.GetInputsManager()?.CurrentCameraController?.GetCameraMode() == CameraController.Mode.TURN_TABLE
             && !GameManager.GetInputsManager()!.LockInput, "the opening cutscene to hand over to the main camera", 20f);
         game.StepSeconds(0.5f); // past the double-tap window of the last glide
+        // The greeting box leaves the tutorial bell in sight.
+        game.StepUntil(() => InfoBox._infoBoxEnabled, "the greeting", 5f);
+        var box = HUDManager.GetInfoBox()!.GetComponent<RectTransform>()!.GetScreenRect();
+        Assert.False(box.Contains(game.ScreenPointOf("Tutorial Bell")), "the bell is behind the greeting box");
         CloseDialogue(); // the greeting, when it speaks
         game.StepUntil(() => HUDManager.GetItemHUD()!.IsDisplay && !HUDManager.GetItemHUD()!.IsItemsPlayingAnimation(), "the items bar to slide in");
     }

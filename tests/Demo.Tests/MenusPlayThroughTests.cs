@@ -110,14 +110,15 @@ public sealed class MenusPlayThroughTests : IDisposable
         game.Drag(new Vector2(380f, 380f), new Vector2(640f, 420f), 20); // and back to face the machine
         game.StepSeconds(0.5f);
 
-        // "Double tap": the parts board's close-up, unlocked by the step.
+        // "Double tap": the parts board's close-up, unlocked by the step, taken on the board itself
+        // (an empty corner of it, away from its parts), not only on its post.
         var closeUp = EngineObject.FindByName("Parts Close-up")!;
-        var board = EngineObject.FindByName("Close-up Post")!.transform.position;
+        var board = closeUp.transform.position + new Vector3(0.3f, 0.04f, 0f);
         var onScreen = game.ScreenPointOf(board);
         Assert.InRange(onScreen.x, 0f, 1280f);
         Assert.InRange(onScreen.y, 0f, 720f);
         var ray = Camera.main!.ScreenPointToRay(new Vector3(onScreen.x, onScreen.y, 0f));
-        Assert.True(Platform.Physics.Physics.Raycast(ray, out var hit), "nothing under the post");
+        Assert.True(Platform.Physics.Physics.Raycast(ray, out var hit), "nothing under the board");
         Assert.Equal("Parts Close-up", hit.collider!.sceneObject.name);
         game.ClickAt(board).ClickAt(board);
         game.StepUntil(() => Controller().GetCurrentViewpoint()?.sceneObject == closeUp && Controller().GetCameraMode() == CameraController.Mode.TURN_TABLE,
