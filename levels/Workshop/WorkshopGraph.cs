@@ -61,6 +61,7 @@ public static class WorkshopGraph
     public const string PanelStationName = "Panel Station";
     public const string EndoscopeIconName = "Endoscope Icon";
     public const int PrinterRow = 25;
+    public const int PanelDownRow = 31;
     public const string ToolsBarName = "Tools Bar";
     public const int PrinterTool = 1;
 
@@ -221,6 +222,10 @@ public static class WorkshopGraph
         var panelDrop = b.Add(new AutoMoveGONode { _moveTo = true, _translationMove = true, _axis = Axis.UP, _value = PanelDrop, _speed = 2f });
         panelDrop._sceneObject.Assign(new SceneObject(ScrewPanelName));
         b.Link(panelFree.actStart!, panelDrop.actNode!);
+        // The recess it leaves is empty: the line points on to the board at the top.
+        var panelDown = b.Add(new OpenDialogBoxNode { _idSentence = PanelDownRow, _rowKEY = "PANEL_DOWN" });
+        panelDown._sentenceTranslate.Assign(table);
+        b.Link(panelFree.actStart!, panelDown.actNode!);
 
         // The finale: the axle takes both gears (the puzzle's and the printer's copy), counted on its
         // own graph number. The first shows on the axle; the second runs the machine (the axle turns,

@@ -149,6 +149,11 @@ public sealed class ToolsPlayThroughTests : IDisposable
         Assert.True(Tool.FirstFomrComplet);
         Assert.All(screws, s => Assert.False(s.GetComponent<Platform.Physics.Collider>()!.enabled));
 
+        // The panel drops and a line points on to the board at the top.
+        var next = GameManager.GetSentenceTranslate()!.GetSentenceTranslatedByID("PANEL_DOWN")!;
+        game.StepUntil(() => InfoBox._infoBoxEnabled && HUDManager.GetInfoBox()!.InfoText!.text == next, "the line after the panel drops", 6f);
+        CloseDialogue();
+
         // Back at the front station; the gear comes from the puzzle board at the top station.
         var steps = new WorkshopSteps(game);
         steps.BackToFront();
