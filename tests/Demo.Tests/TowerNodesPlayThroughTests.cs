@@ -43,8 +43,14 @@ public sealed class TowerNodesPlayThroughTests : IDisposable
         var lamp = Named("Tower Lamp").GetComponent<MeshRenderer>()!;
         var stone = Named("Loose Stone").transform;
 
+        // Until the show starts, a hint at the top says what to do, in the chosen language.
+        var hint = Named("Tower Hint");
+        Assert.True(hint.activeInHierarchy);
+        Assert.StartsWith("Appuyez sur le bouton rouge", hint.GetComponentInChildren<Platform.UI.Text>()!.text);
+
         game.Click("Tower Button");
         game.StepUntil(() => bell.isPlaying, "the press to ring the bell", 1f);
+        Assert.False(hint.activeInHierarchy);
         Assert.Equal("green", Path.GetFileNameWithoutExtension(Path.GetFileNameWithoutExtension(lamp.sharedMaterial!.path)));
         Assert.Equal("Tower Crown", stone.parent!.sceneObject.name);
         Assert.True(Inputs.LockInteractivity); // held while the flag rises
