@@ -67,10 +67,11 @@ public sealed class EndoscopePlayThroughTests : IDisposable
         game.StepSeconds(0.4f);
     }
 
-    /// <summary>Drags the endoscope icon onto the pipe's mouth and waits for the pad to be in hand.</summary>
+    /// <summary>Drags the endoscope icon onto the pipe (half way down it, not only its mouth) and waits for the pad to be in hand.</summary>
     private void EnterPipe()
     {
-        game.Drag(game.ScreenPointOf("Endoscope Icon"), game.ScreenPointOf(Named<ItemTarget>("Endoscope Entrance").transform.position), 20);
+        var pipe = Named<ItemTarget>("Endoscope Entrance").transform.position + new Vector3(0f, -0.3f, 0f);
+        game.Drag(game.ScreenPointOf("Endoscope Icon"), game.ScreenPointOf(pipe), 20);
         game.StepUntil(() => EndoscopeEntrence.IsActive, "the endoscope to go in", 2f);
         game.StepUntil(() => EndoscopePad.current is not null && !Inputs.LockInput, "the pad to open", 5f);
         // The entry move carries the camera to the first stop.

@@ -49,6 +49,10 @@ public sealed class WorkshopFinalePlayThroughTests : IDisposable
 
         steps.GoTo("Left Station");
         var axle = WorkshopSteps.Named<ItemTarget>("Axle");
+        // The axle shows whole above the items bar.
+        var bar = HUDManager.GetItemHUD()!.GetComponent<Platform.UI.RectTransform>()!.GetScreenRect();
+        var bounds = axle.GetComponent<Platform.Physics.Collider>()!.bounds;
+        Assert.True(MathF.Min(game.ScreenPointOf(bounds.min).y, game.ScreenPointOf(bounds.max).y) > bar.yMax, "the axle is half under the items bar");
         var gearA = EngineObject.FindAll<Transform>(true).First(t => t.name == "Axle Gear A").sceneObject;
         var gearB = EngineObject.FindAll<Transform>(true).First(t => t.name == "Axle Gear B").sceneObject;
 
