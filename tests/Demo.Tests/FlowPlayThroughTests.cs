@@ -170,6 +170,14 @@ public sealed class FlowPlayThroughTests : IDisposable
         game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.GAMEPLAY && Camera.main!.name == "Main Camera",
             "gameplay on the main camera", 5f);
         Assert.False(EngineObject.FindByName("Replay Bar")!.activeSelf);
+
+        // The parts panel as the player left it before the checkpoint.
+        var dial = EngineObject.FindByName("Parts Dial")!.GetComponent<ZizizAdizirireraDedozoz.Objects.RotatableObject>()!;
+        var slider = EngineObject.FindByName("Parts Slider")!.GetComponent<ZizizAdizirireraDedozoz.Objects.TranslatableObject>()!;
+        var door = EngineObject.FindByName("Parts Small Door")!.transform;
+        Assert.Equal(270f, dial.realObjectAngle);
+        Assert.Equal(slider.MaxPosition, slider.transform.position);
+        Assert.True(door.localPosition.y > 0.35f, "the small door is up");
     }
 
     // A greeting in the dialogue box takes the next press; the player reads it and closes it first.
