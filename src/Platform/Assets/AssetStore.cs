@@ -14,6 +14,7 @@ public sealed partial class AssetStore
     private readonly object gate = new();
     private readonly Dictionary<Type, Loader> loaders = new();
     private readonly Dictionary<(string Path, Type Type), object> cache = new();
+    private readonly List<(string Path, Type Type)> releasedKeys = new();
     private readonly HashSet<(string Path, Type Type)> misses = new();
 
     public AssetStore(string contentRoot)
@@ -79,6 +80,30 @@ public sealed partial class AssetStore
             cache.Clear();
             misses.Clear();
         }
+    }
+
+    /// <summary>Forgets one cached asset; the next load of its file reads it again. False when it was not held.</summary>
+    public bool Unload(object asset)
+    {
+        ArgumentNullException.ThrowIfNull(asset);
+        var released = false;
+        lock (gate)
+        {
+            foreach (var entry in cache)
+            {
+                if (ReferenceEquals(entry.Value, asset))
+                {
+                    releasedKeys.Add(entry.Key);
+                    released = true;
+                }
+            }
+
+            foreach (var key in releasedKeys)
+                cache.Remove(key);
+            releasedKeys.Clear();
+        }
+
+        return released;
     }
 
     /// <summary>Records a failed load; true the first time, so a reference read every frame logs once.</summary>

@@ -49,5 +49,8 @@ public abstract partial class Behaviour
             r.Stop();
     }
 
+    /// <summary>How many routines of this behaviour are still running.</summary>
+    public int RunningRoutineCount => routines?.Count ?? 0;
+
     internal void ForgetRoutine(Routine r) => routines?.Remove(r);
 }

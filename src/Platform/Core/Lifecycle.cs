@@ -13,7 +13,11 @@ internal static class Lifecycle
             if (!so.activeInHierarchy)
                 return; // a hook deactivated the object again
             if (!b.Awoken)
+            {
+                // Placed by a scene or a template: every component of the object is there now.
+                ComponentRequirements.Check(b);
                 b.InvokeAwake();
+            }
             if (b.enabled && so.activeInHierarchy && !b.IsDestroyed)
                 b.InvokeOnEnable();
         }

@@ -8,8 +8,8 @@ public partial class GameManager
     /// <summary>A stored resume index above this never holds the resume point back.</summary>
     private const int GuardedIndexLimit = 22;
 
-    /// <summary>The build index of the last level; saved as index 0 with its name.</summary>
-    private const int FinalLevelIndex = 21;
+    // This scene's end screen saved a resume point past the build: the game is finished here.
+    private bool finishedHere;
 
     /// <summary>Writes the progress for the active scene, or for the next scene of the build.</summary>
     public void SaveGame(bool SaveNextScene)
@@ -17,8 +17,7 @@ public partial class GameManager
         var data = SaveSystem.LoadDataGame();
         int index = SceneManager.GetActiveScene().buildIndex + (SaveNextScene ? 1 : 0);
 
-        int stored = StoredResumeIndex(data);
-        if (stored <= GuardedIndexLimit && index < stored)
+        if (HoldsBack(data, index))
             return;
         var state = GetGameState();
         if (!Alive(state) || state._checkpoint == null || state._checkpoint.Count == 0)
@@ -26,7 +25,20 @@ public partial class GameManager
 
         IdBuildToChapter(index);
         IdChapter = Math.Max(IdChapter, UnlockedChapters(data));
-        SaveSystem.SaveDataGame(index, NameFromIndex(index), IdChapter, SaveNextScene ? null : state._checkpoint);
+        var name = NameFromIndex(index);
+        SaveSystem.SaveDataGame(index, name, IdChapter, SaveNextScene ? null : state._checkpoint);
+        if (SaveNextScene && string.IsNullOrEmpty(name))
+            finishedHere = true;
+    }
+
+    // The resume point never moves back, unless the stored index is past the guarded range or is 0
+    // (nothing saved, or the final level's record). A point past the build names no scene: the game
+    // was finished, and a new run saves over it; only leaving the level just finished keeps it.
+    private bool HoldsBack(SaveData data, int index)
+    {
+        if (string.IsNullOrEmpty(data._nameScene) && data._idScene != 0)
+            return finishedHere;
+        return data._idScene <= GuardedIndexLimit && index < data._idScene;
     }
 
     /// <summary>Saves on pause, focus and quit, and when leaving a level; never in the buffer scene or a test build.</summary>
@@ -38,20 +50,6 @@ public partial class GameManager
     }
 
     internal static bool IsTestBuild() => App.Current.Version.Contains("test", StringComparison.OrdinalIgnoreCase);
-
-    // After the final level the file holds index 0 with that level's name: it still stands for the
-    // end of the game, so an earlier level's save must not overwrite it.
-    private static int StoredResumeIndex(SaveData data)
-    {
-        if (data._idScene != 0 || string.IsNullOrEmpty(data._nameScene))
-            return data._idScene;
-        for (int i = 0; i < SceneManager.sceneCountInBuildSettings; i++)
-        {
-            if (NameFromIndex(i) == data._nameScene)
-                return i;
-        }
-        return FinalLevelIndex;
-    }
 
     private static int UnlockedChapters(SaveData data)
     {

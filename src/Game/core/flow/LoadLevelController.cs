@@ -49,7 +49,8 @@ public partial class LoadLevelController : Behaviour
         switch (TypeScene)
         {
             case TYPESCENE.BOX:
-                if (Alive(_matTranslateChapter) && MatTranslate.textureTranslates.Count > 0)
+                // The card's graphics may come as standalone entries alone.
+                if (Alive(_matTranslateChapter) && (MatTranslate.textureTranslates.Count > 0 || MatTranslate.textureTranslatesStandalone.Count > 0))
                 {
                     _matTranslateChapter.textureTranslates = new List<MaterialTranslate.GraphicsLanguage>(MatTranslate.textureTranslates);
                     _matTranslateChapter.textureTranslatesStandalone = new List<MaterialTranslate.GraphicsLanguage>(MatTranslate.textureTranslatesStandalone);

@@ -1,3 +1,4 @@
+using Platform.Serialization;
 using Platform.UI;
 
 namespace ZizizAdizirireraDedozoz.HUD;
@@ -12,12 +13,19 @@ public class BasicTextDisplayPattern : Behaviour
     public float ElapsedTime = 0.1f;
     public int _speed = 1;
 
-    // Runtime state
-    private Text? uiText;
-    private bool playing;
-    private string sentence = "";
-    private int letterIndex;
-    private float timer;
+    // Runtime state, stored so that a scene can set a box already typing
+    [Stored] private Text? uiText;
+    [Stored] private bool playing;
+    [Stored] private string sentence = "";
+    [Stored] private int letterIndex;
+    [Stored] private float timer;
+
+    protected override void Awake()
+    {
+        // Scene data may leave the text out or point before it.
+        sentence ??= "";
+        letterIndex = Math.Max(0, letterIndex);
+    }
 
     public bool ExecutePattern(Text? UI, string Sentence)
     {

@@ -23,6 +23,8 @@ public class LerpImageFilling : Behaviour
             elapsed += Time.deltaTime;
         }
 
+        // The last frame inside the duration leaves the fill a little short; a print bar that
+        // stops short of full reads as an unfinished copy, so it lands on the final value as Lerp does.
         if (EngineObject.Alive(SrcImage))
             SrcImage.fillAmount = FinalValue;
     }

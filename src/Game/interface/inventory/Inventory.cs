@@ -76,6 +76,13 @@ public class Inventory : Behaviour
         return true;
     }
 
+    /// <summary>Whether AddItem would find room for one more unit: the item's stack or a free slot.</summary>
+    public bool CanAddItem(int ItemId)
+    {
+        var slot = FindItemSlot(ItemId);
+        return (slot is not null && slot.IsUsed()) || FindFreeItemSlot() is not null;
+    }
+
     public void RemoveItem(int ItemId)
     {
         var slot = FindItemSlot(ItemId);

@@ -10,8 +10,8 @@ namespace ZizizAdizirireraDedozoz.Controllers;
 /// </summary>
 public class SocialEventController : Behaviour
 {
-    private const string DaysKey = "COUNTDOWN_DAYS";
-    private const string EndKey = "COUNTDOWN_MAJ";
+    internal const string DaysKey = "COUNTDOWN_DAYS";
+    internal const string EndKey = "COUNTDOWN_MAJ";
     private const int EventHour = 17;
 
     public int day;

@@ -5,6 +5,11 @@ namespace ZizizAdizirireraDedozoz.HUD;
 
 public partial class Tuto
 {
+    private const string Turn = "rotation";
+    private const string End = "end";
+    private const string Cut = "cut area";
+    private const string Lift = "agrav";
+
     private IEnumerator Rotation(int from)
     {
         if (from <= 1)
@@ -13,12 +18,11 @@ public partial class Tuto
             Box("DB_BEFORE_ROTATE");
             yield return BoxClosed();
             yield return Seconds(0.25f);
-            if (!Alive(_vpROTATABLE))
+            if (!Given(_vpROTATABLE, nameof(_vpROTATABLE), Turn) || !Given(_ioTUTO_START, nameof(_ioTUTO_START), Turn))
                 yield break;
             _vpROTATABLE.UnlockViewpoint();
             MainController()?.ChangeModeToZoomOutTo(_vpROTATABLE, 0f);
-            if (Alive(_ioTUTO_START))
-                _ioTUTO_START.act_Select?.Invoke();
+            _ioTUTO_START.act_Select?.Invoke();
             yield return Seconds(0.25f);
         }
 
@@ -26,9 +30,9 @@ public partial class Tuto
         SetLocks(pinch: true);
         yield return TutorialSentence();
         var flag = LocateFlag(_eventStepROTATABLE, _actionStepROTATABLE);
-        if (flag is null)
+        if (flag is null || !Given(_arrowRotate, nameof(_arrowRotate), Turn))
             yield break;
-        SetActive(_arrowRotate, true);
+        _arrowRotate.SetActive(true);
         // Pinching works only while an item is inspected.
         while (!flag._value)
         {
@@ -46,9 +50,10 @@ public partial class Tuto
         yield return Say(TUTO_STEP.TUTO_END);
         Box("BOX_" + _step);
         yield return BoxClosed();
+        if (!Given(_vpGO_INTO_VIEWPOINT, nameof(_vpGO_INTO_VIEWPOINT), End))
+            yield break;
         ViewPointController.UnlockAllVp();
-        if (Alive(_vpGO_INTO_VIEWPOINT))
-            _vpGO_INTO_VIEWPOINT.LockViewpoint();
+        _vpGO_INTO_VIEWPOINT.LockViewpoint();
         yield return Say(TUTO_STEP.NONE);
         UnshowPanel(true);
     }
@@ -58,14 +63,16 @@ public partial class Tuto
         if (from <= 1)
         {
             yield return Say(TUTO_STEP.FIND_AREA_CUT);
-            if (!Alive(_vpFIND_AREA_CUT))
+            if (!Given(_vpFIND_AREA_CUT, nameof(_vpFIND_AREA_CUT), Cut))
                 yield break;
             while (CurrentViewpoint() != _vpFIND_AREA_CUT)
                 yield return null;
         }
 
         yield return Say(TUTO_STEP.DROP_OBJECT);
-        if (Alive(_cutObjectSlot) && _cutObjectSlot.GetComponent<Platform.Animation.Animation>() is { } clip && Alive(clip))
+        if (!Given(_cutObjectSlot, nameof(_cutObjectSlot), Cut))
+            yield break;
+        if (_cutObjectSlot.GetComponent<Platform.Animation.Animation>() is { } clip && Alive(clip))
         {
             clip.enabled = true;
             clip.wrapMode = WrapMode.Loop;
@@ -79,9 +86,9 @@ public partial class Tuto
         SetLocks(input: true, viewpoint: true);
         ShowPanel();
         yield return TutorialSentence();
-        if (!Alive(_agravTransform))
+        if (!Given(_arrowSwipe, nameof(_arrowSwipe), Lift) || !Given(_agravTransform, nameof(_agravTransform), Lift))
             yield break;
-        SetActive(_arrowSwipe, true);
+        _arrowSwipe.SetActive(true);
         var start = _agravTransform.eulerAngles;
         SetLocks(input: false);
         while (Alive(_agravTransform) && WrappedTurn(start, _agravTransform.eulerAngles) <= 160f)

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Platform.Animation;
 using Platform.UI;
 using ZizizAdizirireraDedozoz.Endoscope;
@@ -11,6 +12,9 @@ namespace ZizizAdizirireraDedozoz.HUD;
 public partial class Tuto
 {
     private const string IconBlink = "IconBlink-Anim";
+    private const string Endo = "endoscope";
+    private const string Screw = "screwdriver";
+    private const string ScrewEnd = "screwdriver end";
     private static readonly Color Greyed = new(0.5f, 0.5f, 0.5f, 1f);
 
     private static bool EndoscopeMoving() => CameraEndoscope._onMove;
@@ -28,17 +32,19 @@ public partial class Tuto
     {
         if (from <= 1)
         {
+            if (!Given(_endoscopeTools, nameof(_endoscopeTools), Endo))
+                yield break;
             _step = TUTO_STEP.TUTO_ENDOSCOPE_START;
             SetLocks(pinch: true, interactivity: true);
             if (Cutscene() is { } cutscene)
                 cutscene._showItemsHUD = false;
-            if (!Alive(_endoscopeTools))
-                yield break;
             _endoscopeTools.sceneObject.SetActive(true);
             yield return Seconds(2f);
             ShowPanel();
             yield return TutorialSentence();
-            SetActive(_arrowSwipe, true);
+            if (!Given(_arrowSwipe, nameof(_arrowSwipe), Endo))
+                yield break;
+            _arrowSwipe.SetActive(true);
             while (!EndoscopeEntrence.IsActive)
             {
                 Blink(_endoscopeTools);
@@ -72,11 +78,12 @@ public partial class Tuto
 
         if (from <= 7)
         {
+            if (!Given(_animatorPadEndo, nameof(_animatorPadEndo), Endo))
+                yield break;
             _step = TUTO_STEP.TUTO_ENDOSCOPE_INTERMEDIAIRE;
             SetToolsBarRaycast(false);
             SetLocks(input: true);
-            if (Alive(_animatorPadEndo))
-                _animatorPadEndo.Play("Tuto_Anim_Intermediaire");
+            _animatorPadEndo.Play("Tuto_Anim_Intermediaire");
             yield return Seconds(2f);
             SetLocks(input: false);
             yield return TutorialSentence();
@@ -93,7 +100,7 @@ public partial class Tuto
         yield return BoxClosed();
         SetLocks(pinch: true);
         yield return TutorialSentence();
-        if (!Alive(_endoscopeTools))
+        if (!Given(_endoscopeTools, nameof(_endoscopeTools), Endo))
             yield break;
         if (Icon(_endoscopeTools) is { } icon)
         {
@@ -107,12 +114,13 @@ public partial class Tuto
             yield return null;
         }
 
+        if (!Given(_endoscopeTools, nameof(_endoscopeTools), Endo) || !Given(_vpTUTO_ENDOSCOPE_END, nameof(_vpTUTO_ENDOSCOPE_END), Endo))
+            yield break;
         StopBlink(_endoscopeTools);
         if (Icon(_endoscopeTools) is { } white)
             white.color = Color.white;
         SetToolsBarRaycast(true);
-        if (Alive(_vpTUTO_ENDOSCOPE_END))
-            MainController()?.ChangeModeToZoomOutTo(_vpTUTO_ENDOSCOPE_END, 0f);
+        MainController()?.ChangeModeToZoomOutTo(_vpTUTO_ENDOSCOPE_END, 0f);
         SetLocks(pinch: false);
         if (Cutscene() is { } shown)
             shown._showItemsHUD = true;
@@ -128,7 +136,7 @@ public partial class Tuto
             if (Cutscene() is { } cutscene)
                 cutscene._showItemsHUD = false;
             yield return Say(TUTO_STEP.TUTO_SCREWDRIVER_START);
-            if (!Alive(_screwdriverTools))
+            if (!Given(_screwdriverTools, nameof(_screwdriverTools), Screw))
                 yield break;
             while (!ScrewdriverTool.IsActive)
             {
@@ -146,7 +154,7 @@ public partial class Tuto
 
         if (from <= 5)
         {
-            if (!Alive(_pushSwitchForm))
+            if (!Given(_pushSwitchForm, nameof(_pushSwitchForm), Screw))
                 yield break;
             _pushSwitchForm._interactable = false;
             while (ScrewdriverTool.Instance is not { FirstFomrComplet: true })
@@ -158,7 +166,7 @@ public partial class Tuto
         if (from <= 7)
         {
             yield return Say(TUTO_STEP.TUTO_SCREWDRIVER_SWITCHFORM);
-            if (!Alive(_pushSwitchForm))
+            if (!SwitchAndWheelsGiven())
                 yield break;
             _pushSwitchForm._interactable = true;
             SetInteractable(_rotatableFormWeel, false);
@@ -169,8 +177,9 @@ public partial class Tuto
         }
 
         yield return Say(TUTO_STEP.TUTO_SCREWDRIVER_LASTFORM);
-        if (Alive(_pushSwitchForm))
-            _pushSwitchForm._interactable = false;
+        if (!SwitchAndWheelsGiven())
+            yield break;
+        _pushSwitchForm._interactable = false;
         SetInteractable(_rotatableFormWeel, true);
         SetInteractable(_rotatableTranslateWeel, true);
         SetInteractable(_rotatableRotateWeel, true);
@@ -182,13 +191,12 @@ public partial class Tuto
         UnshowPanel(false);
         while (ScrewdriverTool.IsActive)
             yield return null;
-        if (Alive(_screwdriverTools))
-        {
-            if (_screwdriverTools.GetComponent<ScrewdriverSlot>() is { } slot && Alive(slot))
-                slot.enabled = true;
-            if (Icon(_screwdriverTools) is { } image)
-                image.color = Color.white;
-        }
+        if (!Given(_screwdriverTools, nameof(_screwdriverTools), ScrewEnd))
+            yield break;
+        if (_screwdriverTools.GetComponent<ScrewdriverSlot>() is { } slot && Alive(slot))
+            slot.enabled = true;
+        if (Icon(_screwdriverTools) is { } image)
+            image.color = Color.white;
 
         // The lesson kept the switch still for its last head; the other screws need it.
         if (Alive(_pushSwitchForm))
@@ -197,6 +205,13 @@ public partial class Tuto
             cutscene._showItemsHUD = true;
         sceneObject.SetActive(false);
     }
+
+    [MemberNotNullWhen(true, nameof(_pushSwitchForm))]
+    private bool SwitchAndWheelsGiven() =>
+        Given(_pushSwitchForm, nameof(_pushSwitchForm), Screw)
+        && Given(_rotatableFormWeel, nameof(_rotatableFormWeel), Screw)
+        && Given(_rotatableTranslateWeel, nameof(_rotatableTranslateWeel), Screw)
+        && Given(_rotatableRotateWeel, nameof(_rotatableRotateWeel), Screw);
 
     private static bool SecondHeadFocused()
     {

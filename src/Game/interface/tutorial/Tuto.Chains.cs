@@ -8,6 +8,9 @@ namespace ZizizAdizirireraDedozoz.HUD;
 
 public partial class Tuto
 {
+    private const string Opening = "start";
+    private const string Walk = "walkthrough";
+
     private IEnumerator StartChain()
     {
         while (GameManager.GetGameState() is not { CurrentState: GameState.STATE.GAMEPLAY })
@@ -18,8 +21,9 @@ public partial class Tuto
         ShowPanel();
         yield return TutorialSentence();
         yield return BoxClosed();
-        if (Alive(_ioTUTO_START))
-            _ioTUTO_START.act_Select?.Invoke();
+        if (!Given(_ioTUTO_START, nameof(_ioTUTO_START), Opening))
+            yield break;
+        _ioTUTO_START.act_Select?.Invoke();
         yield return Say(TUTO_STEP.NONE);
         UnshowPanel(true);
         HUDManager.GetToolsHUD()?.UnshowTools();
@@ -49,7 +53,7 @@ public partial class Tuto
         if (from <= 6)
         {
             yield return Say(TUTO_STEP.GO_INTO_VIEWPOINT);
-            if (!Alive(_vpGO_INTO_VIEWPOINT))
+            if (!Given(_vpGO_INTO_VIEWPOINT, nameof(_vpGO_INTO_VIEWPOINT), Walk))
                 yield break;
             _vpGO_INTO_VIEWPOINT.UnlockViewpoint();
             while (CurrentViewpoint() != _vpGO_INTO_VIEWPOINT)
@@ -62,9 +66,9 @@ public partial class Tuto
             SetLocks(pinch: true);
             yield return TutorialSentence();
             var flag = LocateFlag(_eventStepTRANSLATABLE, _actionStepTRANSLATABLE);
-            if (flag is null)
+            if (flag is null || !Given(_arrowSwipe, nameof(_arrowSwipe), Walk))
                 yield break;
-            SetActive(_arrowSwipe, true);
+            _arrowSwipe.SetActive(true);
             while (!flag._value)
                 yield return null;
             SetActive(_arrowSwipe, false);
@@ -74,7 +78,7 @@ public partial class Tuto
         if (from <= 11)
         {
             var flag = LocateFlag(_eventStepTAKE_LETTER, _actionStepTAKE_LETTER);
-            if (flag is null)
+            if (flag is null || !Given(_itemLetter, nameof(_itemLetter), Walk))
                 yield break;
             if (LetterClip() is { } letter)
                 letter.wrapMode = WrapMode.Loop;
@@ -96,6 +100,8 @@ public partial class Tuto
                 yield return null;
             }
 
+            if (!Given(_itemLetter, nameof(_itemLetter), Walk))
+                yield break;
             if (LetterClip() is { } letter)
             {
                 letter.Stop();
@@ -123,6 +129,8 @@ public partial class Tuto
             ShowPanel();
             yield return Say(TUTO_STEP.BACK_TO_INVENTORY);
             yield return Seconds(1f);
+            if (!Given(_itemLetter, nameof(_itemLetter), Walk))
+                yield break;
             SetLocks(canvas: false);
             TintLetter(Color.white);
             while (!MainCameraCurrent())
@@ -136,10 +144,10 @@ public partial class Tuto
         if (from <= 24)
         {
             yield return Say(TUTO_STEP.BACK_TO_VIEWPOINT);
+            if (!Given(_vpBACK_TO_VIEWPOINT, nameof(_vpBACK_TO_VIEWPOINT), Walk))
+                yield break;
             SetLocks(pinch: false);
             _isTuto = false;
-            if (!Alive(_vpBACK_TO_VIEWPOINT))
-                yield break;
             while (CurrentViewpoint() != _vpBACK_TO_VIEWPOINT)
                 yield return null;
         }
@@ -149,7 +157,7 @@ public partial class Tuto
         yield return Say(TUTO_STEP.NONE);
         yield return BoxClosed();
         yield return Say(TUTO_STEP.FIND_OBJECT);
-        if (Alive(_vpFIND_OBJECT))
+        if (Given(_vpFIND_OBJECT, nameof(_vpFIND_OBJECT), Walk))
             _vpFIND_OBJECT.UnlockViewpoint();
     }
 

@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
+using Platform.Logging;
 using Platform.Rendering;
 using ZizizAdizirireraDedozoz.Controllers;
 using ZizizAdizirireraDedozoz.Managers;
@@ -58,6 +60,19 @@ public partial class Tuto
         }
 
         return null;
+    }
+
+    /// <summary>
+    /// Whether a scene reference that a point uses is set. A missing one ends the chain at that
+    /// point; it is reported once per panel, by field.
+    /// </summary>
+    private bool Given([NotNullWhen(true)] EngineObject? reference, string field, string chain)
+    {
+        if (Alive(reference))
+            return true;
+        if ((reportedMissing ??= new HashSet<string>(StringComparer.Ordinal)).Add(field))
+            Log.Warning("Tuto: " + field + " is not set on '" + name + "'; the " + chain + " chain stops there");
+        return false;
     }
 
     /// <summary>Opens the dialogue box with the tutorial table's sentence for the key.</summary>

@@ -67,6 +67,7 @@ public partial class Tuto : Behaviour
     private bool _displayPanel;
     private InputContainer.InputType _shownFamily;
     private InputGamepadSystem.GamepadType _shownPad;
+    private HashSet<string>? reportedMissing;
 
     private const string Enter = "Enter";
     private const string Exit = "Exit";

@@ -1,3 +1,4 @@
+using Platform.Physics;
 using Platform.Rendering;
 using Platform.UI;
 using ZizizAdizirireraDedozoz.Database;
@@ -11,6 +12,7 @@ namespace ZizizAdizirireraDedozoz.Objects;
 /// endoscope. An accepted drop takes one unit out of the inventory and raises
 /// <see cref="act_Target"/> with the item's place in <see cref="_idItems"/>.
 /// </summary>
+[RequireComponent(typeof(Collider))]
 public class ItemTarget : InteractiveObject
 {
     /// <summary>A drop is being executed or was refused; shared by every target.</summary>

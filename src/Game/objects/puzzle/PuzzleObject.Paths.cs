@@ -26,8 +26,9 @@ public partial class PuzzleObject
         }
     }
 
+    // The board's scale too: the bodies are its children, so a scaled board shows them scaled.
     private Vector3 ToWorld(Vector3 boardPoint) =>
-        parent is null ? boardPoint : parent.position + parent.rotation * boardPoint;
+        parent is null ? boardPoint : parent.TransformPoint(boardPoint);
 
     private Vector2 ToScreen(Camera camera, Vector3 boardPoint)
     {

@@ -1,3 +1,4 @@
+using Tools.Serialize;
 using ZizizAdizirireraDedozoz.Managers;
 
 namespace ZizizAdizirireraDedozoz.Objects.Puzzle;
@@ -16,12 +17,12 @@ public partial class PuzzleSystem : InteractiveObject
 
     // Scene settings
     public int idCount;
-    public Vector2Integer gridSize;
-    public float tileSize = 2f;
+    [Versioning("gridSize")] public Vector2Integer gridSize;
+    [Versioning("tileSize")] public float tileSize = 2f;
     public Vector2 _tileSize = new(1f, 1f);
     public float _delayVictory;
-    public List<PuzzleObjectDesc> elements = new();
-    public List<PuzzleAction> actions = new();
+    [Versioning("elements")] public List<PuzzleObjectDesc> elements = new();
+    [Versioning("actions")] public List<PuzzleAction> actions = new();
     public PuzzleCell[]? playGrid;
 
     // Runtime state

@@ -57,6 +57,19 @@ public sealed class LoadLevelControllerTests : IDisposable
     }
 
     [Theory]
+    [InlineData(LoadLevelController.TYPESCENE.MACHINE, "Vorkshop", -1)]
+    [InlineData(LoadLevelController.TYPESCENE.OTHER, "L2 ", -1)]
+    [InlineData(LoadLevelController.TYPESCENE.MACHINE, "L3", 3)] // the next scene of the build is past its end
+    [InlineData(LoadLevelController.TYPESCENE.BOX, "Vorkshop", -1)] // no chapter graphics: the load at once
+    public void A_target_that_cannot_load_goes_back_to_the_menu_with_a_line(LoadLevelController.TYPESCENE kind, string target, int from)
+    {
+        Buffer(4, kind, target, from);
+        game!.StepUntilScene("Menu", 3f);
+        Assert.True(game.LogCapture.Contains("could not be loaded from the buffer scene; back to the menu", Platform.Logging.LogLevel.Error));
+        Assert.Equal((GameManager.MenuSceneName, LoadLevelController.TYPESCENE.OTHER), (LoadLevelController.SceneToLoad, LoadLevelController.TypeScene));
+    }
+
+    [Theory]
     [InlineData(LoadLevelController.TYPESCENE.MACHINE, true, 0.25f)]
     [InlineData(LoadLevelController.TYPESCENE.OTHER, false, 0f)]
     public void A_level_that_will_replay_keeps_its_bar_at_a_quarter_and_raises_the_flag(LoadLevelController.TYPESCENE kind, bool cheating, float last)
@@ -71,15 +84,18 @@ public sealed class LoadLevelControllerTests : IDisposable
         Assert.Equal(cheating, GameManager.IsCheating); // no manager in the level clears it here
     }
 
-    [Fact]
-    public void A_chapter_screen_prompts_after_the_bar_and_waits_for_the_player()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // the card's graphics given only as standalone entries
+    public void A_chapter_screen_prompts_after_the_bar_and_waits_for_the_player(bool standaloneOnly)
     {
         game = FlowRig.Build(8, "SceneTampon");
         LoadLevelController.TypeScene = LoadLevelController.TYPESCENE.BOX;
         LoadLevelController.IdSceneToLoad = 3;
         LoadLevelController.SceneToLoad = "L4";
         LoadLevelController.MatTranslate = new MaterialTranslate();
-        LoadLevelController.MatTranslate.textureTranslates.Add(new MaterialTranslate.GraphicsLanguage { language = 10 });
+        var graphics = standaloneOnly ? LoadLevelController.MatTranslate.textureTranslatesStandalone : LoadLevelController.MatTranslate.textureTranslates;
+        graphics.Add(new MaterialTranslate.GraphicsLanguage { language = 10 });
         var chapter = new SceneObject("Chapter");
         chapter.SetActive(false);
         var text = new SceneObject("Loading Text");
@@ -99,7 +115,7 @@ public sealed class LoadLevelControllerTests : IDisposable
         game.StepUntil(() => prompt.activeSelf, "the prompt", 3f);
         Assert.True(chapter.activeSelf);
         Assert.False(text.activeSelf);
-        Assert.Single(loader._matTranslateChapter.textureTranslates);
+        Assert.Single(standaloneOnly ? loader._matTranslateChapter.textureTranslatesStandalone : loader._matTranslateChapter.textureTranslates);
         game.StepSeconds(2f);
         Assert.Equal("SceneTampon", game.ActiveScene.name);
         loader.SelectToLoadLevel = true;
@@ -117,7 +133,7 @@ public sealed class LoadLevelControllerTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_warm_up_set_is_named_after_the_target_and_may_be_missing(bool shipped)
+    public void The_warm_up_set_is_named_after_the_target_may_be_missing_and_is_let_go_after(bool shipped)
     {
         Buffer(8, LoadLevelController.TYPESCENE.OTHER, "L4", -1, folder =>
         {
@@ -130,5 +146,7 @@ public sealed class LoadLevelControllerTests : IDisposable
         Assert.Equal(1, game.Logged("Scene loaded: L4"));
         Assert.True((shipped ? 1 : 0) == game.Logged("Shaders/variants: 1/1"), game.Tail(5));
         Assert.Empty(game.Complaints());
+        if (shipped) // the store holds no warmed set: a new load reads the file afresh
+            Assert.False(game.Runtime.Assets.Load<Platform.Rendering.ShaderVariantCollection>("Shaders/Levels/L4_SV.variants.json")!.isWarmedUp);
     }
 }

@@ -44,10 +44,55 @@ public sealed class LocalisationContentTests : IDisposable
     }
 
     [Fact]
-    public void A_table_in_the_scene_resolves_the_language_loads_and_retexts_at_start()
+    public void Every_row_the_menu_looks_up_is_in_its_table_with_a_sentence_in_every_language()
     {
         using var host = new HeadlessHost(ShippedContent.Folder()).LoadFirstScene();
+        host.Step(2);
+        Assert.NotNull(EngineObject.FindFirst<ZizizAdizirireraDedozoz.Controllers.SocialEventController>(includeInactive: true));
+        // The countdown and the notifications read the scene's first table, the menu its manager's.
+        var table = EngineObject.FindFirst<SentenceTranslate>()!;
+        Assert.Same(table, GameManager.GetSentenceTranslate());
+
+        var keys = new List<string>
+        {
+            ZizizAdizirireraDedozoz.Controllers.SocialEventController.DaysKey,
+            ZizizAdizirireraDedozoz.Controllers.SocialEventController.EndKey,
+            "NOTIFICATIONS_FINISHGAME_TITLE", "NOTIFICATIONS_FINISHGAME_SUBTITLE",
+            "NOTIFICATIONS_DLCSOON_TITLE", "NOTIFICATIONS_DLCSOON_SUBTITLE",
+            "NOTIFICATIONS_DLCRELEASE_TITLE", "NOTIFICATIONS_DLCRELEASE_SUBTITLE",
+            "NOTIFICATIONS_DLCPOSTRELEASE_TITLE", "NOTIFICATIONS_DLCPOSTRELEASE_SUBTITLE",
+        };
+        keys.AddRange(host.Runtime.App.Quality.Names);
+        foreach (var config in SentenceTranslate.LanguageDatabase._languagesConfig)
+        {
+            if (config is { _showInList: true })
+                keys.Add(SentenceTranslate.LabelKey(config._language));
+        }
+
+        var missing = new List<string>();
+        foreach (var key in keys)
+            Check(key, table.Find_KEY(key));
+        foreach (var entry in table._txtCompList)
+            Check("id " + entry.id, table.Find_ID(entry.id));
+        Assert.True(missing.Count == 0, string.Join("\n", missing));
+
+        void Check(string what, SentenceTranslate.Row? row)
+        {
+            for (var i = 0; i < LanguageTable.Count; i++)
+            {
+                if (string.IsNullOrEmpty(row?.Sentence(LanguageTable.SystemNumberAt(i))))
+                    missing.Add(what + " in " + LanguageTable.CodeAt(i));
+            }
+        }
+    }
+
+    [Fact]
+    public void A_table_in_the_scene_resolves_the_language_loads_and_retexts_at_start()
+    {
+        // The device speaks French before the first scene writes the default settings.
+        using var host = new HeadlessHost(ShippedContent.Folder());
         host.Runtime.App.SystemLanguage = SystemLanguages.French;
+        host.LoadFirstScene();
         SentenceTranslate.CurrentLanguage = 0;
         SentenceTranslate.LanguageDatabase = new LanguageDatabase();
         var text = new SceneObject("label").AddComponent<Text>();

@@ -141,6 +141,22 @@ public sealed class IOSPostEffectsTests : ScreenFixture
     }
 
     [Fact]
+    public void The_final_copy_finds_the_main_camera_by_name_while_the_cutscene_camera_carries_the_tag()
+    {
+        var camera = MakeCamera(_ => { });
+        var e = camera.GetComponent<IOSPostEffects>()!;
+        camera.sceneObject.tag = "Untagged";
+        new SceneObject("Cutscene Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>().depth = -1;
+        var final = new SceneObject("Final").AddComponent<Camera>();
+        final.depth = 5;
+
+        var blit = final.sceneObject.AddComponent<IOSPostEffectsFinalBlit>();
+        Host.Step(1);
+
+        Assert.Same(e, blit.Effect);
+    }
+
+    [Fact]
     public void A_resized_screen_remakes_the_buffers_at_its_aspect()
     {
         var camera = MakeCamera(_ => { }, 1280, 720);

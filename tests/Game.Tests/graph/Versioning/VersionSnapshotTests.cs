@@ -1,5 +1,7 @@
 using Platform.Logging;
 using Tools.Serialize;
+using ZizizAdizirireraDedozoz.Objects;
+using ZizizAdizirireraDedozoz.Objects.Puzzle;
 using ZizizAdizirireraDedozoz.Scripts;
 using ZizizAdizirireraDedozoz.Scripts.Tools.Nodal;
 
@@ -72,5 +74,41 @@ public class VersionSnapshotTests
         Assert.Single(graph.nodes);
         Assert.Single(graph.emitters);
         Assert.Single(graph.receivers);
+    }
+
+    [Fact]
+    public void A_board_and_a_rotatable_snapshot_their_tagged_settings_and_a_round_trip_keeps_them()
+    {
+        var board = new PuzzleSystem { gridSize = new Vector2Integer(3, 4), tileSize = 5f };
+        board.elements.Add(new PuzzleObjectDesc { type = "cog" });
+        board.actions.Add(new PuzzleAction { uniqueID = 7 });
+        var wheel = new RotatableObject { HorizontalSwipe = true };
+
+        var boardData = board.SaveVersion();
+        var wheelData = wheel.SaveVersion();
+        board.ApplyVersion(boardData);
+        wheel.ApplyVersion(wheelData);
+
+        Assert.Equal(new[] { "_gridSize", "_tileSize", "_elements", "_actions" }, boardData.parts.Select(p => p.tag));
+        Assert.Equal(new[] { "_swipeH" }, wheelData.parts.Select(p => p.tag));
+        Assert.Equal((new Vector2Integer(3, 4), 5f, "cog", 7), (board.gridSize, board.tileSize, Assert.Single(board.elements).type, Assert.Single(board.actions).uniqueID));
+        Assert.True(wheel.HorizontalSwipe);
+    }
+
+    [Fact]
+    public void Applying_a_snapshot_without_the_board_and_rotatable_settings_resets_them()
+    {
+        var board = new PuzzleSystem { gridSize = new Vector2Integer(3, 4), tileSize = 5f };
+        board.elements.Add(new PuzzleObjectDesc { type = "cog" });
+        board.actions.Add(new PuzzleAction());
+        var wheel = new RotatableObject { HorizontalSwipe = true };
+
+        board.ApplyVersion(new VersionData());
+        wheel.ApplyVersion(new VersionData());
+
+        Assert.Equal((new Vector2Integer(0, 0), 0f), (board.gridSize, board.tileSize));
+        Assert.Empty(board.elements);
+        Assert.Empty(board.actions);
+        Assert.False(wheel.HorizontalSwipe);
     }
 }

@@ -12,7 +12,8 @@ namespace ZizizAdizirireraDedozoz.Tests.Interface.Menus;
 [Collection("Serial")]
 public sealed class MenuTests : IDisposable
 {
-    private readonly BuildFolder build = BuildFolder.Create("Empty");
+    // Enough scenes for the resume indices below, each named as the game names what it saves.
+    private readonly BuildFolder build = BuildFolder.Create(Enumerable.Range(0, 20).Select(i => i == 0 ? "Empty" : "L" + i).ToArray());
     private readonly HeadlessHost host;
 
     public MenuTests()
@@ -81,7 +82,7 @@ public sealed class MenuTests : IDisposable
     [InlineData(2, 9, false, false)]  // every chapter done: every badge goes
     public void A_saved_game_offers_resume_opens_its_chapters_and_hides_badges_by_progress(int scene, int chapter, bool firstBadge, bool secondBadge)
     {
-        SaveSystem.SaveDataGame(scene, "Tower", chapter, null);
+        SaveSystem.SaveDataGame(scene, "L" + scene, chapter, null);
         var rig = MenuWith();
         Assert.False(rig.NewGame.sceneObject.activeSelf);
         Assert.True(rig.Resume.sceneObject.activeSelf);

@@ -102,6 +102,7 @@ public sealed class ContactTests : IDisposable
     [InlineData("me@home", true)]
     [InlineData("me", false)]
     [InlineData("", false)]
+    [InlineData("a@b|c@d", false)] // the bar ends an entry in the stored list
     public void The_validate_button_follows_the_at_sign(string text, bool interactable)
     {
         var validate = new SceneObject("validate").AddComponent<Button>();

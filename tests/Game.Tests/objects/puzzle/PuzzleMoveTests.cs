@@ -32,6 +32,19 @@ public sealed class PuzzleMoveTests : IDisposable
     }
 
     [Fact]
+    public void On_a_scaled_board_a_drag_to_the_shown_next_cell_carries_the_piece_there()
+    {
+        var board = rig.Board(3, 3, new[] { BoardRig.Kind("Tile", rig.Template()) }, new() { [(1, 1)] = new[] { 0 } },
+            b => b.transform.localScale = new Vector3(0.2f, 0.2f, 0.2f));
+        var piece = BoardRig.Piece(board, 1, 1);
+
+        rig.Drag(piece.interactive!, rig.ScreenOf(board, 1, 1), rig.ScreenOf(board, 2, 1));
+        rig.Host.StepSeconds(0.5f);
+
+        Assert.Same(BoardRig.Cell(board, 2, 1), piece.cell);
+    }
+
+    [Fact]
     public void One_long_drag_crosses_two_cells()
     {
         var board = BodiedBoard(new() { [(0, 0)] = new[] { 0 } });

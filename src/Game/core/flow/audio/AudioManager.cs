@@ -50,6 +50,10 @@ public partial class AudioManager : Behaviour
     protected override void Awake()
     {
         Instance = this;
+        // The caps read the player's own levels from the start, also in a scene with no settings panel.
+        var settings = SaveSystem.LoadDataSettingsGame();
+        InitVolumeMusic = settings._musicVolume;
+        InitVolumeSFX = settings._sfxVolume;
 
         foreach (var ambience in _audioAmbiences)
         {

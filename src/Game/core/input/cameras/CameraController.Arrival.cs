@@ -1,4 +1,5 @@
 using ZizizAdizirireraDedozoz.Managers;
+using ZizizAdizirireraDedozoz.Tools;
 using ZizizAdizirireraDedozoz.Viewpoints;
 
 namespace ZizizAdizirireraDedozoz.Controllers;
@@ -126,7 +127,7 @@ public partial class CameraController
         cameraMode = Mode.TURN_TABLE;
         // Keep the turn the camera had when it left that station.
         var turned = top.Rotation.eulerAngles - viewpointRotation.eulerAngles;
-        movementAngle = new Vector3(Wrap360(turned.x), Wrap360(turned.y), 0f);
+        movementAngle = new Vector3(Angles.ClampAngleIn360Degree(turned.x), Angles.ClampAngleIn360Degree(turned.y), 0f);
         transform.position = top.Position;
         transform.rotation = top.Rotation;
         CurrentViewpoint = vp;
@@ -146,15 +147,5 @@ public partial class CameraController
         if (DefaultViewpoint != null && DefaultViewpoint.FocusOn is { } home && EngineObject.Alive(home))
             return vp.FocusOn is { } focus && EngineObject.Alive(focus) ? focus.transform : null;
         return _defaultFocusPoint is { } own && EngineObject.Alive(own) ? own.transform : null;
-    }
-
-    /// <summary>Into [0, 360] by steps of 360.</summary>
-    internal static float Wrap360(float angle)
-    {
-        while (angle > 360f)
-            angle -= 360f;
-        while (angle < -360f)
-            angle += 360f;
-        return angle < 0f ? angle + 360f : angle;
     }
 }

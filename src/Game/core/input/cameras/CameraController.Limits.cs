@@ -1,3 +1,5 @@
+using ZizizAdizirireraDedozoz.Tools;
+
 namespace ZizizAdizirireraDedozoz.Controllers;
 
 public partial class CameraController
@@ -9,11 +11,11 @@ public partial class CameraController
         if (vp == null)
             return;
         var tol = vp.TolerenceElastic;
-        var x = Wrap360(movementAngle.x);
-        var y = Wrap360(movementAngle.y);
+        var x = Angles.ClampAngleIn360Degree(movementAngle.x);
+        var y = Angles.ClampAngleIn360Degree(movementAngle.y);
         x = ClampWrapped(x, vp.MinXAngle - tol.x, vp.MaxXAngle + tol.x);
         y = ClampWrapped(y, vp.MinYAngle - tol.y, vp.MaxYAngle + tol.y);
-        movementAngle = new Vector3(Wrap360(x), Wrap360(y), movementAngle.z);
+        movementAngle = new Vector3(Angles.ClampAngleIn360Degree(x), Angles.ClampAngleIn360Degree(y), movementAngle.z);
     }
 
     /// <summary>An offset held in [0, 360] (above 180 means negative) brought within [min, max].</summary>
@@ -44,9 +46,9 @@ public partial class CameraController
         var x = movementAngle.x;
         var y = movementAngle.y;
         if (BeyondLimit(x, vp.MinXAngle, vp.MaxXAngle))
-            x = Wrap360(Signed(x) > 0f ? vp.MaxXAngle : vp.MinXAngle);
+            x = Angles.ClampAngleIn360Degree(Signed(x) > 0f ? vp.MaxXAngle : vp.MinXAngle);
         if (BeyondLimit(y, vp.MinYAngle, vp.MaxYAngle))
-            y = Wrap360(Signed(y) > 0f ? vp.MaxYAngle : vp.MinYAngle);
+            y = Angles.ClampAngleIn360Degree(Signed(y) > 0f ? vp.MaxYAngle : vp.MinYAngle);
         movementAngle = new Vector3(x, y, 0f);
         target = TurnRotation();
         diffX = 0f;

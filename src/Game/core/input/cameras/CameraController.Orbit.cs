@@ -12,14 +12,18 @@ public partial class CameraController
     /// <summary>Turns the camera about the station's target by a drag delta (already scaled by the input loop).</summary>
     public void MoveCamera(Vector2 delta)
     {
-        // A still pad stick asks for the same pull-back every frame: let the running one go on
-        // instead of restarting (and allocating) it.
-        if (delta == Vector2.zero && !InputsManager._isTouch && smoothing is { IsRunning: true })
+        var vp = CurrentViewpoint;
+        var refused = cameraMode != Mode.TURN_TABLE || vp == null || InfoBox._infoBoxEnabled || InfoGetItem._infoGetItemEnabled || ToolInUse;
+
+        // A still pad stick asks for the same pull-back every frame. Restarting it would aim at the
+        // same rotation, step twice in that frame and allocate, so the running one goes on; only
+        // when the turn is allowed, no pinch holds it and nothing else runs on the controller.
+        if (!refused && delta == Vector2.zero && !InputsManager._isTouch && InputsManager.ZoomStep == InputsManager.ZOOM_STEP.NONE
+            && smoothing is { IsRunning: true } && RunningRoutineCount == 1)
             return;
         StopAllRoutines();
         smoothing = null;
-        var vp = CurrentViewpoint;
-        if (cameraMode != Mode.TURN_TABLE || vp == null || InfoBox._infoBoxEnabled || InfoGetItem._infoGetItemEnabled || ToolInUse)
+        if (refused)
             return;
         movementAngle.x -= RotationSpeed.x * delta.y;
         movementAngle.y += RotationSpeed.y * delta.x;
@@ -35,7 +39,7 @@ public partial class CameraController
         }
 
         transform.rotation = Quaternion.Lerp(transform.rotation, target, Time.deltaTime * _smoothSpeed);
-        transform.position = vp.TargetPosition - (transform.forward * viewpointDistance);
+        transform.position = vp!.TargetPosition - (transform.forward * viewpointDistance);
     }
 
     private Quaternion TurnRotation() =>

@@ -36,10 +36,10 @@ public partial class PrinterSlot
         SetLockAllIcons(false, true);
         if (!added)
         {
-            // The copy was never made: the item keeps that copy for a later try.
+            // The bar filled up during the scan: the copy was never made, so the item keeps it for a
+            // later try, and no reason is given (the item itself could be copied).
             if (itemsDuplicated.TryGetValue(ItemId, out var count) && count > 0)
                 itemsDuplicated[ItemId] = (byte)(count - 1);
-            DisplayMessage(ToolTexts.Current(ToolTexts.CannotCopy));
             yield break;
         }
 

@@ -145,6 +145,11 @@ public partial class PrinterSlot : ToolSlot, IItemDuplicator
             return false;
         }
 
+        // A full items bar would lose the copy: refuse before the scan, spending nothing. The
+        // inventory has no refusal line of its own, so nothing is said.
+        if (!inventory.CanAddItem(ItemId))
+            return false;
+
         itemsDuplicated[ItemId] = (byte)(count + 1);
         StartRoutine(CopySequence(ItemId));
         return true;

@@ -19,19 +19,23 @@ public partial class RotatableObject
         if (duration <= 0f)
             duration = SnapDuration;
         var t = 0f;
-        var last = realObjectAngle;
         if (_objsProcuration.Count > 0)
             EndSceneObjectByProcuration();
         Reanchor();
-        if (realObjectAngle < 0f)
+        if (realObjectAngle < 0f && LiftsBelowZero(realObjectAngle, target))
             realObjectAngle += 360f;
 
+        // The start is taken after the lift, so the first frame turns nothing; the way keeps its own
+        // count, so the full-turn wrap of the logical angle cannot send it round.
+        var current = realObjectAngle;
+        var last = current;
         if (realObjectAngle != target && !GameManager.IsCheating && duration > 0f)
         {
             do
             {
                 var previous = last;
-                last = realObjectAngle + (target - realObjectAngle) * Mathf.Clamp01(t / duration);
+                last = current + (target - current) * Mathf.Clamp01(t / duration);
+                current = last;
                 Turn(ComputeRealAngleStep(last - previous));
                 ChangeMaterial();
                 if (_objsProcuration.Count > 0)
@@ -51,6 +55,11 @@ public partial class RotatableObject
         AutoVolume(target);
         StartRoutine(FadeOutVolumeAudio());
     }
+
+    // A negative angle counts from its positive twin only on a part that turns freely and only when
+    // the twin is no farther from the target; a limited part's range holds the angle as it stands.
+    private bool LiftsBelowZero(float angle, float target) =>
+        !LimitRotation && MathF.Abs(target - (angle + 360f)) <= MathF.Abs(target - angle);
 
     private void AutoVolume(float target)
     {

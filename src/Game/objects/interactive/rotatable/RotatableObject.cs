@@ -1,3 +1,4 @@
+using Tools.Serialize;
 using ZizizAdizirireraDedozoz.Tools;
 
 namespace ZizizAdizirireraDedozoz.Objects;
@@ -11,7 +12,7 @@ public partial class RotatableObject : InteractiveObject
 {
     // Scene settings
     public bool Swipe;
-    public bool HorizontalSwipe;
+    [Versioning("swipeH")] public bool HorizontalSwipe;
     public bool CheckRotation;
     public bool LimitRotation;
     public bool SnapToMinRotation;

@@ -4,6 +4,7 @@ namespace ZizizAdizirireraDedozoz.Objects;
 /// A list of angles set next to a rotatable part, answering whether an angle lies within the
 /// precision of one of them, which one and by how much. A query service for the scene.
 /// </summary>
+[RequireComponent(typeof(RotatableObject))]
 public class SpecificRotations : Behaviour
 {
     // Scene settings

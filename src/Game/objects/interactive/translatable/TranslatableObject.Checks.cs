@@ -70,7 +70,7 @@ public partial class TranslatableObject
         {
             if (!check.ActiveCheckOnMove)
                 return false;
-            if (HasHandlers(check.ActionCheck) && !check._checkInvoked)
+            if (!check._checkInvoked)
             {
                 check.ActionCheck.Invoke(check.Id);
                 _startInvoked = false;

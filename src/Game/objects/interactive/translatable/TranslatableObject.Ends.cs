@@ -77,30 +77,28 @@ public partial class TranslatableObject
             return;
         }
 
-        if (HasHandlers(callback))
+        // The latches follow the visit whether or not anyone listens to this end.
+        if (_isConstantEmit)
         {
-            if (_isConstantEmit)
-            {
-                if (cptEmit < 0f)
-                {
-                    callback.Invoke();
-                    cptEmit = _countdownEmit;
-                }
-                else
-                {
-                    cptEmit -= Time.deltaTime;
-                }
-            }
-            else if (!invoked)
+            if (cptEmit < 0f)
             {
                 callback.Invoke();
-                invoked = true;
-                otherInvoked = false;
-                foreach (var check in listCheck)
-                {
-                    if (check is not null)
-                        check._checkInvoked = false;
-                }
+                cptEmit = _countdownEmit;
+            }
+            else
+            {
+                cptEmit -= Time.deltaTime;
+            }
+        }
+        else if (!invoked)
+        {
+            callback.Invoke();
+            invoked = true;
+            otherInvoked = false;
+            foreach (var check in listCheck)
+            {
+                if (check is not null)
+                    check._checkInvoked = false;
             }
         }
 

@@ -20,7 +20,7 @@ public partial class TranslatableObject
     {
         if (_activeActionBackToStart
             && (Vector3.Distance(transform.position, minPosition) <= PrecisionMin || Vector3.Distance(transform.position, maxPosition) <= PrecisionMax)
-            && HasHandlers(act_Start) && !_startInvoked)
+            && !_startInvoked)
         {
             act_Start.Invoke();
             _startInvoked = true;

@@ -91,6 +91,20 @@ public sealed class AudioManagerTests : IDisposable
         Assert.Equal(-33f, FlowRig.Get(mixer, "Volume_MUSIC_OUTRO"));
     }
 
+    [Theory]
+    [InlineData(null, null, 0f, 0f)]             // nothing stored yet: the default full levels cap nothing here
+    [InlineData(0.5f, 0.25f, -10f, -23.75f)]     // the player's own levels, with no settings panel in the scene
+    public void The_users_levels_come_from_the_stored_settings_at_creation(float? music, float? effects, float musicDb, float effectsDb)
+    {
+        if (music is { } m && effects is { } e)
+            SaveSystem.SaveDataSettingsGame(SentenceTranslate.CurrentLanguage, 0, true, e, m);
+        Wake();
+        audio.SetGroupDebitAt(0f, AudioManager.MusicVolume);
+        audio.SetGroupDebitAt(0f, AudioManager.SfxVolume);
+        Assert.Equal(musicDb, FlowRig.Get(mixer, AudioManager.MusicVolume), 3);
+        Assert.Equal(effectsDb, FlowRig.Get(mixer, AudioManager.SfxVolume), 3);
+    }
+
     [Fact]
     public void Creation_routes_sources_without_a_group_and_starts_the_phase_ambiences()
     {

@@ -137,13 +137,17 @@ public sealed class CameraControllerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(-500f, 37f)]  // pitch 50 asked: held at the limit widened by the tolerance
-    [InlineData(500f, 323f)]  // pitch −50: −37, stored as 323
-    public void Drags_clamp_to_the_limit_plus_tolerance(float dy, float pitch)
+    [InlineData(0f, -500f, 37f, 0f)]  // pitch 50 asked: held at the limit widened by the tolerance
+    [InlineData(0f, 500f, 323f, 0f)]  // pitch −50: −37, stored as 323
+    [InlineData(500f, 0f, 0f, 37f)]   // yaw 50: 30 + 7
+    [InlineData(-500f, 0f, 0f, 333f)] // yaw −50 against a lower limit of −20: −27, stored as 333
+    public void Drags_clamp_to_the_limit_plus_tolerance(float dx, float dy, float pitch, float yaw)
     {
+        Main.GetCurrentViewpoint()!.MinYAngle = -20f;
         InputsManager._isTouch = true;
-        Main.MoveCamera(new Vector2(0f, dy * 0.1f));
+        Main.MoveCamera(new Vector2(dx * 0.1f, dy * 0.1f));
         Assert.Equal(pitch, Main.movementAngle.x, 3);
+        Assert.Equal(yaw, Main.movementAngle.y, 3);
     }
 
     [Fact]
@@ -163,6 +167,42 @@ public sealed class CameraControllerTests : IDisposable
         Assert.Equal(Vector3.zero, Main.movementAngle);
         Assert.True(CameraController.AngleBetween(home, rig.MainCamera.rotation) < 1e-3f);
         Assert.Equal(rig.Screw.CameraPosition, rig.MainCamera.position);
+    }
+
+    [Fact]
+    public void A_still_stick_lets_the_pull_back_run_and_an_opened_box_stops_it()
+    {
+        Main.SpwanTo(rig.Screw);
+        rig.Screw.MinXAngle = rig.Screw.MaxXAngle = rig.Screw.MinYAngle = rig.Screw.MaxYAngle = 0f;
+        var home = rig.Screw.GetCameraRotation(Vector3.zero);
+        InputsManager._isTouch = true;
+        for (var i = 0; i < 30; i++)
+            Main.MoveCamera(new Vector2(2f, 0f));
+        InputsManager._isTouch = false;
+        var swung = CameraController.AngleBetween(home, rig.MainCamera.rotation);
+
+        // The stick at rest repeats a zero turn every frame: the pull-back goes on.
+        for (var i = 0; i < 3; i++)
+        {
+            Main.MoveCamera(Vector2.zero);
+            rig.Host.Step();
+        }
+
+        var eased = CameraController.AngleBetween(home, rig.MainCamera.rotation);
+        Assert.InRange(eased, 0.01f, swung - 0.01f);
+
+        ZizizAdizirireraDedozoz.HUD.InfoBox._infoBoxEnabled = true;
+        try
+        {
+            Main.MoveCamera(Vector2.zero);
+            var held = rig.MainCamera.rotation;
+            rig.Host.StepSeconds(1f);
+            Assert.Equal(held, rig.MainCamera.rotation);
+        }
+        finally
+        {
+            ZizizAdizirireraDedozoz.HUD.InfoBox._infoBoxEnabled = false;
+        }
     }
 
     [Fact]

@@ -1,7 +1,7 @@
+using Game.TestHost;
 using ZizizAdizirireraDedozoz.Database;
 using ZizizAdizirireraDedozoz.HUD;
 using ZizizAdizirireraDedozoz.Inventory;
-using ZizizAdizirireraDedozoz.Tests.Objects.Tools.Screwdriver;
 
 namespace ZizizAdizirireraDedozoz.Tests.Interface.Inventory.Tools;
 
@@ -117,6 +117,24 @@ public sealed class PrinterSlotTests : IDisposable
     }
 
     [Fact]
+    public void A_full_items_bar_refuses_the_copy_before_the_scan_spending_nothing_and_saying_nothing()
+    {
+        // The fuse is not carried and every slot holds something else.
+        for (var id = 10; WorkshopTools.Inventory.AddItem(id); id++)
+        {
+        }
+
+        Assert.False(printer.DuplicateItem(Fuse));
+        Assert.Equal(PrinterSlot.Mode.Normal, printer.CurrentMode);
+        Assert.Equal(0, printer.CopiesOf(Fuse));
+        Assert.True(WorkshopTools.Named<ScrewdriverSlot>("Screwdriver Icon").enabled);
+        w.Game.StepSeconds(1f);
+        Assert.False(InfoBox._infoBoxEnabled, "no reason shown: " + WorkshopTools.BoxText);
+        Assert.Empty(finished);
+        Assert.Equal(0, WorkshopTools.Inventory.CountOf(Fuse));
+    }
+
+    [Fact]
     public void A_copy_that_finds_the_bar_full_is_lost_without_the_callback_and_can_be_tried_again()
     {
         WorkshopTools.Inventory.AddItem(Fuse);
@@ -131,7 +149,8 @@ public sealed class PrinterSlotTests : IDisposable
         Assert.Empty(finished);
         Assert.Equal(0, WorkshopTools.Inventory.CountOf(Fuse));
         Assert.True(WorkshopTools.Named<ScrewdriverSlot>("Screwdriver Icon").enabled);
-        w.WaitForLine(CannotCopy);
+        w.Game.StepSeconds(1f);
+        Assert.False(InfoBox._infoBoxEnabled, "no false reason shown: " + WorkshopTools.BoxText);
         Assert.Equal(0, printer.CopiesOf(Fuse)); // the copy never made is not counted
     }
 

@@ -214,6 +214,23 @@ public sealed class RotatableObjectTests : IDisposable
         Assert.Equal(0f, dial.realObjectAngle);
     }
 
+    [Theory]
+    [InlineData(84f, false)] // 6 below: past the lower width of 4
+    [InlineData(87f, true)]
+    [InlineData(101f, true)] // 11 above: inside the upper width of 12
+    [InlineData(104f, false)]
+    public void A_check_window_has_its_own_width_on_each_side(float turn, bool raised)
+    {
+        var dial = Dial(p =>
+        {
+            p.CheckRotation = true;
+            p.listCheck = new() { new Check(0, 90f, 0f, 4f, 12f) };
+        });
+        Circle(dial, turn);
+        Assert.Equal(turn, dial.realObjectAngle, 1);
+        Assert.Equal(raised, heard.Contains("check0"));
+    }
+
     [Fact]
     public void Without_snapping_a_release_on_a_check_raises_it_at_once_and_plays_its_release_clip()
     {
@@ -357,6 +374,42 @@ public sealed class RotatableObjectTests : IDisposable
         dial.AutoRotate(45f, 5f);
         Assert.Equal(45f, dial.realObjectAngle);
         Assert.Equal(45f, Quaternion.Angle(Quaternion.identity, dial.transform.rotation), 2);
+    }
+
+    [Theory]
+    [InlineData(false, -30f, 90f, 120f)]  // a free dial below zero goes straight up, not round
+    [InlineData(false, 30f, 90f, 60f)]
+    [InlineData(false, 30f, -90f, 120f)]
+    [InlineData(true, -30f, 30f, 60f)]    // a lever limited to ±45
+    [InlineData(true, 30f, -30f, 60f)]
+    public void An_automatic_turn_travels_straight_from_where_the_part_stands(bool limited, float start, float target, float travel)
+    {
+        var dial = Dial(p =>
+        {
+            p.LimitRotation = limited;
+            p.minAngle = -45f;
+            p.maxAngle = 45f;
+        });
+        dial.realObjectAngle = start;
+        dial.transform.rotation = Quaternion.AngleAxis(start, dial.RotationAxis);
+
+        var turned = 0f;
+        var largest = 0f;
+        var last = dial.transform.rotation;
+        dial.AutoRotate(target, 0.5f);
+        for (var i = 0; i < 60; i++)
+        {
+            var step = Quaternion.Angle(last, dial.transform.rotation);
+            turned += step;
+            largest = Math.Max(largest, step);
+            last = dial.transform.rotation;
+            rig.Host.Step();
+        }
+
+        Assert.Equal(target, dial.realObjectAngle);
+        Assert.Equal(0f, Quaternion.Angle(Quaternion.AngleAxis(target, dial.RotationAxis), dial.transform.rotation), 1);
+        Assert.Equal(travel, turned, 0);
+        Assert.InRange(largest, 0f, 20f); // no frame jumps
     }
 
     [Fact]

@@ -46,6 +46,29 @@ public sealed class TranslatableObjectTests : IDisposable
     }
 
     [Fact]
+    public void A_visit_to_the_end_nobody_listens_to_still_rearms_the_start()
+    {
+        // Only the start is listened to: a flick to the far end and back must raise it again.
+        var slider = rig.Part<TranslatableObject>(p =>
+        {
+            p.MinNumberOfUnit = 0f;
+            p.MaxNumberOfUnit = 2f;
+            p.PrecisionMin = 0.1f;
+            p.PrecisionMax = 0.1f;
+            p.ActiveStartOnMove = true;
+            p.ActiveFinalOnMove = true;
+        }, name: "Slider");
+        slider.act_Start.AddListener(() => heard.Add("start"));
+
+        slider.SelectObject(rig.Camera, rig.ScreenOf(Vector3.zero));
+        slider.MoveObject(rig.ScreenOf(new Vector3(0.01f, 0f, 0f)));
+        slider.MoveObject(rig.ScreenOf(new Vector3(2f, 0f, 0f)));
+        slider.MoveObject(rig.ScreenOf(new Vector3(0.01f, 0f, 0f)));
+
+        Assert.Equal(new[] { "start", "start" }, heard);
+    }
+
+    [Fact]
     public void A_drag_follows_the_pointer_along_the_rail_only_and_stops_at_the_ends()
     {
         var slider = Slider(_ => { });
@@ -137,6 +160,46 @@ public sealed class TranslatableObjectTests : IDisposable
         slider.listCheck[0].Block = false;
         slider.MoveObject(rig.ScreenOf(new Vector3(2f, 0f, 0f)));
         Assert.Equal(2f, slider.transform.position.x, 3);
+    }
+
+    [Fact]
+    public void The_stops_are_the_first_blocked_check_above_in_list_order_and_the_last_below_met_before_it()
+    {
+        var slider = Slider(p =>
+        {
+            p.MinNumberOfUnit = -1f;
+            p.CheckTranslation = true;
+            p.listCheck = new()
+            {
+                CheckAt(0, -0.4f, 0.05f, block: true),
+                CheckAt(1, 1f, 0.05f, block: true),
+                CheckAt(2, 0.5f, 0.05f, block: true), // above, after the upper stop: not a stop
+                CheckAt(3, -0.7f, 0.05f, block: true), // below, after the upper stop: not a stop
+            };
+        });
+        Assert.Equal(new Vector3(-0.4f, 0f, 0f), slider.MinCheckPosition, new VectorNear(1e-5f));
+        Assert.Equal(new Vector3(1f, 0f, 0f), slider.MaxCheckPosition, new VectorNear(1e-5f));
+
+        Slide(slider, new Vector3(2f, 0f, 0f), release: false);
+        Assert.Equal(1f, slider.transform.position.x, 3);
+        slider.MoveObject(rig.ScreenOf(new Vector3(-1f, 0f, 0f)));
+        Assert.Equal(-0.4f, slider.transform.position.x, 3);
+    }
+
+    [Theory]
+    [InlineData(1.25f, true)]  // above, inside the wider width
+    [InlineData(0.75f, true)]  // below: the distance is measured either way against both widths
+    [InlineData(1.35f, false)] // past both
+    [InlineData(0.65f, false)]
+    public void A_release_counts_on_a_check_within_the_wider_of_its_two_widths(float at, bool raised)
+    {
+        var slider = Slider(p =>
+        {
+            p.CheckTranslation = true;
+            p.listCheck = new() { new Check(0, 0f, 1f, 0.05f, 0.3f) { ActiveCheckOnMove = false } };
+        });
+        Slide(slider, new Vector3(at, 0f, 0f));
+        Assert.Equal(raised, heard.Contains("check0"));
     }
 
     [Fact]
