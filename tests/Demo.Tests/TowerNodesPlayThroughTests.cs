@@ -107,6 +107,7 @@ public sealed class TowerNodesPlayThroughTests : IDisposable
         var table = GameManager.GetSentenceTranslate()!;
         Assert.Equal("La tour est achevée", game.Find("End Text").GetComponent<Platform.UI.Text>()!.text);
         Assert.Equal(table.GetSentenceTranslatedByID("END_THANKS"), game.Find("End Thanks").GetComponent<Platform.UI.Text>()!.text);
+        Assert.Equal("Retour au menu", game.Find("End Leave Label").GetComponentInChildren<Platform.UI.Text>()!.text);
         game.StepSeconds(8f);
         Assert.Equal("Tower", game.ActiveScene.name);
         game.Click(new Vector2(200f, 600f));
