@@ -61,7 +61,7 @@ public static class WorkshopGraph
     public const string PanelStationName = "Panel Station";
     public const string EndoscopeIconName = "Endoscope Icon";
     public const int PrinterRow = 25;
-    public const int PanelDownRow = 31;
+    public const int PanelDownRow = 34;
     public const float DialSolvedAngle = 270f;
     public const float SliderEndUnits = 0.23f;
     public const float DoorRise = 0.184f;

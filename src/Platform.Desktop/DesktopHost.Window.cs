@@ -110,10 +110,7 @@ public sealed partial class DesktopHost
         // The framebuffer's size, not the window's asked-for one: in full screen the framebuffer
         // covers the monitor while Raylib keeps reporting the size the window had, so the HUD
         // would be laid out for that and drawn in a corner, and the pointer would miss it.
-        var screen = runtime.App.Screen;
-        screen.Width = Math.Max(1, Raylib.GetRenderWidth());
-        screen.Height = Math.Max(1, Raylib.GetRenderHeight());
-        screen.FullScreen = Raylib.IsWindowFullscreen();
+        runtime.App.Screen.Follow(Math.Max(1, Raylib.GetRenderWidth()), Math.Max(1, Raylib.GetRenderHeight()), Raylib.IsWindowFullscreen());
     }
 
     private void ApplyFrameRate()

@@ -19,7 +19,7 @@ public sealed class DemoSceneTests : IDisposable
     [Fact]
     public void The_build_starts_at_the_menu_and_the_workshop_loads_without_complaint()
     {
-        Assert.Equal(["Menu", "SceneTampon", "Workshop", "Tower"], BuildNames());
+        Assert.Equal(["Menu", "SceneTampon", "Workshop", "Annex", "Tower"], BuildNames());
         Assert.Equal("Workshop", game.ActiveScene.name);
         Assert.Empty(game.Complaints());
     }

@@ -7,8 +7,8 @@ using ZizizAdizirireraDedozoz.Managers;
 namespace Demo.Tests;
 
 /// <summary>
-/// The whole road a player takes: menu, buffer scene, workshop, chapter screen, tower, back to the
-/// menu, with phases, fades, phase music, the loading bar and the saves; then a second run resumes.
+/// The whole road a player takes: menu, buffer scene, workshop, chapter screen, annex, tower, back to
+/// the menu, with phases, fades, phase music, the loading bar and the saves; then a second run resumes.
 /// </summary>
 [Collection("Serial")]
 public sealed class FlowPlayThroughTests : IDisposable
@@ -22,7 +22,7 @@ public sealed class FlowPlayThroughTests : IDisposable
     }
 
     [Fact]
-    public void Menu_to_workshop_to_tower_and_back_then_a_second_run_continues_in_the_tower()
+    public void Menu_to_workshop_to_annex_to_tower_and_back_then_a_second_run_continues_in_the_tower()
     {
         using (var game = new GameTestHost(data).LoadFirstScene())
         {
@@ -78,11 +78,24 @@ public sealed class FlowPlayThroughTests : IDisposable
             // The chapter screen waits for the player once the bar has drained.
             game.StepUntil(() => game.Shown("ClickToNext"), "the chapter screen's prompt");
             Assert.True(game.Shown("ChapterScreen"));
+            Assert.Equal("<b>Chapter 2</b> · The Annex and the Tower", EngineObject.FindByName("Chapter Title")!.GetComponent<Text>()!.text);
             Assert.False(game.Shown("LoadingText"));
             game.StepSeconds(2f);
             Assert.Equal("SceneTampon", game.ActiveScene.name);
             game.Click("NextButton");
-            game.StepUntilScene("Tower");
+            game.StepUntilScene("Annex");
+
+            // The annex played to its end: its closing cutscene leaves through a loading screen (same
+            // chapter), saving the annex as it was left.
+            var annex = new AnnexSteps(game);
+            annex.PlayToTheEnd();
+            game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.OUTRO, "the annex's closing cutscene", 5f);
+            game.StepUntilScene("SceneTampon", 15f);
+            Assert.Equal(LoadLevelController.TYPESCENE.MACHINE, LoadLevelController.TypeScene);
+            Assert.Equal((3, "Annex"), (SaveSystem.LoadDataGame()._idScene, SaveSystem.LoadDataGame()._nameScene));
+            game.StepUntil(() => game.Shown("LoadingScreen"), "the loading screen");
+            Assert.False(game.Shown("ChapterScreen"));
+            game.StepUntilScene("Tower", 15f);
 
             game.WaitForHandOver();
 
@@ -90,7 +103,7 @@ public sealed class FlowPlayThroughTests : IDisposable
             game.CloseDialogueIfShown().QuitToMenu(waitForMenu: false);
             game.StepUntilScene("SceneTampon", 10f);
             saved = SaveSystem.LoadDataGame();
-            Assert.Equal((3, GameManager.NameFromIndex(3)), (saved._idScene, saved._nameScene));
+            Assert.Equal((4, "Tower"), (saved._idScene, saved._nameScene));
             Assert.Single(saved._checkpointSaveDatas);
             Assert.Equal(LoadLevelController.TYPESCENE.OTHER, LoadLevelController.TypeScene);
             game.StepUntilScene("Menu");
@@ -117,14 +130,14 @@ public sealed class FlowPlayThroughTests : IDisposable
             game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.OUTRO, "the show to end in the closing cutscene", 30f);
             game.StepUntil(() => game.Shown("Tower End Screen"), "the end-of-level screen", 6f);
             var finished = SaveSystem.LoadDataGame();
-            Assert.Equal(4, finished._idScene);
+            Assert.Equal(5, finished._idScene);
             Assert.True(finished._levelCompleted[0] && finished._levelCompleted[1], "both chapters completed");
             Assert.Empty(finished._checkpointSaveDatas);
             game.StepSeconds(1f);
             game.Click("End Leave Label");
             game.StepUntilScene("SceneTampon", 10f);
             game.StepUntilScene("Menu");
-            Assert.Equal(4, SaveSystem.LoadDataGame()._idScene); // leaving the finished tower keeps the marker
+            Assert.Equal(5, SaveSystem.LoadDataGame()._idScene); // leaving the finished tower keeps the marker
             game.Step(2);
             Assert.True(game.Shown("Start") && !game.Shown("Continue"), "a finished game offers a new game, not a resume");
             Assert.Empty(game.Complaints());
@@ -135,7 +148,7 @@ public sealed class FlowPlayThroughTests : IDisposable
     public void After_a_finished_game_a_new_run_is_saved_when_left_and_continues()
     {
         using var game = new GameTestHost(data).MakeCurrent();
-        SaveSystem.SaveDataGame(4, "", 2, null); // the tower's end screen: past the build, both chapters open
+        SaveSystem.SaveDataGame(5, "", 2, null); // the tower's end screen: past the build, both chapters open
         game.LoadFirstScene().WaitForMenu().Step(2);
         Assert.True(game.Shown("Start") && !game.Shown("Continue"), "a finished game offers a new game");
 

@@ -6,7 +6,7 @@ using ZizizAdizirireraDedozoz.Managers;
 namespace Demo.Tests;
 
 /// <summary>
-/// The whole demo, menu to end screen and back, played with one input family alone: a Sony pad,
+/// The whole demo (workshop, annex, tower), menu to end screen and back, played with one input family alone: a Sony pad,
 /// a generic pad, or the mouse. The pads point with the drawn cursor and choose in the menus with
 /// the d-pad; the mouse clicks, drags, double clicks and backs out with its right button.
 /// </summary>
@@ -80,7 +80,13 @@ public sealed class InputFamiliesPlayThroughTests : IDisposable
         game.StepUntilScene("SceneTampon", 15f);
         game.StepUntil(() => Active("ClickToNext"), "the chapter screen's prompt", 15f);
         Choose(game, "NextButton");
-        game.StepUntilScene("Tower", 15f);
+        game.StepUntilScene("Annex", 15f);
+
+        // The annex to its end: the valve, the fuse, the plunger and the flywheel, each lesson in the
+        // family's words; its closing cutscene leads on to the tower.
+        new AnnexSteps(game).PlayToTheEnd();
+        game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.OUTRO, "the annex's closing cutscene", 5f);
+        game.StepUntilScene("SceneTampon", 15f).StepUntilScene("Tower", 20f);
 
         // The tower: the pause panel opened and left, then the console button runs the show to the end.
         game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.GAMEPLAY
@@ -126,6 +132,7 @@ public sealed class InputFamiliesPlayThroughTests : IDisposable
     [Theory]
     [InlineData("Menu")]
     [InlineData("Workshop")]
+    [InlineData("Annex")]
     [InlineData("Tower")]
     public void A_pad_pulled_out_shows_the_unplugged_panel_until_the_mouse_or_a_pad_takes_over(string scene)
     {

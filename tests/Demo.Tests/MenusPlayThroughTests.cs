@@ -204,11 +204,13 @@ public sealed class MenusPlayThroughTests : IDisposable
 
     [Theory]
     [InlineData("Workshop")]
+    [InlineData("Annex")]
     [InlineData("Tower")]
     public void A_language_chosen_in_the_pause_panel_retexts_the_panel_its_list_and_the_quit_box_at_once(string level)
     {
         using var game = new GameTestHost(data).LoadScene(level);
-        game.WaitForHandOver().CloseDialogueIfShown();
+        game.WaitForHandOver().StepSeconds(1f).CloseDialogueIfShown(); // a level's first box may come a moment after the hand-over
+        game.StepSeconds(0.5f).StepUntil(() => !WorkshopSteps.Inputs.ZoomIn && !WorkshopSteps.Inputs.ZoomOut, "the camera to settle", 5f); // a lesson may take the camera somewhere
         SentenceTranslate.CurrentLanguage = SystemLanguages.English;
 
         game.Click("Pause Button");

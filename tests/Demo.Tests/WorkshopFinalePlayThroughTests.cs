@@ -97,9 +97,9 @@ public sealed class WorkshopFinalePlayThroughTests : IDisposable
         Assert.Equal(LoadLevelController.TYPESCENE.BOX, LoadLevelController.TypeScene);
         game.StepUntil(() => game.Shown("ChapterScreen"), "the chapter screen", 10f);
         var chapter = game.Find("ChapterScreen").transform;
-        Assert.Equal("<b>Chapter 2</b> · The Tower", chapter.Find("Chapter Title")!.GetComponent<Platform.UI.Text>()!.text);
+        Assert.Equal("<b>Chapter 2</b> · The Annex and the Tower", chapter.Find("Chapter Title")!.GetComponent<Platform.UI.Text>()!.text);
         Assert.Equal("Click to go on", chapter.Find("ClickToNext")!.GetComponent<Platform.UI.Text>()!.text);
-        Assert.Equal("Tower", SaveSystem.LoadDataGame()._nameScene);
+        Assert.Equal("Annex", SaveSystem.LoadDataGame()._nameScene);
         Assert.Empty(game.Complaints());
     }
 }

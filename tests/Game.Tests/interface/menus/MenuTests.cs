@@ -170,4 +170,28 @@ public sealed class MenuTests : IDisposable
         Assert.Equal("1920 x 1080 ", list.options[0].text);
         Assert.Equal(0, list.value); // 1280 x 720 at 30 Hz is not the mode kept for that size
     }
+
+    [Fact]
+    public void The_resolution_list_follows_the_window_into_full_screen()
+    {
+        var screen = App.Current.Screen;
+        screen.Resolutions.Clear();
+        foreach (var (w, h) in new[] { (1024, 576), (1280, 720), (1600, 900) })
+            screen.Resolutions.Add(new Resolution(w, h, 60));
+        screen.Follow(1280, 720, false);
+        screen.CurrentResolution = new Resolution(1280, 720, 60);
+        var rig = MenuWith();
+        var list = new SceneObject("Resolutions").AddComponent<Dropdown>();
+        var caption = new SceneObject("Caption").AddComponent<Text>();
+        list.captionText = caption;
+        rig.Menu._resolusionDropdown = list;
+        host.Step();
+        Assert.Equal("1280 x 720 ", caption.text);
+
+        // The backend measures the full-screen framebuffer: the monitor's size, not the one asked for.
+        screen.Follow(1600, 900, true);
+        host.Step();
+        Assert.Equal("1600 x 900 ", caption.text);
+        Assert.Equal(new Resolution(1600, 900, 60), screen.CurrentResolution);
+    }
 }
