@@ -35,6 +35,7 @@ public static class TowerGraph
     public const float WindowDelay = 2f;
     public static readonly string[] WindowNames = { "Tower Window 0", "Tower Window 1", "Tower Window 2" };
     public const string BoltName = "Tower Bolt";
+    public const string HintName = "Tower Hint";
     public const string CrankName = "Tower Crank";
     public const string BoltLampName = "Bolt Lamp";
 
@@ -86,6 +87,10 @@ public static class TowerGraph
         any._source.Assign(button);
         var relay = b.Add(new RelayNode());
         b.Link(press.actStart!, relay.actNode!);
+        // The hint at the top says what to do until the show starts.
+        var hintAway = b.Add(new SetActiveGONode { _value = false });
+        hintAway._sceneObject.guid = "&" + HintName;
+        b.Link(press.actStart!, hintAway.actNode!);
 
         var once = b.Add(new SetActiveComponentNode { _idComponent = 3, _isSet = true, _value = false });
         once._sceneObject.guid = "&Tower Button";

@@ -22,7 +22,7 @@ namespace Demo.Tests;
 public sealed class ToolsPlayThroughTests : IDisposable
 {
     private const int Cog = 1;
-    private const float PixelsPerDegree = 2f; // the wheels turn half a degree per pixel of horizontal drag
+    private const float PixelsPerDegree = 4f / 3f; // the wheels turn three quarters of a degree per pixel of horizontal drag
     private readonly GameTestHost game;
 
     public ToolsPlayThroughTests()
@@ -55,8 +55,10 @@ public sealed class ToolsPlayThroughTests : IDisposable
         var delta = target - wheel.realObjectAngle;
         if (MathF.Abs(delta) < 0.5f)
             return;
-        var from = game.ScreenPointOf(wheel.transform.position);
-        game.Drag(from, from + new Vector2(delta * PixelsPerDegree, 0f), 16);
+        // A hand's drag: across the wheel's upper part, not through its middle.
+        var across = new Vector2(delta * PixelsPerDegree, 0f);
+        var from = game.ScreenPointOf(wheel.transform.position) + new Vector2(Math.Clamp(-across.x * 0.5f, -60f, 60f), 35f);
+        game.Drag(from, from + across, 16);
         game.StepUntil(() => MathF.Abs(wheel.realObjectAngle - target) < 0.01f, wheel.sceneObject.name + " to settle at " + target, 3f);
     }
 
@@ -112,10 +114,23 @@ public sealed class ToolsPlayThroughTests : IDisposable
         game.Click(panel).Click(panel).Settle("Panel Station");
         var screws = EngineObject.FindAll<Screw>(true).OrderBy(s => s.sceneObject.name).ToList();
         Assert.Equal(4, screws.Count);
+
+        // The right button backs out of a screw not yet undone, which stays to be worked.
+        game.Drag(game.ScreenPointOf("Screwdriver Icon"), game.ScreenPointOf(screws[0].transform.position), 20);
+        game.StepUntil(() => ScrewdriverTool.IsActive && !Inputs.LockInput, "the screwdriver to enter", 6f);
+        game.RightClick(new Vector2(640f, 360f));
+        game.StepUntil(() => !ScrewdriverTool.IsActive && !Tool.sceneObject.activeSelf, "the right button to take the screwdriver out", 4f);
+        game.Settle("Panel Station");
+        Assert.True(screws[0].GetComponent<Platform.Physics.Collider>()!.enabled);
         foreach (var screw in screws)
             Undo(screw);
         Assert.True(Tool.FirstFomrComplet);
         Assert.All(screws, s => Assert.False(s.GetComponent<Platform.Physics.Collider>()!.enabled));
+
+        // The panel drops and a line points on to the board at the top.
+        var next = GameManager.GetSentenceTranslate()!.GetSentenceTranslatedByID("PANEL_DOWN")!;
+        game.StepUntil(() => InfoBox._infoBoxEnabled && HUDManager.GetInfoBox()!.InfoText!.text == next, "the line after the panel drops", 6f);
+        game.CloseDialogue();
 
         // Back at the front station; the gear comes from the puzzle board at the top station.
         var steps = new WorkshopSteps(game);
@@ -130,6 +145,16 @@ public sealed class ToolsPlayThroughTests : IDisposable
             "the inspection to open", 2f);
         Assert.Equal(Cog, inspect.ItemInspecting());
         Assert.NotNull(inspect.InspectedModel);
+        // A gear, not a disc: its rim runs out to the teeth's tips and back in to their roots.
+        var rim = new SortedSet<float>();
+        foreach (var v in inspect.InspectedModel!.GetComponentInChildren<MeshFilter>()!.sharedMesh!.vertices)
+        {
+            var r = MathF.Sqrt((v.x * v.x) + (v.z * v.z));
+            if (r > 0.3f)
+                rim.Add(MathF.Round(r, 2));
+        }
+
+        Assert.True(rim.Count >= 2 && rim.Max - rim.Min > 0.05f, "the inspected gear has teeth");
         Assert.Equal(App.Current.Screen.Width / 2, inspect.StillShot!.width);
         var inventoryCamera = GameManager.GetCamerasManager()!.InventoryCamera!.transform;
         var before = inventoryCamera.rotation;
@@ -148,6 +173,17 @@ public sealed class ToolsPlayThroughTests : IDisposable
         game.StepUntil(() => !InspectSystem.IsInspecting() && GameManager.GetCamerasManager()!.CurrentIndex == CamerasManager.IndexCamera.MAIN_CAMERA,
             "the inspection to close", 2f);
         game.StepSeconds(0.5f);
+
+        // The right button puts it away too, and stays at the station.
+        var station = Main.GetCurrentViewpoint();
+        game.Click(SlotPoint(slot));
+        game.StepUntil(() => InspectSystem.IsInspecting() && !Inputs.LockInput, "the inspection to open again", 2f);
+        game.StepSeconds(0.5f);
+        game.RightClick(new Vector2(100f, 600f));
+        game.StepUntil(() => !InspectSystem.IsInspecting() && GameManager.GetCamerasManager()!.CurrentIndex == CamerasManager.IndexCamera.MAIN_CAMERA,
+            "the right button to close the inspection", 2f);
+        game.StepSeconds(0.5f);
+        Assert.Same(station, Main.GetCurrentViewpoint());
 
         // The gear dragged onto the printer: scanned, printed and flown back as a second unit.
         var printer = game.Find<PrinterSlot>("Printer Icon");

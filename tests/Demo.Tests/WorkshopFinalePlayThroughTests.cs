@@ -49,6 +49,10 @@ public sealed class WorkshopFinalePlayThroughTests : IDisposable
 
         steps.GoTo("Left Station");
         var axle = game.Find<ItemTarget>("Axle");
+        // The axle shows whole above the items bar.
+        var bar = HUDManager.GetItemHUD()!.GetComponent<Platform.UI.RectTransform>()!.GetScreenRect();
+        var bounds = axle.GetComponent<Platform.Physics.Collider>()!.bounds;
+        Assert.True(MathF.Min(game.ScreenPointOf(bounds.min).y, game.ScreenPointOf(bounds.max).y) > bar.yMax, "the axle is half under the items bar");
         var gearA = EngineObject.FindAll<Transform>(true).First(t => t.name == "Axle Gear A").sceneObject;
         var gearB = EngineObject.FindAll<Transform>(true).First(t => t.name == "Axle Gear B").sceneObject;
 
@@ -81,11 +85,20 @@ public sealed class WorkshopFinalePlayThroughTests : IDisposable
         game.StepUntil(() => !HUDManager.GetItemHUD()!.IsDisplay && !HUDManager.GetToolsHUD()!.IsDisplay, "both bars to leave", 2f);
         Assert.False(CursorConfig.Display);
 
-        // The closing cutscene, then the chapter screen saved as the resume point.
-        game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.OUTRO, "the closing cutscene", 5f);
+        // The player watches it run for a while before the closing cutscene, which flies out slowly
+        // with the machine still turning; then the chapter screen saved as the resume point.
+        game.StepSeconds(4f);
+        Assert.Equal(GameState.STATE.GAMEPLAY, GameManager.GetGameState()!.CurrentState);
+        game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.OUTRO, "the closing cutscene", 3f);
+        game.StepSeconds(3f);
+        Assert.Equal("Workshop", game.ActiveScene.name);
+        Assert.True(spin.isPlaying, "the machine still runs while the camera flies out");
         game.StepUntilScene("SceneTampon", 15f);
         Assert.Equal(LoadLevelController.TYPESCENE.BOX, LoadLevelController.TypeScene);
         game.StepUntil(() => game.Shown("ChapterScreen"), "the chapter screen", 10f);
+        var chapter = game.Find("ChapterScreen").transform;
+        Assert.Equal("<b>Chapter 2</b> · The Annex and the Tower", chapter.Find("Chapter Title")!.GetComponent<Platform.UI.Text>()!.text);
+        Assert.Equal("Click to go on", chapter.Find("ClickToNext")!.GetComponent<Platform.UI.Text>()!.text);
         Assert.Equal("Annex", SaveSystem.LoadDataGame()._nameScene);
         Assert.Empty(game.Complaints());
     }
