@@ -64,6 +64,7 @@ public sealed class TowerCheckpointPlayThroughTests : IDisposable
             Assert.True(Named("Bolt Lamp").activeSelf, "the stand's lamp is lit");
             Assert.True(Vector3.Distance(bolt.MaxPosition, bolt.transform.position) < 1e-3f, "the bolt is drawn out");
             Assert.False(bolt.listCheck[0].Block);
+            Assert.NotNull(EngineObject.FindByName("Tower Backdrop"));
             var seen = game.ScreenPointOf(Named("Bolt Lamp").transform.position);
             Assert.True(seen.x is > 0f and < 1280f && seen.y is > 0f and < 720f, $"the lamp is in view at {seen}");
             Assert.Empty(game.Complaints());

@@ -41,8 +41,16 @@ public sealed class TowerSceneryPlayThroughTests : IDisposable
         Assert.True(Cutscene._cutsceneIsPlaying);
         Assert.True(SignFacing() > 0.999f, $"the sign faces the opening's camera ({SignFacing()})");
 
+        // The far hills and the ruined gate come from the packaged scene archive, added during the opening.
+        var backdrop = EngineObject.FindByName("Tower Backdrop");
+        Assert.NotNull(backdrop);
+        Assert.Equal("TowerBackdrop", backdrop.scene?.name);
+        Assert.Equal("Tower", game.ActiveScene.name);
+
         PlayIntro(game);
         Assert.True(SignFacing() > 0.999f, $"the sign faces the player at the base ({SignFacing()})");
+        var gate = game.ScreenPointOf(Named("Ruin Lintel").transform.position);
+        Assert.True(gate.x is > 0f and < 1280f && gate.y is > 0f and < 720f, $"the ruined gate is in view at {gate}");
         Assert.True(game.ScreenPointOf("Sign Face").x > 0f, "the sign's face is in view");
 
         // The build runs as a touch device: the lantern shows its cheap light, not the detailed post.
