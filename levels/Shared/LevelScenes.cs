@@ -14,6 +14,7 @@ public static class LevelScenes
     private static readonly (string Scene, string ComponentId, Func<JsonNode> Fields)[] Graphs =
     {
         ("Workshop", WorkshopGraph.ComponentId, () => GraphFields.Of(WorkshopGraph.Build())),
+        ("Annex", AnnexGraph.ComponentId, () => GraphFields.Of(AnnexGraph.Build())),
         ("Tower", TowerGraph.ComponentId, TowerGraph.Fields),
     };
 

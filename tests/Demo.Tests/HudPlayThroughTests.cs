@@ -33,44 +33,30 @@ public sealed class HudPlayThroughTests : IDisposable
 
     private void WaitForGameplay()
     {
-        game.StepUntil(() => GameManager.GetGameState()?.CurrentState == GameState.STATE.GAMEPLAY && Camera.main?.name == "Main Camera"
-            && GameManager.GetInputsManager()?.CurrentCameraController?.GetCameraMode() == CameraController.Mode.TURN_TABLE
-            && !GameManager.GetInputsManager()!.LockInput, "the opening cutscene to hand over to the main camera", 20f);
-        game.StepSeconds(0.5f); // past the double-tap window of the last glide
-        CloseDialogue(); // the greeting, when it speaks
+        game.WaitForHandOver(20f).StepSeconds(0.5f); // past the double-tap window of the last glide
+        game.CloseDialogueIfShown(); // the greeting, when it speaks
         game.StepUntil(() => HUDManager.GetItemHUD()!.IsDisplay && !HUDManager.GetItemHUD()!.IsItemsPlayingAnimation(), "the items bar to slide in");
-    }
-
-    /// <summary>Presses the shown dialogue box away once it may close: a press in an empty corner of the screen.</summary>
-    private void CloseDialogue()
-    {
-        game.Step(2);
-        if (!InfoBox._infoBoxEnabled)
-            return;
-        game.StepUntil(() => InfoBox._closeAllow, "the dialogue box to allow closing");
-        game.Click(new Vector2(8f, 700f));
-        game.StepUntil(() => !InfoBox._infoBoxEnabled, "the dialogue box to close");
     }
 
     /// <summary>The panel's dial to its last check and its slider to its end: the small door rises off the key.</summary>
     private void OpenTheKeyDoor()
     {
-        var dial = EngineObject.FindByName("Parts Dial")!.GetComponent<RotatableObject>()!;
+        var dial = game.Find<RotatableObject>("Parts Dial");
         for (var check = 0; check < 3; check++)
         {
             game.CircleAround(dial.transform, dial.transform.position + dial.transform.up * 0.06f, 85f);
             var angle = 90f * (check + 1);
             game.StepUntil(() => dial.realObjectAngle == angle, "the dial to settle on check " + check, 2f);
-            CloseDialogue();
+            game.CloseDialogueIfShown();
         }
 
-        var slider = EngineObject.FindByName("Parts Slider")!.GetComponent<TranslatableObject>()!;
-        var door = EngineObject.FindByName("Parts Small Door")!.transform;
+        var slider = game.Find<TranslatableObject>("Parts Slider");
+        var door = game.Find("Parts Small Door").transform;
         var closed = door.position.y;
         var beyond = slider.MaxPosition + (slider.MaxPosition - slider.MinPosition) * 0.6f;
         game.Drag(game.ScreenPointOf(slider.transform.position), game.ScreenPointOf(beyond), 25);
         game.StepUntil(() => door.position.y > closed + 0.15f, "the small door to rise off the key", 3f);
-        CloseDialogue();
+        game.CloseDialogueIfShown();
         game.StepUntil(() => KeyObject._interactable, "the key to become touchable", 2f);
     }
 
@@ -120,8 +106,8 @@ public sealed class HudPlayThroughTests : IDisposable
         game.StepSeconds(0.5f);
 
         // Dragged from its slot onto the keyhole: the keyhole takes it and speaks.
-        var hinge = EngineObject.FindByName("Hatch Hinge")!.transform;
-        var saveIcon = EngineObject.FindByName("SaveLoader")!.transform.Find("Icon")!.GetComponent<Platform.UI.Image>()!;
+        var hinge = game.Find("Hatch Hinge").transform;
+        var saveIcon = game.Find("SaveLoader").transform.Find("Icon")!.GetComponent<Platform.UI.Image>()!;
         Assert.Equal(0f, saveIcon.color.a);
         game.Drag(SlotPoint(0), game.ScreenPointOf(Keyhole.transform.position), 20);
         Assert.Equal(0, Inventory.CountOf(Key));
@@ -139,7 +125,7 @@ public sealed class HudPlayThroughTests : IDisposable
 
         var line = Table.GetSentenceTranslatedByID("HUD_KEYHOLE_OPEN")!;
         game.StepUntil(() => HUDManager.GetInfoBox()!.InfoText!.text == line, "the keyhole's line to be typed");
-        CloseDialogue();
+        game.CloseDialogue();
         Assert.False(HUDManager.GetInfoBox()!.sceneObject.activeSelf);
     }
 
@@ -152,8 +138,7 @@ public sealed class HudPlayThroughTests : IDisposable
     {
         game.Dispose();
         using var sized = new GameTestHost(null, width, height).LoadScene("Workshop");
-        sized.StepUntil(() => GameManager.GetGameState()?.CurrentState == GameState.STATE.GAMEPLAY && Camera.main?.name == "Main Camera",
-            "the opening cutscene to hand over", 20f);
+        sized.WaitForHandOver(20f);
         sized.StepUntil(() => HUDManager.GetItemHUD()!.IsDisplay && !HUDManager.GetItemHUD()!.IsItemsPlayingAnimation()
             && HUDManager.GetToolsHUD()!.IsDisplay && !HUDManager.GetToolsHUD()!.IsToolsPlayingAnimation(), "both bars to slide in");
         HUDManager.GetInfoBox()!.sceneObject.SetActive(true);

@@ -69,7 +69,7 @@ public sealed class HudShadersPlayThroughTests : IDisposable
         Assert.True(min[0] > 0.5f, $"the panel starts swept away ({min[0]})");
         Assert.Contains(min, v => v is > 0f and < 0.5f);
         Assert.Equal((-1f, -0.7f), (min[^1], max));
-        steps.CloseItemBox();
+        game.CloseItemBox();
         Assert.Empty(game.Complaints());
     }
 }

@@ -14,7 +14,6 @@ public sealed class StationsPlayThroughTests : IDisposable
     // A generic pad: Submit is button 0, Cancel button 1; the left stick is axes 0 and 1 (y down).
     private const int Submit = 0;
     private const int Cancel = 1;
-    private const float DeadZone = 0.19f;
 
     private readonly GameTestHost game = new();
 
@@ -24,8 +23,7 @@ public sealed class StationsPlayThroughTests : IDisposable
 
     private InputsManager Inputs => GameManager.GetInputsManager()!;
 
-    private static ViewPoint Station(string name) =>
-        EngineObject.FindAll<ViewPoint>(true).First(v => v.sceneObject.name == name);
+    private ViewPoint Station(string name) => game.Find<ViewPoint>(name);
 
     private Vector2 PointOf(string station) => game.ScreenPointOf(Station(station).transform.position);
 
@@ -33,26 +31,15 @@ public sealed class StationsPlayThroughTests : IDisposable
     private void PlayIntro()
     {
         game.LoadScene("Workshop");
-        game.StepUntil(() => GameManager.GetGameState()?.CurrentState == GameState.STATE.GAMEPLAY
-            && GameManager.GetCamerasManager()?.CurrentIndex == CamerasManager.IndexCamera.MAIN_CAMERA
-            && Inputs.CurrentCameraController?.GetCameraMode() == CameraController.Mode.TURN_TABLE
-            && !Inputs.LockInput, "the opening cutscene to hand over", 30f);
+        game.WaitForHandOver();
         Assert.Same(Station("Front Station"), Main.GetCurrentViewpoint());
-        // A greeting may open on arrival: a click closes it once it may close.
-        for (var i = 0; i < 40 && InfoBox._infoBoxEnabled; i++)
-            game.Click(new Vector2(640f, 690f)).StepSeconds(0.25f);
-        game.StepUntil(() => !InfoBox._infoBoxEnabled, "the greeting to close", 5f);
-        game.StepSeconds(0.5f);
+        game.CloseDialogueIfShown(); // a greeting may open on arrival
     }
 
     private void Settle(string station)
     {
-        game.StepUntil(() => Main.GetCameraMode() == CameraController.Mode.TURN_TABLE && !Inputs.ZoomIn && !Inputs.ZoomOut,
-            "the glide to " + station, 6f);
-        var vp = Station(station);
-        Assert.Same(vp, Main.GetCurrentViewpoint());
-        Assert.True((Main.transform.position - vp.CameraPosition).magnitude < 1e-3f, "the camera stands at " + station);
-        game.StepSeconds(0.3f); // past the double-tap window
+        game.Settle(station);
+        Assert.True((Main.transform.position - Station(station).CameraPosition).magnitude < 1e-3f, "the camera stands at " + station);
     }
 
     private void DoubleClick(Vector2 at) => game.Click(at).Click(at);
@@ -88,22 +75,10 @@ public sealed class StationsPlayThroughTests : IDisposable
         Settle("Front Station");
 
         // The wheel spreads two stand-in fingers over the lid and glides in.
-        game.Host.Input.MousePinch = true;
-        game.Host.Input.SetMousePosition(PointOf("Top Station"));
-        for (var i = 0; i < 8 && !Inputs.ZoomIn; i++)
-        {
-            game.Host.Input.AddScroll(new Vector2(0f, 1f));
-            game.Step(2);
-        }
-
+        game.Wheel(PointOf("Top Station"), 1, () => Inputs.ZoomIn);
         Settle("Top Station");
         game.StepSeconds(0.5f);
-        game.Host.Input.SetMousePosition(new Vector2(640f, 360f));
-        for (var i = 0; i < 6 && !Inputs.ZoomOut; i++)
-        {
-            game.Host.Input.AddScroll(new Vector2(0f, -1f));
-            game.Step(2);
-        }
+        game.Wheel(new Vector2(640f, 360f), -1, () => Inputs.ZoomOut, 6);
 
         Settle("Front Station");
     }
@@ -123,7 +98,7 @@ public sealed class StationsPlayThroughTests : IDisposable
     [Fact]
     public void With_a_pad_the_cursor_follows_the_stick_and_submit_and_cancel_move_between_stations()
     {
-        game.ConnectPad("Generic USB Joystick");
+        game.UsePad(PadMap.Generic);
         PlayIntro();
         game.Host.Input.SetMousePosition(new Vector2(640f, 40f)); // the idle mouse rests on the items bar
         game.PressPadButton(Submit); // the pad takes over; this press is not a cursor press
@@ -131,7 +106,7 @@ public sealed class StationsPlayThroughTests : IDisposable
         Assert.Equal(InputContainer.InputType.GAMEPAD, InputContainer.CurrentInputType);
 
         var target = PointOf("Left Station");
-        SteerCursorTo(target);
+        game.SteerCursorTo(target);
         Assert.True((Inputs.CursorPosition - target).magnitude < 2f);
         var cursor = CursorConfig.Instance;
         Assert.NotNull(cursor);
@@ -145,28 +120,5 @@ public sealed class StationsPlayThroughTests : IDisposable
 
         game.PressPadButton(Cancel);
         Settle("Front Station");
-    }
-
-    /// <summary>Moves the pad cursor with the left stick, undoing the stick's dead zone, at most 13 px a frame.</summary>
-    private void SteerCursorTo(Vector2 target)
-    {
-        for (var frame = 0; frame < 300; frame++)
-        {
-            var d = target - Inputs.CursorPosition;
-            if (d.magnitude < 1f)
-                break;
-            game.PadAxis(0, Raw(d.x));
-            game.PadAxis(1, -Raw(d.y));
-            game.Step();
-        }
-
-        game.PadAxis(0, 0f).PadAxis(1, 0f);
-        game.Step();
-    }
-
-    private float Raw(float pixels)
-    {
-        var k = Math.Clamp(pixels / Inputs.JoySensitiveCursor, -1f, 1f);
-        return MathF.Abs(k) < 0.01f ? 0f : MathF.Sign(k) * (DeadZone + ((1f - DeadZone) * MathF.Abs(k)));
     }
 }

@@ -41,33 +41,12 @@ public sealed class ToolsPlayThroughTests : IDisposable
 
     private static InventoryHub Inventory => InventoryHub.Instance!;
 
-    private static T Named<T>(string name) where T : Component
-        => EngineObject.FindAll<T>(true).First(c => c.sceneObject.name == name);
-
     private void WaitForGameplay()
     {
-        game.StepUntil(() => GameManager.GetGameState()?.CurrentState == GameState.STATE.GAMEPLAY
-            && GameManager.GetCamerasManager()?.CurrentIndex == CamerasManager.IndexCamera.MAIN_CAMERA
-            && Main.GetCameraMode() == CameraController.Mode.TURN_TABLE && !Inputs.LockInput, "the opening cutscene to hand over", 30f);
-        CloseDialogue();
+        game.WaitForHandOver().CloseDialogueIfShown();
         game.StepUntil(() => HUDManager.GetToolsHUD()!.IsDisplay && !HUDManager.GetToolsHUD()!.IsToolsPlayingAnimation()
             && HUDManager.GetItemHUD()!.IsDisplay && !HUDManager.GetItemHUD()!.IsItemsPlayingAnimation(), "both bars to slide in", 5f);
         game.StepSeconds(0.5f);
-    }
-
-    private void CloseDialogue()
-    {
-        game.Step(2);
-        for (var i = 0; i < 60 && InfoBox._infoBoxEnabled; i++)
-            game.Click(new Vector2(640f, 700f)).StepSeconds(0.25f);
-        game.StepUntil(() => !InfoBox._infoBoxEnabled, "the dialogue box to close", 5f);
-    }
-
-    private void Settle(string station)
-    {
-        game.StepUntil(() => Main.GetCameraMode() == CameraController.Mode.TURN_TABLE && !Inputs.ZoomIn && !Inputs.ZoomOut && !Inputs.LockInput
-            && Main.GetCurrentViewpoint()?.sceneObject.name == station, "the glide to " + station, 8f);
-        game.StepSeconds(0.3f); // past the double-tap window
     }
 
     /// <summary>A horizontal drag on the wheel that turns it by the angle, then the wait for its snap.</summary>
@@ -109,7 +88,7 @@ public sealed class ToolsPlayThroughTests : IDisposable
         SetHead(forms[1]!);
         game.StepUntil(() => done, screw.sceneObject.name + " to come undone", 3f);
         game.StepUntil(() => !ScrewdriverTool.IsActive && !Tool.sceneObject.activeSelf, "the screwdriver to leave", 4f);
-        Settle("Panel Station");
+        game.Settle("Panel Station");
         Assert.False(collider.enabled); // an undone screw stays out of reach
         var body = screw.transform.GetChild(0);
         game.StepUntil(() => body.localPosition.y < -0.4f, screw.sceneObject.name + " to drop out", 2f);
@@ -130,8 +109,7 @@ public sealed class ToolsPlayThroughTests : IDisposable
 
         // The panel behind the hatch: a double click glides in; four screws, each needing both heads.
         var panel = game.ScreenPointOf("Panel Station");
-        game.Click(panel).Click(panel);
-        Settle("Panel Station");
+        game.Click(panel).Click(panel).Settle("Panel Station");
         var screws = EngineObject.FindAll<Screw>(true).OrderBy(s => s.sceneObject.name).ToList();
         Assert.Equal(4, screws.Count);
         foreach (var screw in screws)
@@ -163,7 +141,7 @@ public sealed class ToolsPlayThroughTests : IDisposable
         var seen = GameManager.GetCamerasManager()!.InventoryCamera!.WorldToScreenPoint(inspect.InspectedModel!.transform.position);
         game.Click(new Vector2(seen.x, seen.y));
         game.StepUntil(() => InfoBox._infoBoxEnabled, "the gear's description", 2f);
-        CloseDialogue();
+        game.CloseDialogue();
 
         // The same slot closes it again.
         game.Click(SlotPoint(slot));
@@ -172,7 +150,7 @@ public sealed class ToolsPlayThroughTests : IDisposable
         game.StepSeconds(0.5f);
 
         // The gear dragged onto the printer: scanned, printed and flown back as a second unit.
-        var printer = Named<PrinterSlot>("Printer Icon");
+        var printer = game.Find<PrinterSlot>("Printer Icon");
         var copies = 0;
         printer._actFinish += _ => copies++;
         for (var expected = 2; expected <= 3; expected++)
@@ -181,7 +159,7 @@ public sealed class ToolsPlayThroughTests : IDisposable
             game.StepUntil(() => printer.IsScanning, "the printer to scan", 1f);
             game.StepUntil(() => Inventory.CountOf(Cog) == expected, "the copy to land", 8f);
             game.StepSeconds(0.3f);
-            CloseDialogue(); // the graph's line on the first copy of the gear
+            game.CloseDialogueIfShown(); // the graph's line on the first copy of the gear
         }
 
         Assert.Equal(2, copies);

@@ -26,7 +26,7 @@ public sealed class TowerCheckpointPlayThroughTests : IDisposable
         using (var game = new GameTestHost(data))
         {
             PlayIntro(game);
-            var icon = Named("SaveLoader").transform.Find("Icon")!.GetComponent<Image>()!;
+            var icon = game.Find("SaveLoader").transform.Find("Icon")!.GetComponent<Image>()!;
             Assert.Equal(0f, icon.color.a);
             LightTheBoltLamp(game);
             game.StepSeconds(0.5f);
@@ -60,12 +60,12 @@ public sealed class TowerCheckpointPlayThroughTests : IDisposable
             Assert.Equal(1, game.Logged("<b><color=#FF0000>Tower Base loaded</color></b>"));
 
             // What the player did is back: the bolt at its end, its stop lifted, the lamp lit.
-            var bolt = Named("Tower Bolt").GetComponent<TranslatableObject>()!;
-            Assert.True(Named("Bolt Lamp").activeSelf, "the stand's lamp is lit");
+            var bolt = game.Find("Tower Bolt").GetComponent<TranslatableObject>()!;
+            Assert.True(game.Find("Bolt Lamp").activeSelf, "the stand's lamp is lit");
             Assert.True(Vector3.Distance(bolt.MaxPosition, bolt.transform.position) < 1e-3f, "the bolt is drawn out");
             Assert.False(bolt.listCheck[0].Block);
             Assert.NotNull(EngineObject.FindByName("Tower Backdrop"));
-            var seen = game.ScreenPointOf(Named("Bolt Lamp").transform.position);
+            var seen = game.ScreenPointOf(game.Find("Bolt Lamp").transform.position);
             Assert.True(seen.x is > 0f and < 1280f && seen.y is > 0f and < 720f, $"the lamp is in view at {seen}");
             Assert.Empty(game.Complaints());
         }

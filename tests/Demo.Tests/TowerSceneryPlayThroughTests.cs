@@ -2,6 +2,7 @@ using Game.TestHost;
 using Platform.Rendering;
 using ZizizAdizirireraDedozoz.Controllers;
 using ZizizAdizirireraDedozoz.Managers;
+using ZizizAdizirireraDedozoz.Viewpoints;
 
 using static Demo.Tests.TowerSteps;
 
@@ -17,16 +18,16 @@ public sealed class TowerSceneryPlayThroughTests : IDisposable
 
     private static Camera Current => GameManager.GetCamerasManager()!.GetCurrentCamera()!;
 
-    private static bool Drawn(string name)
+    private bool Drawn(string name)
     {
-        var o = Named(name);
+        var o = game.Find(name);
         return o.activeInHierarchy && o.GetComponent<MeshRenderer>() is { enabled: true };
     }
 
     // The board's painted face is on its back: the calibration turns that side to the camera.
-    private static float SignFacing()
+    private float SignFacing()
     {
-        var sign = Named("Tower Sign").transform;
+        var sign = game.Find("Tower Sign").transform;
         var toCamera = (Current.transform.position - sign.position).normalized;
         return Vector3.Dot(-sign.forward, toCamera);
     }
@@ -49,40 +50,40 @@ public sealed class TowerSceneryPlayThroughTests : IDisposable
 
         PlayIntro(game);
         Assert.True(SignFacing() > 0.999f, $"the sign faces the player at the base ({SignFacing()})");
-        var gate = game.ScreenPointOf(Named("Ruin Lintel").transform.position);
+        var gate = game.ScreenPointOf(game.Find("Ruin Lintel").transform.position);
         Assert.True(gate.x is > 0f and < 1280f && gate.y is > 0f and < 720f, $"the ruined gate is in view at {gate}");
         Assert.True(game.ScreenPointOf("Sign Face").x > 0f, "the sign's face is in view");
 
         // The build runs as a touch device: the lantern shows its cheap light, not the detailed post.
         Assert.True(Drawn("Lantern Light"));
-        Assert.False(Named("Lantern Post").activeInHierarchy);
+        Assert.False(game.Find("Lantern Post").activeInHierarchy);
         game.ScreenPointOf("Lantern Light");
 
         // The model on the plinth turns with the crown.
-        var crown = Named("Tower Crown").transform;
-        var model = Named("Crown Model").transform;
+        var crown = game.Find("Tower Crown").transform;
+        var model = game.Find("Crown Model").transform;
         var before = model.localRotation;
         game.StepSeconds(1.5f);
         Assert.True(Quaternion.Angle(before, model.localRotation) > 2f, "the model turns");
         Assert.True(Quaternion.Angle(crown.localRotation, model.localRotation) < 0.01f, "the model turns as the crown does");
 
         // The spotlight keeps its lens on the beacon.
-        var spot = Named("Crown Spotlight").transform;
+        var spot = game.Find("Crown Spotlight").transform;
         var beacon = new Vector3(0f, 3.28f, 0f);
         Assert.True(Vector3.Dot(spot.forward, (beacon - spot.position).normalized) > 0.999f, "the spotlight points at the beacon");
-        Assert.True(Vector3.Dot(Named("Spotlight Lens").transform.position - spot.position, beacon - spot.position) > 0f, "the lens is on the beacon's side");
+        Assert.True(Vector3.Dot(game.Find("Spotlight Lens").transform.position - spot.position, beacon - spot.position) > 0f, "the lens is on the beacon's side");
 
         // The guide light is larger seen from the base than from the close station.
-        var guide = Named("Guide Light").transform;
+        var guide = game.Find("Guide Light").transform;
         var far = guide.localScale.x;
-        var close = game.ScreenPointOf(Station("Close Station").transform.position);
+        var close = game.ScreenPointOf(game.Find<ViewPoint>("Close Station").transform.position);
         game.Click(close).Click(close);
-        game.StepUntil(() => Main.GetCameraMode() == CameraController.Mode.TURN_TABLE && Main.GetCurrentViewpoint() == Station("Close Station") && !Inputs.ZoomIn && !Inputs.ZoomOut,
+        game.StepUntil(() => Main.GetCameraMode() == CameraController.Mode.TURN_TABLE && Main.GetCurrentViewpoint() == game.Find<ViewPoint>("Close Station") && !Inputs.ZoomIn && !Inputs.ZoomOut,
             "the glide to the close station", 8f);
         game.StepSeconds(0.3f);
         var near = guide.localScale.x;
         Assert.True(far > near * 1.5f, $"the guide light shrinks as the camera comes close ({far} → {near})");
-        var d = Vector3.Distance(Named("Main Camera").transform.position, guide.position);
+        var d = Vector3.Distance(game.Find("Main Camera").transform.position, guide.position);
         Assert.Equal(0.03f + 0.11f * Math.Clamp((d - 1f) / 5f, 0f, 1f), near, 3);
 
         // At the close station the board still turns its face to the camera, from the new side.

@@ -31,42 +31,42 @@ public sealed class TutorialToolsPlayThroughTests : IDisposable
 
     private static Tuto Panel => HUDManager.GetTuto()!;
 
-    private static string Hint(string key) =>
-        EngineObject.FindByName("Tutorial Texts")!.GetComponent<SentenceTranslate>()!.GetSentenceTranslatedByKEY(key)!;
+    private string Hint(string key) =>
+        game.Find<SentenceTranslate>("Tutorial Texts").GetSentenceTranslatedByKEY(key)!;
 
     private void RingTheBell()
     {
-        game.ClickAt(EngineObject.FindByName("Tutorial Bell")!.transform.position);
+        game.ClickAt(game.Find("Tutorial Bell").transform.position);
         game.StepUntil(() => InfoBox._infoBoxEnabled && Panel.IsTextShown, "the tutorial's first box and text", 6f);
-        steps.CloseDialogue();
+        game.CloseDialogue();
         game.StepUntil(() => InfoBox._infoBoxEnabled, "the walkthrough's box", 6f);
-        steps.CloseDialogue();
+        game.CloseDialogue();
         game.StepUntil(() => Tuto._step == Tuto.TUTO_STEP.MOVE_CAMERA, "the turning step", 6f);
     }
 
     /// <summary>Dial to its last check, slider to its end, the key picked up and turned in the keyhole.</summary>
     private void OpenTheHatch()
     {
-        var dial = WorkshopSteps.Named<RotatableObject>("Parts Dial");
+        var dial = game.Find<RotatableObject>("Parts Dial");
         for (var check = 0; check < 3; check++)
         {
             game.CircleAround(dial.transform, dial.transform.position + dial.transform.up * 0.06f, 85f);
             var angle = 90f * (check + 1);
             game.StepUntil(() => dial.realObjectAngle == angle, "the dial to settle on check " + check, 2f);
-            steps.CloseDialogue();
+            game.CloseDialogueIfShown();
         }
 
-        var slider = WorkshopSteps.Named<TranslatableObject>("Parts Slider");
+        var slider = game.Find<TranslatableObject>("Parts Slider");
         var beyond = slider.MaxPosition + (slider.MaxPosition - slider.MinPosition) * 0.6f;
         game.Drag(game.ScreenPointOf(slider.transform.position), game.ScreenPointOf(beyond), 25);
         var key = EngineObject.FindFirst<PickableObject>(includeInactive: true)!;
         game.StepUntil(() => key._interactable, "the key to become touchable", 3f);
-        steps.CloseDialogue();
+        game.CloseDialogueIfShown();
 
         game.ClickAt(key.transform.position);
-        steps.CloseItemBox();
+        game.CloseItemBox();
         game.StepUntil(() => WorkshopSteps.Inventory.CountOf(Key) == 1, "the key in the bar", 3f);
-        game.Drag(steps.SlotOf(Key), game.ScreenPointOf(WorkshopSteps.Named<ItemTarget>("Keyhole").transform.position), 20);
+        game.Drag(steps.SlotOf(Key), game.ScreenPointOf(game.Find<ItemTarget>("Keyhole").transform.position), 20);
         game.StepUntil(() => InfoBox._infoBoxEnabled, "the keyhole's line", 3f);
     }
 
@@ -95,9 +95,9 @@ public sealed class TutorialToolsPlayThroughTests : IDisposable
         steps.WaitForGameplay();
         RingTheBell();
         OpenTheHatch();
-        steps.CloseDialogue(); // the keyhole's line
+        game.CloseDialogue(); // the keyhole's line
         game.StepUntil(() => Tuto._step == Tuto.TUTO_STEP.TUTO_END && InfoBox._infoBoxEnabled, "the walkthrough's last box", 6f);
-        steps.CloseDialogue();
+        game.CloseDialogue();
         game.StepUntil(() => Tuto._step == Tuto.TUTO_STEP.NONE, "the walkthrough to end", 4f);
 
         // At the screws: the panel tells to drag the screwdriver onto one, and waits for it.
@@ -118,7 +118,7 @@ public sealed class TutorialToolsPlayThroughTests : IDisposable
         screw.act_Start.AddListener(() => done = true);
         SetHead(screw._formList[0]!);
         game.StepUntil(() => InfoBox._infoBoxEnabled, "the first head's box", 3f);
-        steps.CloseDialogue();
+        game.CloseDialogue();
         game.StepUntil(() => Tuto._step == Tuto.TUTO_STEP.TUTO_SCREWDRIVER_SWITCHFORM, "the switching step", 3f);
         game.Click("Head Switch");
         game.StepUntil(() => Tuto._step == Tuto.TUTO_STEP.TUTO_SCREWDRIVER_LASTFORM, "the last head's step", 4f);
@@ -129,7 +129,7 @@ public sealed class TutorialToolsPlayThroughTests : IDisposable
         game.StepUntil(() => done, "the screw to come undone", 3f);
         game.StepUntil(() => Tuto._step == Tuto.TUTO_STEP.TUTO_SCREWDRIVER_END, "the lesson's end", 3f);
         game.StepUntil(() => !ScrewdriverTool.IsActive, "the screwdriver to leave", 4f);
-        steps.Settle("Panel Station");
+        game.Settle("Panel Station");
         game.StepUntil(() => !Tuto._isTuto && !HUDManager.GetTuto()!.sceneObject.activeSelf, "the panel to go", 4f);
 
         // The lesson over, the next screw takes the screwdriver again.
@@ -149,11 +149,11 @@ public sealed class TutorialToolsPlayThroughTests : IDisposable
         steps.GoTo("Left Station");
         game.StepUntil(() => Tuto._step == Tuto.TUTO_STEP.TUTO_ENDOSCOPE_START && Panel.IsTextShown
             && Tuto._textTuto!.text == Hint("TUTO_ENDOSCOPE_START"), "the endoscope lesson", 6f);
-        Assert.True(EngineObject.FindByName("Endoscope Icon")!.activeInHierarchy);
+        Assert.True(game.Find("Endoscope Icon").activeInHierarchy);
         Assert.True(WorkshopSteps.Inputs.LockInteractivity);
 
         // Into the pipe: the lesson lets the world go again and moves on once the probe drives.
-        game.Drag(game.ScreenPointOf("Endoscope Icon"), game.ScreenPointOf(WorkshopSteps.Named<ItemTarget>("Endoscope Entrance").transform.position), 20);
+        game.Drag(game.ScreenPointOf("Endoscope Icon"), game.ScreenPointOf(game.Find<ItemTarget>("Endoscope Entrance").transform.position), 20);
         game.StepUntil(() => EndoscopeEntrence.IsActive, "the endoscope to go in", 3f);
         game.StepUntil(() => Tuto._step == Tuto.TUTO_STEP.TUTO_ENDOSCOPE_MOVE && Tuto._textTuto!.text == Hint("TUTO_ENDOSCOPE_MOVE"), "the driving step", 8f);
         Assert.False(WorkshopSteps.Inputs.LockInteractivity);
@@ -164,7 +164,7 @@ public sealed class TutorialToolsPlayThroughTests : IDisposable
 
         // At the fork the pad swells its look stick while the hint holds the input.
         game.StepUntil(() => Tuto._step == Tuto.TUTO_STEP.TUTO_ENDOSCOPE_INTERMEDIAIRE, "the fork step", 8f);
-        var well = EngineObject.FindByName("Look Stick Well")!.transform;
+        var well = game.Find("Look Stick Well").transform;
         var rest = well.localScale.x;
         var widest = rest;
         game.StepUntil(() =>
@@ -180,18 +180,18 @@ public sealed class TutorialToolsPlayThroughTests : IDisposable
         game.StepUntil(() => path.CurrentPoint == 2 && !CameraEndoscope._onMove, "the camera to reach the lever", 8f);
         game.Release(forward);
         game.Step(3);
-        var lever = WorkshopSteps.Named<PushObject>("Inner Lever");
+        var lever = game.Find<PushObject>("Inner Lever");
         game.StepUntil(() => lever._interactable, "the inner lever to be shown", 2f);
         var filming = inside.endoCamera!;
         var pixel = filming.WorldToScreenPoint(lever.transform.TransformPoint(new Vector3(0f, 0.2f, 0f)));
-        var screen = WorkshopSteps.Named<EndoscopeScreen>("Pad Screen").transform;
+        var screen = game.Find<EndoscopeScreen>("Pad Screen").transform;
         game.Click(game.ScreenPointOf(screen.TransformPoint(new Vector3((pixel.x / filming.pixelWidth) - 0.5f, (pixel.y / filming.pixelHeight) - 0.5f, 0f))));
         game.StepUntil(() => InfoBox._infoBoxEnabled, "the lever's line", 3f);
-        steps.CloseDialogue();
+        game.CloseDialogue();
 
         // The last step: a tap on the endoscope's icon takes it out and ends the lesson.
         game.StepUntil(() => Tuto._step == Tuto.TUTO_STEP.TUTO_ENDOSCOPE_END && InfoBox._infoBoxEnabled, "the lesson's last step and its box", 6f);
-        steps.CloseDialogue();
+        game.CloseDialogue();
         game.StepUntil(() => Tuto._textTuto!.text == Hint("TUTO_ENDOSCOPE_END"), "the last step's text", 4f);
         game.Click(game.ScreenPointOf("Endoscope Icon"));
         game.StepUntil(() => !EndoscopeEntrence.IsActive, "the endoscope to come out", 3f);
@@ -209,7 +209,7 @@ public sealed class TutorialToolsPlayThroughTests : IDisposable
         var line = GameManager.GetSentenceTranslate()!.GetSentenceTranslatedByID("TUTOR_PRINTER_COPY")!;
         Assert.NotEqual("", line);
         game.StepUntil(() => InfoBox._infoBoxEnabled && HUDManager.GetInfoBox()!.InfoText!.text == line, "the printer's line", 4f);
-        steps.CloseDialogue();
+        game.CloseDialogue();
         Assert.Empty(game.Complaints());
     }
 }

@@ -40,7 +40,7 @@ public sealed class WorkshopFinalePlayThroughTests : IDisposable
     {
         steps.WaitForGameplay();
         // The printer is not owned before the puzzle's gear: its icon is not in the tools bar.
-        var printerIcon = EngineObject.FindByName("Printer Icon")!;
+        var printerIcon = game.Find("Printer Icon");
         Assert.False(printerIcon.activeSelf);
         steps.SolvePuzzle();
         Assert.True(printerIcon.activeSelf);
@@ -48,7 +48,7 @@ public sealed class WorkshopFinalePlayThroughTests : IDisposable
         Assert.Equal(2, WorkshopSteps.Inventory.CountOf(WorkshopSteps.Gear));
 
         steps.GoTo("Left Station");
-        var axle = WorkshopSteps.Named<ItemTarget>("Axle");
+        var axle = game.Find<ItemTarget>("Axle");
         var gearA = EngineObject.FindAll<Transform>(true).First(t => t.name == "Axle Gear A").sceneObject;
         var gearB = EngineObject.FindAll<Transform>(true).First(t => t.name == "Axle Gear B").sceneObject;
 
@@ -65,15 +65,15 @@ public sealed class WorkshopFinalePlayThroughTests : IDisposable
         game.StepSeconds(1f);
         Assert.False(gearB.activeSelf);
         Assert.Equal(GameState.STATE.GAMEPLAY, GameManager.GetGameState()!.CurrentState);
-        var spin = WorkshopSteps.Named<Animation>("Axle Spin");
+        var spin = game.Find<Animation>("Axle Spin");
         Assert.False(spin.isPlaying);
 
         // The second: the axle turns, the motor hums, the film runs faster.
         game.Drag(steps.SlotOf(WorkshopSteps.Gear), game.ScreenPointOf(axle.transform.position), 20);
         game.StepUntil(() => gearB.activeSelf && spin.isPlaying, "the machine to run", 2f);
         Assert.Equal(0, WorkshopSteps.Inventory.CountOf(WorkshopSteps.Gear));
-        Assert.True(WorkshopSteps.Named<AudioSource>("Machine Motor").isPlaying);
-        Assert.Equal(2f, WorkshopSteps.Named<VideoPlayer>("Film Screen").playbackSpeed);
+        Assert.True(game.Find<AudioSource>("Machine Motor").isPlaying);
+        Assert.Equal(2f, game.Find<VideoPlayer>("Film Screen").playbackSpeed);
         var before = spin.transform.localRotation;
         game.StepSeconds(0.3f);
         Assert.True(Quaternion.Angle(before, spin.transform.localRotation) > 5f, "the gears turn with the axle");
@@ -85,8 +85,8 @@ public sealed class WorkshopFinalePlayThroughTests : IDisposable
         game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.OUTRO, "the closing cutscene", 5f);
         game.StepUntilScene("SceneTampon", 15f);
         Assert.Equal(LoadLevelController.TYPESCENE.BOX, LoadLevelController.TypeScene);
-        game.StepUntil(() => EngineObject.FindByName("ChapterScreen") is { activeInHierarchy: true }, "the chapter screen", 10f);
-        Assert.Equal("Tower", SaveSystem.LoadDataGame()._nameScene);
+        game.StepUntil(() => game.Shown("ChapterScreen"), "the chapter screen", 10f);
+        Assert.Equal("Annex", SaveSystem.LoadDataGame()._nameScene);
         Assert.Empty(game.Complaints());
     }
 }

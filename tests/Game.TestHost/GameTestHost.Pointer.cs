@@ -4,7 +4,8 @@ using Platform.UI;
 
 namespace Game.TestHost;
 
-// Pointer verbs: at a screen point, at a world point (through the main camera) or at a named object.
+// Pointer verbs: at a screen point, at a world point (through the main camera) or at a named object;
+// with a pad in hand they go through its drawn cursor (GameTestHost.Hands.cs).
 public sealed partial class GameTestHost
 {
     public const int Mouse = HeadlessHost.Mouse;
@@ -57,7 +58,10 @@ public sealed partial class GameTestHost
     public GameTestHost Press(Vector2 screen, int finger = Mouse)
     {
         RequireOnScreen(screen);
-        Host.PointerDown(screen, finger);
+        if (PadPoints(finger))
+            PadPress(screen);
+        else
+            Host.PointerDown(screen, finger);
         return this;
     }
 
@@ -67,14 +71,20 @@ public sealed partial class GameTestHost
 
     public GameTestHost MoveTo(Vector2 screen, int finger = Mouse)
     {
-        Host.PointerMove(screen, finger);
+        if (PadPoints(finger))
+            PadMove(screen);
+        else
+            Host.PointerMove(screen, finger);
         return this;
     }
 
     /// <summary>Lifts the pointer; shows in the next frame stepped.</summary>
     public GameTestHost Release(Vector2 screen, int finger = Mouse)
     {
-        Host.PointerUp(screen, finger);
+        if (PadPoints(finger))
+            PadRelease(screen);
+        else
+            Host.PointerUp(screen, finger);
         return this;
     }
 
@@ -84,6 +94,12 @@ public sealed partial class GameTestHost
     public GameTestHost Click(Vector2 screen, int finger = Mouse)
     {
         RequireOnScreen(screen);
+        if (PadPoints(finger))
+        {
+            SteerCursorTo(screen);
+            return PressSubmit();
+        }
+
         Host.Click(screen, finger);
         return this;
     }
@@ -94,6 +110,10 @@ public sealed partial class GameTestHost
 
     /// <summary>Presses at a point of the part and circles the pointer clockwise around its centre, then releases.</summary>
     public GameTestHost CircleAround(Transform part, Vector3 grab, float degrees, int frames = 30)
+        => Release(CircleAroundHeld(part, grab, degrees, frames)).Step();
+
+    /// <summary>As <see cref="CircleAround"/>, but the pointer stays down; gives where it is.</summary>
+    public Vector2 CircleAroundHeld(Transform part, Vector3 grab, float degrees, int frames = 30)
     {
         var centre = ScreenPointOf(part.position);
         var start = ScreenPointOf(grab);
@@ -108,17 +128,47 @@ public sealed partial class GameTestHost
         }
 
         var end = from - degrees * Mathf.Deg2Rad;
-        return Release(centre + new Vector2(MathF.Cos(end), MathF.Sin(end)) * radius).Step();
+        return centre + new Vector2(MathF.Cos(end), MathF.Sin(end)) * radius;
+    }
+
+    /// <summary>The mouse's right button, down one frame and up the next.</summary>
+    public GameTestHost RightClick(Vector2 screen)
+    {
+        RequireOnScreen(screen);
+        var input = Host.Input;
+        input.SetMousePosition(screen);
+        input.SetMouseButton(1, true);
+        Step();
+        input.SetMouseButton(1, false);
+        return Step();
+    }
+
+    /// <summary>
+    /// The mouse wheel over a point, a notch every other frame (1 away from the player, −1 toward)
+    /// until the condition holds or the notches run out; the platform makes a two-finger pinch of it.
+    /// </summary>
+    public GameTestHost Wheel(Vector2 screen, int direction, Func<bool> until, int notches = 8)
+    {
+        RequireOnScreen(screen);
+        var input = Host.Input;
+        input.MousePinch = true;
+        input.SetMousePosition(screen);
+        for (var i = 0; i < notches && !until(); i++)
+        {
+            input.AddScroll(new Vector2(0f, direction));
+            Step(2);
+        }
+
+        return this;
     }
 
     /// <summary>Presses, keeps the pointer still for the duration, then releases.</summary>
     public GameTestHost Hold(Vector2 screen, float seconds, int finger = Mouse)
     {
         RequireOnScreen(screen);
-        Host.PointerDown(screen, finger).Step();
+        Press(screen, finger).Step();
         Host.StepSeconds(seconds);
-        Host.PointerUp(screen, finger).Step();
-        return this;
+        return Release(screen, finger).Step();
     }
 
     public GameTestHost Hold(string objectName, float seconds, int finger = Mouse) => Hold(ScreenPointOf(objectName), seconds, finger);
@@ -127,8 +177,18 @@ public sealed partial class GameTestHost
     public GameTestHost Drag(Vector2 from, Vector2 to, int frames = 10, int finger = Mouse)
     {
         RequireOnScreen(from);
-        Host.Drag(from, to, frames, finger);
-        return this;
+        if (!PadPoints(finger))
+        {
+            Host.Drag(from, to, frames, finger);
+            return this;
+        }
+
+        // The stick moves the held cursor at its own pace.
+        PadPress(from);
+        Step();
+        PadMove(to);
+        PadRelease(to);
+        return Step();
     }
 
     public GameTestHost Drag(string fromObject, string toObject, int frames = 10, int finger = Mouse) =>

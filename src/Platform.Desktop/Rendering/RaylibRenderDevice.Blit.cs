@@ -63,9 +63,9 @@ public sealed partial class RaylibRenderDevice
     {
         if (destination is not null)
             return new Rectangle(0, 0, destination.width, destination.height);
-        var screenHeight = Raylib.GetScreenHeight();
+        var screenHeight = Raylib.GetRenderHeight();
         if (Platform.Rendering.Camera.current is not { } camera || camera.targetTexture is not null)
-            return new Rectangle(0, 0, Raylib.GetScreenWidth(), screenHeight);
+            return new Rectangle(0, 0, Raylib.GetRenderWidth(), screenHeight);
         var r = camera.pixelRect;
         return new Rectangle(r.x, screenHeight - (r.y + r.height), r.width, r.height);
     }

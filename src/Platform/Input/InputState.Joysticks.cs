@@ -12,6 +12,10 @@ public sealed partial class InputState
     private readonly float[,] padAxes = new float[MaxJoysticks, MaxJoystickAxes];
     private string[] joystickNames = Array.Empty<string>();
 
+    // Slots below this have held a pad: an unplugged one keeps its place with an empty name, so the
+    // game can tell a lost pad from none ever plugged in.
+    private int slotsSeen;
+
     /// <summary>
     /// Names of the pads by index, "" for a slot whose pad was unplugged. The same array is
     /// returned until a pad comes or goes, so callers must not change it.
@@ -70,10 +74,10 @@ public sealed partial class InputState
 
     private void RebuildNames()
     {
-        var count = 0;
         for (var i = 0; i < MaxJoysticks; i++)
             if (padNames[i] is not null)
-                count = i + 1;
+                slotsSeen = Math.Max(slotsSeen, i + 1);
+        var count = slotsSeen;
         var names = new string[count];
         for (var i = 0; i < count; i++)
             names[i] = padNames[i] ?? "";

@@ -36,30 +36,33 @@ public sealed class SceneRuntime
         return s;
     }
 
-    public void LoadScene(int buildIndex, bool additive)
+    /// <summary>Loads (or, inside a frame, queues) a build scene; false with a log line when there is none.</summary>
+    public bool LoadScene(int buildIndex, bool additive)
     {
         var n = Build.NameOf(buildIndex);
         if (n.Length == 0)
         {
             Log.Error($"Scene with build index {buildIndex} is not in the build");
-            return;
+            return false;
         }
 
-        LoadScene(n, additive);
+        return LoadScene(n, additive);
     }
 
-    public void LoadScene(string sceneName, bool additive)
+    /// <summary>Loads (or, inside a frame, queues) a scene by name; false with a log line when it is not in the build.</summary>
+    public bool LoadScene(string sceneName, bool additive)
     {
         if (!Exists(sceneName))
         {
             Log.Error($"Scene '{sceneName}' couldn't be loaded: it is not in the build");
-            return;
+            return false;
         }
 
         if (runtime.InFrame)
             pendingLoads.Add((sceneName, additive));
         else
             Activate(ReadScene(sceneName), additive);
+        return true;
     }
 
     public SceneLoadOperation LoadSceneAsync(int buildIndex) => LoadSceneAsync(Build.NameOf(buildIndex));

@@ -12,8 +12,8 @@ public partial class Selectable
 
     /// <summary>
     /// The selectable that a move in the world direction reaches from this one's edge: of the
-    /// interactable, navigable ones ahead, the one with the best alignment for its distance
-    /// (the projection on the direction over the squared distance).
+    /// interactable, navigable ones ahead in the same panel, the one with the best alignment for
+    /// its distance (the projection on the direction over the squared distance).
     /// </summary>
     public Selectable? FindSelectable(Vector3 direction)
     {
@@ -21,6 +21,7 @@ public partial class Selectable
         var t = transform;
         var localDir = Quaternion.Inverse(t.rotation) * direction;
         var from = t.TransformPoint(EdgePoint(rectTransform, localDir));
+        var panel = PanelOf(t);
         Selectable? best = null;
         var bestScore = float.NegativeInfinity;
         var all = allSelectablesArray;
@@ -28,6 +29,8 @@ public partial class Selectable
         {
             var s = all[i];
             if (ReferenceEquals(s, this) || !s.IsInteractable() || s.m_Navigation.mode == Navigation.Mode.None)
+                continue;
+            if (panel is not null && !s.transform.IsChildOf(panel))
                 continue;
             var centre = s.rectTransform.rect.center;
             var toward = s.transform.TransformPoint(new Vector3(centre.x, centre.y, 0f)) - from;
@@ -51,7 +54,25 @@ public partial class Selectable
             return Alive(explicitTarget) ? explicitTarget : null;
         if ((m_Navigation.mode & axis) == 0)
             return null;
+        // A link set by hand wins over the search in its direction.
+        if (Alive(explicitTarget))
+            return explicitTarget;
         return FindSelectable(transform.rotation * localDirection);
+    }
+
+    /// <summary>
+    /// The panel a selectable belongs to: its nearest ancestor that draws a backdrop or is a canvas.
+    /// The search stays inside it, so the selection never jumps to another panel or canvas.
+    /// </summary>
+    private static Transform? PanelOf(Transform t)
+    {
+        for (var p = t.parent; p is not null; p = p.parent)
+        {
+            if (p.TryGetComponent<Canvas>(out _) || p.TryGetComponent<Image>(out _))
+                return p;
+        }
+
+        return null;
     }
 
     /// <summary>The point of the rectangle's edge in the local direction.</summary>

@@ -117,7 +117,7 @@ public sealed class HeadlessInputTests : IDisposable
         Assert.True(InputApi.GetAxis("HRStickSONY") > 0.7f);
 
         host.DisconnectGamepad().Step();
-        Assert.Empty(InputApi.GetJoystickNames());
+        Assert.Equal(new[] { "" }, InputApi.GetJoystickNames());
         Assert.Throws<InvalidOperationException>(() => host.GamepadButton(0, true));
         Assert.Equal(2, w.Frames.Count);
     }

@@ -263,10 +263,13 @@ public sealed class InputStateTests
         Frame();
         Assert.Same(names, input.GetJoystickNames());
 
+        // An unplugged pad leaves its slot empty, the last one too: a lost pad is not "no pad ever".
         input.DisconnectJoystick(2);
-        Assert.Equal(new[] { "Wireless Controller" }, input.GetJoystickNames());
+        Assert.Equal(new[] { "Wireless Controller", "", "" }, input.GetJoystickNames());
         input.DisconnectJoystick(0);
-        Assert.Empty(input.GetJoystickNames());
+        Assert.Equal(new[] { "", "", "" }, input.GetJoystickNames());
+        input.ConnectJoystick(1, "Back");
+        Assert.Equal(new[] { "", "Back", "" }, input.GetJoystickNames());
     }
 
     [Fact]

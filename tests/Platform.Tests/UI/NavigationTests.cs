@@ -62,6 +62,41 @@ public sealed class NavigationTests : IDisposable
     }
 
     [Fact]
+    public void The_search_stays_inside_the_open_panel_and_a_link_set_by_hand_wins_over_it()
+    {
+        // A panel with a backdrop holds a row, and beside it a bare group; a button of the same
+        // canvas and one of another canvas lie just below.
+        var canvas = ui.Canvas();
+        var panel = ui.Widget<Image>(canvas, "panel", new Vector2(0f, 150f), new Vector2(600f, 200f));
+        var top = ui.Widget<Button>(panel, "top", new Vector2(0f, 50f), new Vector2(120f, 40f));
+        var group = ui.Element(panel, "group", new Vector2(0f, -50f), new Vector2(400f, 60f));
+        var inGroup = ui.Widget<Button>(group, "in group", new Vector2(0f, 0f), new Vector2(120f, 40f));
+        var below = ui.Widget<Button>(canvas, "below", new Vector2(0f, -20f), new Vector2(120f, 40f));
+        var elsewhere = ui.Widget<Button>(ui.Canvas("Other"), "elsewhere", new Vector2(0f, -40f), new Vector2(120f, 40f));
+        var (es, _, input) = ui.EventSystem();
+        es.SetSelectedObject(top.sceneObject);
+
+        Move(input, "Vertical", -1f); // into the bare group: it is part of the panel
+        Assert.Same(inGroup.sceneObject, es.currentSelectedObject);
+        Move(input, "Vertical", -1f); // the panel's last row: nothing further
+        Assert.Same(inGroup.sceneObject, es.currentSelectedObject);
+
+        es.SetSelectedObject(below.sceneObject); // on the canvas itself, the other canvas stays out of reach
+        Move(input, "Vertical", -1f);
+        Assert.Same(below.sceneObject, es.currentSelectedObject);
+
+        var nav = inGroup.navigation; // still automatic, with one link set
+        nav.selectOnDown = elsewhere;
+        inGroup.navigation = nav;
+        es.SetSelectedObject(inGroup.sceneObject);
+        Move(input, "Vertical", -1f);
+        Assert.Same(elsewhere.sceneObject, es.currentSelectedObject);
+        es.SetSelectedObject(inGroup.sceneObject);
+        Move(input, "Vertical", 1f); // no link up: the search
+        Assert.Same(top.sceneObject, es.currentSelectedObject);
+    }
+
+    [Fact]
     public void A_held_axis_moves_at_once_then_repeats_after_the_delay_at_the_repeat_rate()
     {
         var canvas = ui.Canvas();

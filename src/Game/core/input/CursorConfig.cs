@@ -64,6 +64,10 @@ public partial class CursorConfig : Behaviour
             || (state != null && state.CurrentState == GameState.STATE.OUTRO))
         {
             ActiveCursor();
+            // The mouse still needs its pointer drawn here while a pad is plugged in, since the
+            // platform's own stays hidden.
+            if (InputContainer.CurrentInputType != InputContainer.InputType.GAMEPAD && sceneObject.activeSelf)
+                FadeCursor(false);
         }
         else
         {

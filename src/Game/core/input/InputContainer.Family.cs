@@ -101,10 +101,19 @@ public partial class InputContainer
             var menu = Menu.Instance;
             if (!EngineObject.Alive(menu))
                 return;
+            // A selection the player already moved with the d-pad in the open panel is kept: the
+            // press that hands the menu to the pad must not throw it back to the first entry.
+            var selected = events.currentSelectedObject;
+            var shown = selected != null && EngineObject.Alive(selected) && selected.activeInHierarchy;
             if (EngineObject.Alive(menu._panelOption) && menu._panelOption.activeSelf && EngineObject.Alive(menu._languageDropdown))
-                events.SetSelectedObject(menu._languageDropdown.sceneObject);
-            else
+            {
+                if (!shown || !selected!.transform.IsChildOf(menu._panelOption.transform))
+                    events.SetSelectedObject(menu._languageDropdown.sceneObject);
+            }
+            else if (!shown)
+            {
                 events.SetSelectedObject(events.firstSelectedObject);
+            }
         }
     }
 

@@ -77,7 +77,8 @@ public partial class InspectSystem : Behaviour
     protected override void Update()
     {
         var inputs = GameManager.GetInputsManager();
-        if ((Input.GetKey(KeyCode.Escape) || Input.GetButtonDown("Cancel")) && itemId != -1 && !(Alive(inputs) && inputs.LockCanvas))
+        // The pad's Cancel of its own family: on some pads the raw "Cancel" button is another one.
+        if ((Input.GetKey(KeyCode.Escape) || InputGamepadSystem.CancelButton.down) && itemId != -1 && !(Alive(inputs) && inputs.LockCanvas))
             CloseItemInspection();
     }
 

@@ -139,10 +139,12 @@ public sealed class InputContainerTests
     }
 
     [Theory]
-    [InlineData("L2", true, false, "Pause Language")]
-    [InlineData("Menu", false, true, "Menu Language")]
-    [InlineData("Menu", false, false, "First Button")]
-    public void Switching_to_the_pad_selects_the_list_of_the_open_panel(string scene, bool settingsOpen, bool optionsShown, string expected)
+    [InlineData("L2", true, false, null, "Pause Language")]
+    [InlineData("Menu", false, true, "Elsewhere", "Menu Language")]
+    [InlineData("Menu", false, true, "Options/Quality", "Quality")] // moved there by the d-pad: kept
+    [InlineData("Menu", false, false, null, "First Button")]
+    [InlineData("Menu", false, false, "Chapters", "Chapters")]
+    public void Switching_to_the_pad_selects_the_list_of_the_open_panel(string scene, bool settingsOpen, bool optionsShown, string? selected, string expected)
     {
         using var game = global::Game.TestHost.GameTestHost.WithBuild(new[] { "Menu", "SceneTampon", "L2" }, f => f.CopyShipped("input.json"));
         game.LoadScene(scene).Step();
@@ -163,8 +165,15 @@ public sealed class InputContainerTests
             ZizizAdizirireraDedozoz.HUD.Menu.Instance = menu;
             new SceneObject("Input loop").AddComponent<FamilyStep>();
             game.Step();
-            // An open settings panel with nothing selected; in the menu, a selection elsewhere.
-            events.SetSelectedObject(settingsOpen ? null : new SceneObject("Elsewhere"));
+            SceneObject? before = null;
+            if (selected is not null)
+            {
+                before = new SceneObject(selected.Split('/')[^1]);
+                if (selected.StartsWith("Options/", StringComparison.Ordinal))
+                    before.transform.SetParent(menu._panelOption.transform, false);
+            }
+
+            events.SetSelectedObject(before);
 
             game.ConnectPad("Generic USB Joystick");
             game.PadButton(0, true).Step().PadButton(0, false).Step();

@@ -1,9 +1,9 @@
+using Game.TestHost;
 using Platform.Audio;
 using Platform.Input;
 using Platform.Physics;
 using ZizizAdizirireraDedozoz.HUD;
 using ZizizAdizirireraDedozoz.Managers;
-using ZizizAdizirireraDedozoz.Tests.Objects.Tools.Screwdriver;
 
 namespace ZizizAdizirireraDedozoz.Tests.Interface.Inventory;
 
@@ -66,6 +66,21 @@ public sealed class InspectSystemTests : IDisposable
     }
 
     [Fact]
+    public void The_tools_bar_slides_away_while_an_item_is_inspected_and_back_after()
+    {
+        var tools = HUDManager.GetToolsHUD()!;
+        Assert.True(tools.IsToolsShown());
+        Inspect.LaunchItemInspection(Cog);
+        w.Game.StepSeconds(1f);
+        Assert.False(tools.IsToolsShown());
+        Assert.False(tools.IsDisplay);
+
+        Inspect.CloseItemInspection();
+        w.Game.StepSeconds(1f);
+        Assert.True(tools.IsToolsShown());
+    }
+
+    [Fact]
     public void Switching_items_plays_no_open_sound_and_closing_without_a_close_clip_plays_the_open_one()
     {
         var source = Inspect.GetComponent<AudioSource>()!;
@@ -108,5 +123,22 @@ public sealed class InspectSystemTests : IDisposable
         w.Game.KeyUp(KeyCode.Escape).Step();
         Assert.False(InspectSystem.IsInspecting());
         Assert.Equal(1, closes);
+    }
+
+    [Theory]
+    [InlineData("Wireless Controller", 2, 1)] // a Sony pad's Cancel; its button 1 is Submit
+    [InlineData("Generic USB Joystick", 1, 2)]
+    public void The_pads_own_cancel_closes_the_inspection(string pad, int cancel, int other)
+    {
+        w.Game.ConnectPad(pad);
+        w.Game.PadAxis(0, 0.5f).Step(2).PadAxis(0, 0f).Step(2); // the stick hands the game to the pad
+        Assert.Equal(InputContainer.InputType.GAMEPAD, InputContainer.CurrentInputType);
+        Inspect.LaunchItemInspection(Cog);
+        w.Game.Step(2);
+
+        w.Game.PressPadButton(other).Step(2);
+        Assert.True(InspectSystem.IsInspecting());
+        w.Game.PressPadButton(cancel).Step(2);
+        Assert.False(InspectSystem.IsInspecting());
     }
 }
