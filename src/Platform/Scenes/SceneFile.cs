@@ -24,7 +24,9 @@ public sealed class SceneFile
     {
         try
         {
-            using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            // Not disposed: the components' fields stay elements of this one document (a copy of
+            // each, as a disposed document needs, took a large part of reading a level).
+            var doc = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
             var list = new List<ObjectDef>();
             var root = doc.RootElement;
             if (root.ValueKind == JsonValueKind.Object && root.TryGetProperty("objects", out var objs) && objs.ValueKind == JsonValueKind.Array)
@@ -258,7 +260,7 @@ public sealed class ComponentDef
         if (e.TryGetProperty("enabled", out var en))
             d.Enabled = en.ValueKind != JsonValueKind.False;
         if (e.TryGetProperty("fields", out var f) && f.ValueKind == JsonValueKind.Object)
-            d.Fields = f.Clone();
+            d.Fields = f;
         return d;
     }
 }

@@ -27,14 +27,14 @@ internal static class SceneFileReader
         return so;
     }
 
-    private static void Fill(List<(Component Comp, JsonElement Fields)> pending, SceneReferenceHook hook)
+    internal static void Fill(List<(Component Comp, JsonElement Fields)> pending, SceneReferenceHook hook)
     {
         var options = new JsonRecordOptions { ReferenceHook = hook };
         foreach (var (comp, fields) in pending)
             JsonRecordReader.ReadInto(fields, comp, options);
     }
 
-    private static SceneObject Create(ObjectDef def, Transform? parent, Scene? scene, Dictionary<string, EngineObject> byId,
+    internal static SceneObject Create(ObjectDef def, Transform? parent, Scene? scene, Dictionary<string, EngineObject> byId,
         List<(Component, JsonElement)> pending, AssetStore? assets, string source)
     {
         if (def.Template is { Length: > 0 } tpl)

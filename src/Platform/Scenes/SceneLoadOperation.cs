@@ -30,6 +30,9 @@ public sealed class SceneLoadOperation
 
     internal bool TextRead { get; set; }
 
+    /// <summary>The scene's objects, built a slice a frame while the activation is held back.</summary>
+    internal SceneBuildSteps? Build { get; set; }
+
     /// <summary>The scene is not in the build: the operation completed at once and nothing loads.</summary>
     public bool Failed { get; internal set; }
 

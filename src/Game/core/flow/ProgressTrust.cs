@@ -1,10 +1,12 @@
+using Platform.Logging;
 using Platform.Scenes;
 
 namespace ZizizAdizirireraDedozoz.Managers;
 
 /// <summary>
 /// Whether a decoded progress record is one this build could have written: every member present,
-/// a resume scene that is a level of the build at its own index, and only checkpoints that level has.
+/// a resume scene that is a level of the build, and only checkpoints that level has; an index that
+/// disagrees with the scene's name is taken from the name.
 /// </summary>
 internal static class ProgressTrust
 {
@@ -28,9 +30,14 @@ internal static class ProgressTrust
         if (index == 0 || name == GameManager.BufferSceneName)
             return "scene '" + name + "' is not a level";
 
+        // The name decides: a build that gained a level moves the later ones, and a record written
+        // before that still names the level the player left.
         var final = data._idScene == 0 && (index == FinalLevelIndex || name.Contains("final", StringComparison.OrdinalIgnoreCase));
         if (data._idScene != index && !final)
-            return "scene index " + data._idScene + " is not the index of scene '" + name + "' (" + index + ")";
+        {
+            Log.Warning("Save file: scene index " + data._idScene + " is not the index of scene '" + name + "'; resuming it at its index " + index);
+            data._idScene = index;
+        }
 
         var authored = LevelCheckpoints.Names(name);
         if (authored is null || data._checkpointSaveDatas is null)

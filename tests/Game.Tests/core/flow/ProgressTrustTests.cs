@@ -25,8 +25,6 @@ public sealed class ProgressTrustTests : IDisposable
     [InlineData("scenes/L2", 2, "", "scene 'scenes/L2' is not in the build")]
     [InlineData("SceneTampon", 1, "", "scene 'SceneTampon' is not a level")]
     [InlineData("Menu", 0, "", "scene 'Menu' is not a level")]
-    [InlineData("L2", 0, "Door", "scene index 0 is not the index of scene 'L2' (2)")]
-    [InlineData("L2", 3, "Door", "scene index 3 is not the index of scene 'L2' (2)")]
     [InlineData("L2", 2, "Door,Gean", "checkpoint 'Gean' is not a checkpoint of scene 'L2'")]
     public void A_record_this_build_never_wrote_is_kept_aside_and_only_its_chapters_kept(string scene, int index, string reached, string fault)
     {
@@ -60,5 +58,21 @@ public sealed class ProgressTrustTests : IDisposable
 
         Assert.False(File.Exists(GameFile + SaveSystem.DamagedSuffix));
         Assert.Equal((index, scene, checkpoints.Count), (data._idScene, data._nameScene, data._checkpointSaveDatas.Count));
+    }
+
+    // A record written before the build gained a level (or with a flipped index) resumes the level it names.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void A_record_whose_index_disagrees_with_its_scene_resumes_the_scene_it_names(int index)
+    {
+        SaveSystem.SaveDataGame(index, "L2", 2, [new GameState.CheckpointSave("Door", 0) { _value = true }]);
+        game.LogCapture.Clear();
+
+        var data = SaveSystem.LoadDataGame();
+
+        Assert.False(File.Exists(GameFile + SaveSystem.DamagedSuffix));
+        Assert.Equal((2, "L2", 1), (data._idScene, data._nameScene, data._checkpointSaveDatas.Count));
+        Assert.True(game.LogCapture.Contains("is not the index of scene 'L2'; resuming it at its index 2", LogLevel.Warning));
     }
 }
