@@ -166,8 +166,8 @@ public sealed class HudPlayThroughTests : IDisposable
         }
 
         // The items bar stays centred at the bottom; its first slot is hit by the HUD ray where it is drawn.
-        var bar = HUDManager.GetItemHUD()!.transform.position;
-        Assert.Equal(width / 2f, bar.x, 1);
+        HUDManager.GetItemHUD()!.GetComponent<Platform.UI.RectTransform>()!.GetWorldCorners(corners);
+        Assert.Equal(width / 2f, (corners[0].x + corners[2].x) / 2f, 1);
         var slot = Inventory.ItemSlots[0]!;
         slot.sceneObject.SetActive(true);
         var hits = new List<Platform.UI.RaycastResult>();
