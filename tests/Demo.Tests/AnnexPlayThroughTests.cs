@@ -128,12 +128,13 @@ public sealed class AnnexPlayThroughTests : IDisposable
         Assert.True(bellows.position.y - bellowsRest > 0.1f, "the bellows rise with the pull");
         Assert.True(MathF.Abs(Mathf.DeltaAngle(needleRest, needle.localEulerAngles.z)) > 5f, "the gauge needle swings with the pull");
         game.Release(to).Step(2);
-        // While it slides home no item drop is taken; once home, drops are welcome again.
+        // The release sends it home, and no item drop is taken until a slider is next taken or a
+        // drop is turned away: the flag outlasts the slide.
         Assert.True(TranslatableObject._isBacked, "the release sends the plunger back to its start");
         Assert.False(ItemTarget._isTrigged, "the fuse's drop was completed");
         game.StepSeconds(0.8f);
         Assert.Equal(top.y, plunger.position.y, 2);
-        Assert.False(TranslatableObject._isBacked);
+        Assert.True(TranslatableObject._isBacked);
         game.StepUntil(() => InfoBox._infoBoxEnabled && Shown == Line("ANNEX_PRIMED"), "the primed line", 4f);
         steps.CloseDialogue();
         steps.BackToFront();
