@@ -49,6 +49,8 @@ public sealed class PuzzlePlayThroughTests : IDisposable
 
     private Vector2 ScreenOf(int x, int y) => game.ScreenPointOf(Board.transform.TransformPoint(Cell(x, y).localPosition));
 
+    private static Rect IconRect(string name) => EngineObject.FindByName(name)!.GetComponent<Platform.UI.RectTransform>()!.GetScreenRect();
+
     private void ReachTheTopStation()
     {
         WaitForGameplay();
@@ -110,6 +112,26 @@ public sealed class PuzzlePlayThroughTests : IDisposable
         var victories = 0;
         Board.act_Start.AddListener(() => victories++);
         Slide(GearKind, 1, 2, 2, 2);
+
+        // The printer's icon arrives with the gear: it shows large in the middle of the screen, fading
+        // in, then glides into its place in the tools bar under the screwdriver's.
+        var printer = EngineObject.FindByName("Printer Icon")!;
+        var printerImage = printer.GetComponent<Platform.UI.Image>()!;
+        game.StepUntil(() => printer.activeInHierarchy && printerImage.color.a > 0f, "the printer icon to appear", 4f);
+        var middle = new Vector2(App.Current.Screen.Width / 2f, App.Current.Screen.Height / 2f);
+        game.StepUntil(() => (IconRect("Printer Icon").center - middle).magnitude < 2f,
+            "the printer icon in the middle of the screen", 0.1f);
+        var arriving = IconRect("Printer Icon");
+        Assert.True(printerImage.color.a < 0.5f, "it is still fading in");
+        Assert.True(arriving.width > 1.8f * IconRect("Screwdriver Icon").width, "it arrives large");
+        game.StepUntil(() => printerImage.color.a >= 1f, "the printer icon to fade in", 2f);
+        game.StepUntil(() => !IconRect("Printer Icon").Contains(middle), "the printer icon to glide off", 2f);
+        game.StepSeconds(1.2f);
+        var screwdriver = IconRect("Screwdriver Icon");
+        var rest = IconRect("Printer Icon");
+        Assert.Equal(screwdriver.center.x, rest.center.x, 1f);
+        Assert.True(rest.center.y < screwdriver.yMin, "the printer icon rests under the screwdriver's");
+        Assert.Equal(screwdriver.width, rest.width, 1f);
 
         game.StepUntil(() => GameManager.GetGameState()!._checkpoint[1]._value, "the puzzle checkpoint", 4f);
         // The item-obtained box shows the gear; a click closes it once it may close.
