@@ -59,6 +59,7 @@ public static class WorkshopGraph
     public const int EndoscopeDoneFlag = 4;
     public const string LeftStationName = "Left Station";
     public const string PanelStationName = "Panel Station";
+    public const string ScrewShortcutName = "Screw Shortcut";
     public const string EndoscopeIconName = "Endoscope Icon";
     public const int PrinterRow = 25;
     public const string ToolsBarName = "Tools Bar";
@@ -315,6 +316,16 @@ public static class WorkshopGraph
         var printerBack = b.Add(new SetToolsHUDNode { _idTools = PrinterTool });
         printerBack._toolsHUD.Assign(Ref<ToolsHUD>(ToolsBarName));
         b.Link(loadPuzzle.actOnActive!, printerBack.actNode!);
+
+        // Once a first screw is undone, the panel station shows the screw shortcut: the screwdriver's
+        // picture dragged straight onto a screw opens it, and a tap on it later goes back to that screw.
+        var shortcutReady = b.Add(new AndNode());
+        var showShortcut = b.Add(new SetActiveGONode { _value = true });
+        showShortcut._sceneObject.Assign(new SceneObject(ScrewShortcutName));
+        var hideShortcut = b.Add(new SetActiveGONode { _value = false });
+        hideShortcut._sceneObject.Assign(new SceneObject(ScrewShortcutName));
+        b.Link(anyScrew.actOnActive!, shortcutReady.actNode!).Link(panelStation.actStart!, shortcutReady.actNode!)
+            .Link(shortcutReady.actStart!, showShortcut.actNode!).Link(panelStation.actFinal!, hideShortcut.actNode!);
 
         // Laid out on a grid for the graph editor, in list order.
         for (var i = 0; i < graph.nodes.Count; i++)
