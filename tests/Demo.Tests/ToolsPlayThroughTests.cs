@@ -135,6 +135,12 @@ public sealed class ToolsPlayThroughTests : IDisposable
         Undo(screws[0]);
         game.StepUntil(() => shortcut.activeInHierarchy, "the screw shortcut to show at the panel", 2f);
 
+        // Offered, it blinks: its glow goes on and off.
+        var glow = EngineObject.FindByName("Screw Shortcut Glow")!.GetComponent<Platform.UI.Image>()!;
+        game.StepUntil(() => glow.enabled, "the shortcut's glow to light", 1.5f);
+        game.StepUntil(() => !glow.enabled, "the shortcut's glow to go out", 1.5f);
+        game.StepUntil(() => glow.enabled, "the shortcut's glow to light again", 1.5f);
+
         // Let go over the bench: nothing opens, and the floating picture is gone.
         var drop = DraggableImage.currentDropSlot!.IconImage!;
         game.Drag(game.ScreenPointOf("Screw Shortcut Icon"), new Vector2(640f, 640f), 20).StepSeconds(0.5f);
@@ -149,6 +155,11 @@ public sealed class ToolsPlayThroughTests : IDisposable
         game.StepUntil(() => ScrewdriverTool.IsActive && !Inputs.LockInput, "the screwdriver to enter at the second screw", 6f);
         Assert.False(collider.enabled);
         Assert.False(shortcut.activeInHierarchy);
+        Assert.False(glow.enabled);
+
+        // The close-up darkens the screen's edges while it lasts.
+        var shade = EngineObject.FindByName("Close-up Shade")!.GetComponent<Platform.UI.Image>()!;
+        game.StepUntil(() => shade.color.a >= 1f, "the close-up's shade to darken the edges", 2f);
 
         // Left with the screw still in (a tap on the tools bar's screwdriver), then one tap on the
         // shortcut: the same screw again.
@@ -156,6 +167,8 @@ public sealed class ToolsPlayThroughTests : IDisposable
         game.StepUntil(() => !ScrewdriverTool.IsActive, "the screwdriver to leave", 4f);
         Settle("Panel Station");
         Assert.True(collider.enabled);
+        game.StepUntil(() => shade.color.a <= 0f, "the shade to clear", 2f);
+        Assert.False(glow.enabled);
         game.StepUntil(() => shortcut.activeInHierarchy, "the screw shortcut to come back", 2f);
         game.Click("Screw Shortcut Icon");
         Work(second);
