@@ -312,10 +312,13 @@ public static class WorkshopGraph
         closeEndoscope._toolSlot.Assign(Ref<EndoscopeSlot>(EndoscopeIconName));
         b.Link(secondGear.actStart!, closeEndoscope.actNode!);
 
-        // A replayed puzzle puts the printer's icon in the bar at once, without its arrival.
+        // A replayed puzzle puts the printer's icon in the bar at once, without its arrival, and the
+        // board's pieces where the player solved it.
         var printerBack = b.Add(new SetToolsHUDNode { _idTools = PrinterTool });
         printerBack._toolsHUD.Assign(Ref<ToolsHUD>(ToolsBarName));
-        b.Link(loadPuzzle.actOnActive!, printerBack.actNode!);
+        var solvedLayout = b.Add(new PuzzleSolvedLayoutNode());
+        solvedLayout._target.Assign(board);
+        b.Link(loadPuzzle.actOnActive!, printerBack.actNode!).Link(loadPuzzle.actOnActive!, solvedLayout.actNode!);
 
         // Once a first screw is undone, the panel station shows the screw shortcut: the screwdriver's
         // picture dragged straight onto a screw opens it, and a tap on it later goes back to that screw.

@@ -49,6 +49,19 @@ public sealed class PuzzlePlayThroughTests : IDisposable
 
     private Vector2 ScreenOf(int x, int y) => game.ScreenPointOf(Board.transform.TransformPoint(Cell(x, y).localPosition));
 
+    /// <summary>Where each of the board's pieces is seen on screen, by piece name, from the top station.</summary>
+    private Dictionary<string, Vector2> BoardAsSeen()
+    {
+        var seen = new Dictionary<string, Vector2>();
+        foreach (var piece in Board.elementsOnBoard!)
+        {
+            if (piece.interactive is { } body)
+                seen[body.sceneObject.name] = game.ScreenPointOf(Board.transform.TransformPoint(body.transform.localPosition));
+        }
+
+        return seen;
+    }
+
     private static Rect IconRect(string name) => EngineObject.FindByName(name)!.GetComponent<Platform.UI.RectTransform>()!.GetScreenRect();
 
     private void ReachTheTopStation()
@@ -169,6 +182,7 @@ public sealed class PuzzlePlayThroughTests : IDisposable
         for (var i = 0; i < 40 && InfoGetItem._infoGetItemEnabled; i++)
             game.Click(new Vector2(640f, 360f)).StepSeconds(0.25f);
         game.StepUntil(() => InventoryHub.Instance!.CountOf(Gear) == 1, "the gear in the items bar", 5f);
+        var solved = BoardAsSeen();
 
         // Back to the menu: the progress holds the puzzle's checkpoint after the keyhole's.
         game.Click("Pause Button");
@@ -189,6 +203,13 @@ public sealed class PuzzlePlayThroughTests : IDisposable
         Assert.Equal(1, InventoryHub.Instance!.CountOf(Gear));
         Assert.False(Board.enabled);
         Assert.True(EngineObject.FindByName("Printer Icon")!.activeSelf, "the printer came with the gear");
+
+        // At the top station the board shows its pieces where the player solved it, the gear tile on its socket.
+        ReachTheTopStation();
+        var resumed = BoardAsSeen();
+        Assert.Equal(solved.Keys.Order(), resumed.Keys.Order());
+        foreach (var (piece, seen) in solved)
+            Assert.True((resumed[piece] - seen).magnitude < 2f, $"{piece} is seen at {resumed[piece]}, solved at {seen}");
         Assert.Empty(game.Complaints());
     }
 
