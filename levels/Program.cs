@@ -1,7 +1,7 @@
 using ZizizAdizirireraDedozoz.Levels;
 
-// levels write|check [content folder]: write the level scripts into the shipped scenes, or fail
-// when a scene differs from what they give.
+// levels write|check|lint [content folder]: write the level scripts into the shipped scenes, fail
+// when a scene differs from what they give, or list what does not hang together in the content.
 var verb = args.Length > 0 ? args[0] : "";
 var content = args.Length > 1 ? args[1] : FindContent();
 switch (verb)
@@ -17,8 +17,15 @@ switch (verb)
         if (stale.Count == 0)
             Console.WriteLine("levels: every scene is as the scripts write it");
         return stale.Count == 0 ? 0 : 1;
+    case "lint":
+        var findings = ContentLint.Run(content);
+        foreach (var finding in findings)
+            Console.Error.WriteLine(finding);
+        if (findings.Count == 0)
+            Console.WriteLine("lint: the content hangs together");
+        return findings.Count == 0 ? 0 : 1;
     default:
-        Console.Error.WriteLine("usage: levels write|check [content folder]");
+        Console.Error.WriteLine("usage: levels write|check|lint [content folder]");
         return 2;
 }
 

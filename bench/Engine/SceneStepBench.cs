@@ -3,18 +3,21 @@ using Platform.Hosting;
 
 namespace Bench.Engine;
 
-/// <summary>One headless frame of the workshop, the demo level with the workbench machine.</summary>
+/// <summary>One headless frame of a shipped level: the workshop, the tower and the menu.</summary>
 [MemoryDiagnoser]
 public class SceneStepBench
 {
     private HeadlessHost host = null!;
+
+    [Params("Workshop", "Tower", "Menu")]
+    public string Level { get; set; } = "Workshop";
 
     [GlobalSetup]
     public void Setup()
     {
         ZizizAdizirireraDedozoz.GameAssembly.Register();
         host = new HeadlessHost(FindContent());
-        host.LoadScene("Workshop").Step(600); // past the opening, start hooks and first-use caches
+        host.LoadScene(Level).Step(600); // past the opening, start hooks and first-use caches
     }
 
     [GlobalCleanup]
@@ -24,7 +27,7 @@ public class SceneStepBench
     public void Frame() => host.Runtime.Step(HeadlessHost.DefaultDelta);
 
     /// <summary>The repository's content folder: benchmarks run from deep inside bin folders of the tree.</summary>
-    private static string FindContent()
+    internal static string FindContent()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {

@@ -49,7 +49,7 @@ public static class WorkshopGraph
     public const string AxleSpinClip = "AxleSpin";
     public const string MotorName = "Machine Motor";
     public const string FilmScreenName = "Film Screen";
-    public const float MachineRunSeconds = 2.5f;
+    public const float MachineRunSeconds = 5f;
 
     public const string TutorialBellName = "Tutorial Bell";
     public const string TutorialRelayName = "Tutorial Relay";
@@ -62,6 +62,11 @@ public static class WorkshopGraph
     public const string ScrewShortcutName = "Screw Shortcut";
     public const string EndoscopeIconName = "Endoscope Icon";
     public const int PrinterRow = 25;
+    public const int PanelDownRow = 34;
+    public const float DialSolvedAngle = 270f;
+    public const float SliderEndUnits = 0.23f;
+    public const float DoorRise = 0.184f;
+    public const string PartsDoorName = "Parts Small Door";
     public const string ToolsBarName = "Tools Bar";
     public const int PrinterTool = 1;
 
@@ -117,13 +122,22 @@ public static class WorkshopGraph
         b.Link(keyholeNode.actStart!, 0, openHatch.actNode!).Link(keyholeNode.actStart!, 0, save.actNode!)
             .Link(keyholeNode.actStart!, 0, opened.actNode!);
 
-        // Replay of that checkpoint: the hatch open, the key taken and used.
+        // Replay of that checkpoint: the hatch open, the key taken and used, and the parts panel as
+        // the player left it: the dial at its last check, the slider at its end
+        // with the small door up.
         var load = b.Add(new LoadCheckpointNode { _idCheckpoint = 0, _prioritySubNumber = 0 });
         load._gameState.Assign(state);
         var takeKey = b.Add(new PickableNode());
         takeKey._source.Assign(key);
         var useKey = b.Add(new SetItemHUDNode { _idMode = 1, _idItem = KeyItem });
-        b.Link(load.actOnActive!, openHatch.actNode!).Link(load.actOnActive!, takeKey.actNode!).Link(load.actOnActive!, useKey.actNode!);
+        var dialBack = b.Add(new AutoMoveObjectNode { _value = DialSolvedAngle, _duration = 0f });
+        dialBack._target.Assign(dial);
+        var sliderBack = b.Add(new AutoMoveObjectNode { _value = SliderEndUnits, _duration = 0f });
+        sliderBack._target.Assign(slider);
+        var doorUp = b.Add(new AutoMoveGONode { _moveTo = true, _translationMove = true, _axis = Axis.UP, _value = DoorRise, _speed = 10f });
+        doorUp._sceneObject.Assign(new SceneObject(PartsDoorName));
+        b.Link(load.actOnActive!, openHatch.actNode!).Link(load.actOnActive!, takeKey.actNode!).Link(load.actOnActive!, useKey.actNode!)
+            .Link(load.actOnActive!, dialBack.actNode!).Link(load.actOnActive!, sliderBack.actNode!).Link(load.actOnActive!, doorUp.actNode!);
 
         // Ambience: one of three sounds at random, each cycle using all three, a pause between.
         RandomCycle.Add(b, start.actOnActive!, AmbientLabel, AmbientSources, 6f, i =>
@@ -222,6 +236,10 @@ public static class WorkshopGraph
         var panelDrop = b.Add(new AutoMoveGONode { _moveTo = true, _translationMove = true, _axis = Axis.UP, _value = PanelDrop, _speed = 2f });
         panelDrop._sceneObject.Assign(new SceneObject(ScrewPanelName));
         b.Link(panelFree.actStart!, panelDrop.actNode!);
+        // The recess it leaves is empty: the line points on to the board at the top.
+        var panelDown = b.Add(new OpenDialogBoxNode { _idSentence = PanelDownRow, _rowKEY = "PANEL_DOWN" });
+        panelDown._sentenceTranslate.Assign(table);
+        b.Link(panelFree.actStart!, panelDown.actNode!);
 
         // The finale: the axle takes both gears (the puzzle's and the printer's copy), counted on its
         // own graph number. The first shows on the axle; the second runs the machine (the axle turns,

@@ -14,25 +14,24 @@ public sealed partial class DesktopHost
 
     private bool OpenWindow()
     {
-        if (!DisplayProbe.CanOpenWindow(out var reason))
+        // Raylib's library is loaded first, so the display check comes right before the window.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var guard = DisplayProbe.BeginOpening();
+        try
         {
-            FailureReason = reason;
-            return false;
+            if (!DisplayProbe.CanOpenWindow(out var reason))
+            {
+                FailureReason = reason;
+                return false;
+            }
+
+            InitWindow();
+        }
+        finally
+        {
+            DisplayProbe.EndOpening(guard);
         }
 
-        var app = runtime.App;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var quality = app.Quality;
-        quality.Current = options.QualityLevel ?? AntiAliasing.DefaultLevel(quality);
-        windowSamples = AntiAliasing.SamplesFor(quality);
-        var flags = ConfigFlags.ResizableWindow;
-        if (windowSamples > 0)
-            flags |= ConfigFlags.Msaa4xHint;
-        if (app.VSyncCount > 0 && options.Report is null)
-            flags |= ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags);
-        appliedVSync = app.VSyncCount;
-        Raylib.InitWindow(Math.Max(1, app.Screen.Width), Math.Max(1, app.Screen.Height), options.Title);
         if (!Raylib.IsWindowReady())
         {
             FailureReason = "Raylib could not open a window";
@@ -42,6 +41,8 @@ public sealed partial class DesktopHost
         // Escape belongs to the game (it closes boxes and panels), not to the window.
         Raylib.SetExitKey(KeyboardKey.Null);
 
+        var app = runtime.App;
+        var quality = app.Quality;
         // No render node seen, yet the processor draws (a virtual display): start at the lowest level too.
         if (windowSamples > 0 && options.QualityLevel is null && AntiAliasing.RendererIsSoftware())
             quality.Current = 0;
@@ -53,6 +54,23 @@ public sealed partial class DesktopHost
         var rate = Raylib.GetMonitorRefreshRate(monitor);
         app.Screen.CurrentResolution = new Platform.Application.Resolution(app.Screen.Width, app.Screen.Height, rate > 0 ? rate : 60);
         return true;
+    }
+
+    // The window's settings from the quality level and frame options, then the window itself.
+    private void InitWindow()
+    {
+        var app = runtime.App;
+        var quality = app.Quality;
+        quality.Current = options.QualityLevel ?? AntiAliasing.DefaultLevel(quality);
+        windowSamples = AntiAliasing.SamplesFor(quality);
+        var flags = ConfigFlags.ResizableWindow;
+        if (windowSamples > 0)
+            flags |= ConfigFlags.Msaa4xHint;
+        if (app.VSyncCount > 0 && options.Report is null)
+            flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        appliedVSync = app.VSyncCount;
+        WindowOpening.InitWindow(Math.Max(1, app.Screen.Width), Math.Max(1, app.Screen.Height), options.Title);
     }
 
     /// <summary>Screen size, mode requests, frame rate and focus, before the frame's input and step.</summary>
@@ -92,10 +110,7 @@ public sealed partial class DesktopHost
         // The framebuffer's size, not the window's asked-for one: in full screen the framebuffer
         // covers the monitor while Raylib keeps reporting the size the window had, so the HUD
         // would be laid out for that and drawn in a corner, and the pointer would miss it.
-        var screen = runtime.App.Screen;
-        screen.Width = Math.Max(1, Raylib.GetRenderWidth());
-        screen.Height = Math.Max(1, Raylib.GetRenderHeight());
-        screen.FullScreen = Raylib.IsWindowFullscreen();
+        runtime.App.Screen.Follow(Math.Max(1, Raylib.GetRenderWidth()), Math.Max(1, Raylib.GetRenderHeight()), Raylib.IsWindowFullscreen());
     }
 
     private void ApplyFrameRate()

@@ -6,8 +6,9 @@ namespace Platform.Desktop;
 
 /// <summary>
 /// Timings of a benchmark run (<c>--bench-frames N</c>): the first scene load, then, after a
-/// warm-up, the mean frame time, the process's CPU time per frame and each camera's draw time
-/// (from its before-render callbacks to its after-render ones, image effects not included).
+/// warm-up, the mean and the slowest frame time, the process's CPU time and the frame thread's
+/// allocated bytes per frame, and each camera's draw time (from its before-render callbacks to
+/// its after-render ones, image effects not included).
 /// </summary>
 public sealed class FrameReport
 {
@@ -19,6 +20,10 @@ public sealed class FrameReport
     private long endTicks;
     private TimeSpan startCpu;
     private TimeSpan endCpu;
+    private long startBytes;
+    private long endBytes;
+    private long frameTicks;
+    private long slowestTicks;
 
     public FrameReport(int frames)
     {
@@ -41,17 +46,24 @@ public sealed class FrameReport
         if (seen == warmUp)
         {
             startCpu = Process.GetCurrentProcess().TotalProcessorTime;
+            startBytes = GC.GetAllocatedBytesForCurrentThread();
             startTicks = Stopwatch.GetTimestamp();
         }
+
+        frameTicks = Stopwatch.GetTimestamp();
     }
 
     /// <summary>Called once a frame is shown.</summary>
     public void FrameEnd()
     {
+        var now = Stopwatch.GetTimestamp();
+        if (Counting && seen < frames)
+            slowestTicks = Math.Max(slowestTicks, now - frameTicks);
         seen++;
         if (seen == frames)
         {
-            endTicks = Stopwatch.GetTimestamp();
+            endTicks = now;
+            endBytes = GC.GetAllocatedBytesForCurrentThread();
             endCpu = Process.GetCurrentProcess().TotalProcessorTime;
         }
     }
@@ -87,7 +99,10 @@ public sealed class FrameReport
         var wall = Stopwatch.GetElapsedTime(startTicks, endTicks).TotalMilliseconds / counted;
         var cpu = (endCpu - startCpu).TotalMilliseconds / counted;
         var settings = Settings.Length > 0 ? ", " + Settings : "";
+        var slowest = Stopwatch.GetElapsedTime(0, slowestTicks).TotalMilliseconds;
+        var bytes = (double)(endBytes - startBytes) / counted;
         output.WriteLine(string.Format(ic, "bench: {0} frames after {1} warm-up: frame {2:F2} ms, cpu {3:F2} ms per frame{4}", counted, warmUp, wall, cpu, settings));
+        output.WriteLine(string.Format(ic, "bench: slowest frame {0:F2} ms, allocated {1:F0} B per frame", slowest, bytes));
         foreach (var c in cameras)
             output.WriteLine(string.Format(ic, "bench: camera '{0}' draw {1:F2} ms per frame", c.Name, Stopwatch.GetElapsedTime(0, c.Ticks).TotalMilliseconds / counted));
     }

@@ -22,10 +22,6 @@ public sealed class DemoPlayThroughTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    private void WaitForGameplay() =>
-        game.StepUntil(() => GameManager.GetGameState()?.CurrentState == GameState.STATE.GAMEPLAY && Camera.main?.name == "Main Camera",
-            "the opening cutscene to hand over to the main camera");
-
     [Fact]
     public void The_scene_graph_is_linked_when_the_level_starts()
     {

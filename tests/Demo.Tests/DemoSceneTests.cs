@@ -13,16 +13,13 @@ public sealed class DemoSceneTests : IDisposable
 
     public DemoSceneTests()
     {
-        game = new GameTestHost().LoadScene("Workshop");
-        game.StepUntil(() => GameManager.GetGameState()?.CurrentState == GameState.STATE.GAMEPLAY && Camera.main?.name == "Main Camera",
-            "the opening cutscene to hand over to the main camera");
-        game.Step(2);
+        game = new GameTestHost().LoadScene("Workshop").WaitForHandOver().Step(2);
     }
 
     [Fact]
     public void The_build_starts_at_the_menu_and_the_workshop_loads_without_complaint()
     {
-        Assert.Equal(["Menu", "SceneTampon", "Workshop", "Tower"], BuildNames());
+        Assert.Equal(["Menu", "SceneTampon", "Workshop", "Annex", "Tower"], BuildNames());
         Assert.Equal("Workshop", game.ActiveScene.name);
         Assert.Empty(game.Complaints());
     }
@@ -30,7 +27,7 @@ public sealed class DemoSceneTests : IDisposable
     [Fact]
     public void TheDialLampGlowsThroughItsOwnShader()
     {
-        var lamp = Platform.EngineObject.FindByName("Dial Lamp")!.GetComponent<MeshRenderer>()!.sharedMaterial!;
+        var lamp = game.Find<MeshRenderer>("Dial Lamp").sharedMaterial!;
         Assert.Equal("Lamp", lamp.shader.name);
         Assert.True(lamp.shader.hasSource);
         Assert.True(lamp.HasProperty("_EmissionStrength") && lamp.HasProperty("_emitcolor"));
@@ -72,8 +69,7 @@ public sealed class DemoSceneTests : IDisposable
     [InlineData("Top")]
     public void APressOnAPartsPictureHitsThatPart(string part)
     {
-        var target = EngineObject.FindByName(part);
-        Assert.NotNull(target);
+        var target = game.Find(part);
         var camera = Camera.main!;
         var bounds = target.GetComponent<Platform.Physics.Collider>()!.bounds;
         var tried = new List<string>();

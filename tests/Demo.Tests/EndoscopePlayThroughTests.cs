@@ -30,47 +30,26 @@ public sealed class EndoscopePlayThroughTests : IDisposable
 
     private static CameraEndoscope PathCamera => Inside.endoController!;
 
-    private static T Named<T>(string name) where T : Component =>
-        EngineObject.FindAll<T>(true).First(c => c.sceneObject.name == name);
-
     private void PlayIntro()
     {
         game.LoadScene("Workshop");
         WaitForGameplay();
     }
 
-    private void WaitForGameplay()
-    {
-        game.StepUntil(() => GameManager.GetGameState()?.CurrentState == GameState.STATE.GAMEPLAY
-            && GameManager.GetCamerasManager()?.CurrentIndex == CamerasManager.IndexCamera.MAIN_CAMERA
-            && Inputs.CurrentCameraController?.GetCameraMode() == CameraController.Mode.TURN_TABLE
-            && !Inputs.LockInput, "the opening cutscene to hand over", 30f);
-        CloseDialogue();
-    }
-
-    /// <summary>A dialogue box takes the next press: a click closes it once it may close.</summary>
-    private void CloseDialogue()
-    {
-        for (var i = 0; i < 40 && InfoBox._infoBoxEnabled; i++)
-            game.Click(new Vector2(640f, 690f)).StepSeconds(0.25f);
-        game.StepUntil(() => !InfoBox._infoBoxEnabled, "the dialogue box to close", 5f);
-        game.StepSeconds(0.5f);
-    }
+    private void WaitForGameplay() => game.WaitForHandOver().CloseDialogueIfShown();
 
     private void GoToLeftStation()
     {
-        var station = Named<ViewPoint>("Left Station");
+        var station = game.Find<ViewPoint>("Left Station");
         var at = game.ScreenPointOf(station.transform.position);
-        game.Click(at).Click(at);
-        game.StepUntil(() => Main.GetCameraMode() == CameraController.Mode.TURN_TABLE && !Inputs.ZoomIn && !Inputs.ZoomOut
-            && ReferenceEquals(Main.GetCurrentViewpoint(), station), "the glide to the left station", 6f);
-        game.StepSeconds(0.4f);
+        game.Click(at).Click(at).Settle("Left Station");
     }
 
-    /// <summary>Drags the endoscope icon onto the pipe's mouth and waits for the pad to be in hand.</summary>
+    /// <summary>Drags the endoscope icon onto the pipe (half way down it, not only its mouth) and waits for the pad to be in hand.</summary>
     private void EnterPipe()
     {
-        game.Drag(game.ScreenPointOf("Endoscope Icon"), game.ScreenPointOf(Named<ItemTarget>("Endoscope Entrance").transform.position), 20);
+        var pipe = game.Find<ItemTarget>("Endoscope Entrance").transform.position + new Vector3(0f, -0.3f, 0f);
+        game.Drag(game.ScreenPointOf("Endoscope Icon"), game.ScreenPointOf(pipe), 20);
         game.StepUntil(() => EndoscopeEntrence.IsActive, "the endoscope to go in", 2f);
         game.StepUntil(() => EndoscopePad.current is not null && !Inputs.LockInput, "the pad to open", 5f);
         // The entry move carries the camera to the first stop.
@@ -82,7 +61,7 @@ public sealed class EndoscopePlayThroughTests : IDisposable
     {
         var filming = Inside.endoCamera!;
         var pixel = filming.WorldToScreenPoint(inside);
-        var screen = Named<EndoscopeScreen>("Pad Screen").transform;
+        var screen = game.Find<EndoscopeScreen>("Pad Screen").transform;
         var onQuad = screen.TransformPoint(new Vector3((pixel.x / filming.pixelWidth) - 0.5f, (pixel.y / filming.pixelHeight) - 0.5f, 0f));
         return game.ScreenPointOf(onQuad);
     }
@@ -99,12 +78,12 @@ public sealed class EndoscopePlayThroughTests : IDisposable
             Assert.Equal(CameraEndoscope.ENDOCAM_POS.INTER, CameraEndoscope._stepPos);
 
             // The stop's action makes the lever usable; a tap on its picture pulls it.
-            var lever = Named<PushObject>("Inner Lever");
+            var lever = game.Find<PushObject>("Inner Lever");
             game.StepUntil(() => lever._interactable, "the inner lever to be shown", 2f);
             game.Click(ThroughPad(lever.transform.TransformPoint(new Vector3(0f, 0.2f, 0f))));
             game.StepUntil(() => !axle._blockEnabled, "the axle to be freed", 3f);
             game.StepUntil(() => InfoBox._infoBoxEnabled, "the lever's line", 2f);
-            CloseDialogue();
+            game.CloseDialogue();
     }
 
     /// <summary>A tap on the endoscope icon takes it out; the pad closes and input comes back.</summary>
@@ -121,20 +100,26 @@ public sealed class EndoscopePlayThroughTests : IDisposable
     {
         PlayIntro();
         GoToLeftStation();
-        var axle = Named<ItemTarget>("Axle");
+        var axle = game.Find<ItemTarget>("Axle");
         Assert.True(axle._blockEnabled);
 
         EnterPipe();
-        var entrance = Named<EndoscopeEntrence>("Endoscope Entrance");
+        var entrance = game.Find<EndoscopeEntrence>("Endoscope Entrance");
         Assert.True(Inside.isActive);
         Assert.Same(Inside.renderText, Inside.endoCamera!.targetTexture);
         Assert.Equal(CameraEndoscope.ENDOCAM_POS.START, CameraEndoscope._stepPos);
+
+        // The right button takes it out as a tap on its icon does; in again for the lever.
+        game.RightClick(new Vector2(40f, 30f));
+        game.StepUntil(() => !EndoscopeEntrence.IsActive && EndoscopePad.current is null && !Inputs.LockInput, "the right button to take the endoscope out", 5f);
+        game.StepSeconds(0.5f);
+        EnterPipe();
 
         DriveToTheLeverAndPullIt(axle);
 
         // Dragging the look stick with the mouse turns the view; it stays turned while standing.
         var ahead = PathCamera.transform.rotation;
-        var stick = game.ScreenPointOf(Named<Joystick3D>("Look Stick").transform.position);
+        var stick = game.ScreenPointOf(game.Find<Joystick3D>("Look Stick").transform.position);
         game.Drag(stick, stick + new Vector2(-18f, 6f), 40);
         game.Step(5);
         Assert.InRange(Quaternion.Angle(ahead, PathCamera.transform.rotation), 3f, 36f);
@@ -157,7 +142,7 @@ public sealed class EndoscopePlayThroughTests : IDisposable
         Assert.Equal(InputContainer.InputType.GAMEPAD, InputContainer.CurrentInputType);
 
         // The directional pad's up presses the forward button: on to the lever's stop.
-        var forwardButton = Named<PushObject>("Forward Button");
+        var forwardButton = game.Find<PushObject>("Forward Button");
         var pressed = 0;
         forwardButton.act_Select.AddListener(() => pressed++);
         game.PadAxis(7, 1f).Step(10).PadAxis(7, 0f);
@@ -167,7 +152,7 @@ public sealed class EndoscopePlayThroughTests : IDisposable
 
         // The right stick turns the view within the stop's range, and it comes back when let go.
         var ahead = PathCamera.transform.rotation;
-        var look = Named<Joystick3D>("Look Stick");
+        var look = game.Find<Joystick3D>("Look Stick");
         game.PadAxis(2, 1f).Step(90);
         Assert.True(look.inputValue.magnitude > 0.5f, "the look stick follows the right stick");
         var turned = Quaternion.Angle(ahead, PathCamera.transform.rotation);
@@ -186,31 +171,23 @@ public sealed class EndoscopePlayThroughTests : IDisposable
     {
         game.Dispose();
         game = new GameTestHost(data).LoadFirstScene();
-        game.StepUntil(() => Menu.Instance != null, "the menu");
-        game.Click("Start");
+        game.WaitForMenu().Click("Start");
         game.StepUntilScene("Workshop", 15f);
         WaitForGameplay();
         GoToLeftStation();
         EnterPipe();
-        DriveToTheLeverAndPullIt(Named<ItemTarget>("Axle"));
+        DriveToTheLeverAndPullIt(game.Find<ItemTarget>("Axle"));
         LeaveTheEndoscope();
 
-        game.Click("Pause Button");
-        game.StepUntil(() => ReplayButton.SettingsOpenned, "the settings panel");
-        game.StepSeconds(0.3f);
-        game.Click("Back To Menu Button");
-        game.StepSeconds(0.5f);
-        game.Click("Quit Yes");
-        game.StepUntilScene("Menu", 15f);
+        game.QuitToMenu();
         Assert.Contains(SaveSystem.LoadDataGame()._checkpointSaveDatas, c => c._name == "Inner Lever" && c._value);
 
         game.Dispose();
         game = new GameTestHost(data).LoadFirstScene();
-        game.StepUntil(() => Menu.Instance != null, "the menu");
-        game.Click("Continue");
+        game.Continue();
         game.StepUntilScene("Workshop", 15f);
         game.StepUntil(() => game.Logged("<b><color=#FF0000>Inner Lever loaded</color></b>") == 1, "the lever's checkpoint replay", 5f);
-        Assert.False(Named<ItemTarget>("Axle")._blockEnabled);
+        Assert.False(game.Find<ItemTarget>("Axle")._blockEnabled);
         WaitForGameplay();
         Assert.False(EndoscopeEntrence.IsActive);
         Assert.Empty(game.Complaints());

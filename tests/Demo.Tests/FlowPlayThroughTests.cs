@@ -7,8 +7,8 @@ using ZizizAdizirireraDedozoz.Managers;
 namespace Demo.Tests;
 
 /// <summary>
-/// The whole road a player takes: menu, buffer scene, workshop, chapter screen, tower, back to the
-/// menu, with phases, fades, phase music, the loading bar and the saves; then a second run resumes.
+/// The whole road a player takes: menu, buffer scene, workshop, chapter screen, annex, tower, back to
+/// the menu, with phases, fades, phase music, the loading bar and the saves; then a second run resumes.
 /// </summary>
 [Collection("Serial")]
 public sealed class FlowPlayThroughTests : IDisposable
@@ -22,13 +22,13 @@ public sealed class FlowPlayThroughTests : IDisposable
     }
 
     [Fact]
-    public void Menu_to_workshop_to_tower_and_back_then_a_second_run_continues_in_the_tower()
+    public void Menu_to_workshop_to_annex_to_tower_and_back_then_a_second_run_continues_in_the_tower()
     {
         using (var game = new GameTestHost(data).LoadFirstScene())
         {
-            game.StepUntil(() => Menu.Instance != null, "the menu");
+            game.WaitForMenu();
             Assert.Equal("Menu", game.ActiveScene.name);
-            Assert.False(Active("Continue")); // nothing saved yet
+            Assert.False(game.Shown("Continue")); // nothing saved yet
 
             // New game: a second of wait, a fade with the master volume going down, then the buffer scene.
             game.Click("Start");
@@ -40,7 +40,7 @@ public sealed class FlowPlayThroughTests : IDisposable
             game.StepUntilScene("SceneTampon");
 
             // The loading screen with its bar, then the workshop.
-            game.StepUntil(() => Active("LoadingScreen"), "the loading screen");
+            game.StepUntil(() => game.Shown("LoadingScreen"), "the loading screen");
             game.StepUntilScene("Workshop");
 
             // The opening plays in the intro phase on the cutscene camera, with the intro music alone.
@@ -76,28 +76,34 @@ public sealed class FlowPlayThroughTests : IDisposable
             Assert.Equal(LoadLevelController.TYPESCENE.BOX, LoadLevelController.TypeScene);
 
             // The chapter screen waits for the player once the bar has drained.
-            game.StepUntil(() => Active("ClickToNext"), "the chapter screen's prompt");
-            Assert.True(Active("ChapterScreen"));
-            Assert.False(Active("LoadingText"));
+            game.StepUntil(() => game.Shown("ClickToNext"), "the chapter screen's prompt");
+            Assert.True(game.Shown("ChapterScreen"));
+            Assert.Equal("<b>Chapter 2</b> · The Annex and the Tower", EngineObject.FindByName("Chapter Title")!.GetComponent<Text>()!.text);
+            Assert.False(game.Shown("LoadingText"));
             game.StepSeconds(2f);
             Assert.Equal("SceneTampon", game.ActiveScene.name);
             game.Click("NextButton");
-            game.StepUntilScene("Tower");
+            game.StepUntilScene("Annex");
 
-            game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.GAMEPLAY, "the tower's opening", 15f);
-            game.Step(2);
+            // The annex played to its end: its closing cutscene leaves through a loading screen (same
+            // chapter), saving the annex as it was left.
+            var annex = new AnnexSteps(game);
+            annex.PlayToTheEnd();
+            game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.OUTRO, "the annex's closing cutscene", 5f);
+            game.StepUntilScene("SceneTampon", 15f);
+            Assert.Equal(LoadLevelController.TYPESCENE.MACHINE, LoadLevelController.TypeScene);
+            Assert.Equal((3, "Annex"), (SaveSystem.LoadDataGame()._idScene, SaveSystem.LoadDataGame()._nameScene));
+            game.StepUntil(() => game.Shown("LoadingScreen"), "the loading screen");
+            Assert.False(game.Shown("ChapterScreen"));
+            game.StepUntilScene("Tower", 15f);
+
+            game.WaitForHandOver();
 
             // Leaving the tower mid-level through the pause panel saves it as the resume point.
-            CloseDialogue(game);
-            game.Click("Pause Button");
-            game.StepUntil(() => ReplayButton.SettingsOpenned, "the settings panel");
-            game.StepSeconds(0.3f);
-            game.Click("Back To Menu Button");
-            game.StepSeconds(0.5f);
-            game.Click("Quit Yes");
+            game.CloseDialogueIfShown().QuitToMenu(waitForMenu: false);
             game.StepUntilScene("SceneTampon", 10f);
             saved = SaveSystem.LoadDataGame();
-            Assert.Equal((3, GameManager.NameFromIndex(3)), (saved._idScene, saved._nameScene));
+            Assert.Equal((4, "Tower"), (saved._idScene, saved._nameScene));
             Assert.Single(saved._checkpointSaveDatas);
             Assert.Equal(LoadLevelController.TYPESCENE.OTHER, LoadLevelController.TypeScene);
             game.StepUntilScene("Menu");
@@ -109,31 +115,31 @@ public sealed class FlowPlayThroughTests : IDisposable
         // A second run: continue from the menu goes straight back to the tower.
         using (var game = new GameTestHost(data).LoadFirstScene())
         {
-            game.StepUntil(() => Menu.Instance != null, "the menu");
-            Assert.True(Active("Continue"));
-            game.Click("Continue");
+            game.WaitForMenu();
+            Assert.True(game.Shown("Continue"));
+            game.Continue();
             Assert.Equal(LoadLevelController.TYPESCENE.MACHINE, LoadLevelController.TypeScene);
             game.StepUntilScene("SceneTampon");
             game.StepUntilScene("Tower");
-            game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.GAMEPLAY, "the tower's opening", 15f);
-            game.Step(2);
+            game.WaitForHandOver();
 
             // The tower played to its end: the console button's show, then the closing cutscene,
             // whose animation events show the end screen (saving the game as finished), then leave
             // for the menu.
-            CloseDialogue(game);
-            game.Click("Tower Button");
+            game.CloseDialogueIfShown().Click("Tower Button");
             game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.OUTRO, "the show to end in the closing cutscene", 30f);
-            game.StepUntil(() => Active("Tower End Screen"), "the end-of-level screen", 6f);
+            game.StepUntil(() => game.Shown("Tower End Screen"), "the end-of-level screen", 6f);
             var finished = SaveSystem.LoadDataGame();
-            Assert.Equal(4, finished._idScene);
+            Assert.Equal(5, finished._idScene);
             Assert.True(finished._levelCompleted[0] && finished._levelCompleted[1], "both chapters completed");
             Assert.Empty(finished._checkpointSaveDatas);
+            game.StepSeconds(1f);
+            game.Click("End Leave Label");
             game.StepUntilScene("SceneTampon", 10f);
             game.StepUntilScene("Menu");
-            Assert.Equal(4, SaveSystem.LoadDataGame()._idScene); // leaving the finished tower keeps the marker
+            Assert.Equal(5, SaveSystem.LoadDataGame()._idScene); // leaving the finished tower keeps the marker
             game.Step(2);
-            Assert.True(Active("Start") && !Active("Continue"), "a finished game offers a new game, not a resume");
+            Assert.True(game.Shown("Start") && !game.Shown("Continue"), "a finished game offers a new game, not a resume");
             Assert.Empty(game.Complaints());
         }
     }
@@ -142,35 +148,26 @@ public sealed class FlowPlayThroughTests : IDisposable
     public void After_a_finished_game_a_new_run_is_saved_when_left_and_continues()
     {
         using var game = new GameTestHost(data).MakeCurrent();
-        SaveSystem.SaveDataGame(4, "", 2, null); // the tower's end screen: past the build, both chapters open
-        game.LoadFirstScene().StepUntil(() => Menu.Instance != null, "the menu");
-        game.Step(2);
-        Assert.True(Active("Start") && !Active("Continue"), "a finished game offers a new game");
+        SaveSystem.SaveDataGame(5, "", 2, null); // the tower's end screen: past the build, both chapters open
+        game.LoadFirstScene().WaitForMenu().Step(2);
+        Assert.True(game.Shown("Start") && !game.Shown("Continue"), "a finished game offers a new game");
 
         // A new run: the workshop, left through the pause panel, is the resume point again.
         game.Click("Start");
         game.StepUntilScene("Workshop", 15f);
-        WorkshopSteps.WaitForHandOver(game);
-        WorkshopSteps.ClickDialogueClosed(game);
-        game.Click("Pause Button");
-        game.StepUntil(() => ReplayButton.SettingsOpenned, "the settings panel");
-        game.StepSeconds(0.3f);
-        game.Click("Back To Menu Button");
-        game.StepSeconds(0.5f);
-        game.Click("Quit Yes");
-        game.StepUntilScene("Menu", 15f);
+        game.WaitForHandOver().CloseDialogueIfShown().QuitToMenu();
         var saved = SaveSystem.LoadDataGame();
         Assert.Equal((2, "Workshop"), (saved._idScene, saved._nameScene));
         Assert.True(saved._levelCompleted[0] && saved._levelCompleted[1], "the chapters stay open");
 
         // The menu offers to continue, and continuing goes back to the workshop.
         game.Step(2);
-        Assert.True(Active("Continue") && !Active("Start"), "the new run can be continued");
-        Assert.True(EngineObject.FindByName("Chapter 2")!.GetComponent<Button>()!.interactable);
-        game.Click("Continue");
+        Assert.True(game.Shown("Continue") && !game.Shown("Start"), "the new run can be continued");
+        Assert.True(game.Find<Button>("Chapter 2").interactable);
+        game.Continue();
         game.StepUntilScene("SceneTampon");
         game.StepUntilScene("Workshop", 15f);
-        WorkshopSteps.WaitForHandOver(game);
+        game.WaitForHandOver();
         Assert.Empty(game.Complaints());
     }
 
@@ -180,11 +177,9 @@ public sealed class FlowPlayThroughTests : IDisposable
         using var game = new GameTestHost(data).MakeCurrent();
         var reached = new GameState.CheckpointSave("Workbench", 0) { _value = true };
         SaveSystem.SaveDataGame(2, "Workshop", 1, [reached]);
-        game.LoadFirstScene().StepUntil(() => Menu.Instance != null, "the menu");
-
-        game.Click("Continue");
+        game.LoadFirstScene().Continue();
         game.StepUntilScene("SceneTampon");
-        var bar = EngineObject.FindByName("LoadingScreen")!.transform.Find("Bar")!.GetComponent<Image>()!;
+        var bar = game.Find("LoadingScreen").transform.Find("Bar")!.GetComponent<Image>()!;
         game.StepUntil(() => GameManager.IsCheating && bar.fillAmount == 0.25f, "the bar to stop at a quarter", 5f);
         game.StepUntilScene("Workshop", 5f);
 
@@ -194,7 +189,7 @@ public sealed class FlowPlayThroughTests : IDisposable
         cutscene.act_afterINTRO += () => fresh = true;
         cutscene.act_afterINTROAutoSave += () => resumed = true;
         Assert.True(GameManager.IsCheating);
-        Assert.True(EngineObject.FindByName("Replay Bar")!.activeSelf);
+        Assert.True(game.Find("Replay Bar").activeSelf);
         Assert.Equal(-80f, Mixer("Volume_SFX"));
 
         game.StepUntil(() => resumed, "the resumed opening", 10f);
@@ -203,21 +198,55 @@ public sealed class FlowPlayThroughTests : IDisposable
         Assert.Equal(1, game.Logged("<b><color=#FF0000>Workbench loaded</color></b>"));
         game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.GAMEPLAY && Camera.main!.name == "Main Camera",
             "gameplay on the main camera", 5f);
-        Assert.False(EngineObject.FindByName("Replay Bar")!.activeSelf);
+        Assert.False(game.Find("Replay Bar").activeSelf);
+
+        // The parts panel as the player left it before the checkpoint.
+        var dial = game.Find("Parts Dial").GetComponent<ZizizAdizirireraDedozoz.Objects.RotatableObject>()!;
+        var slider = game.Find("Parts Slider").GetComponent<ZizizAdizirireraDedozoz.Objects.TranslatableObject>()!;
+        var door = game.Find("Parts Small Door").transform;
+        Assert.Equal(270f, dial.realObjectAngle);
+        Assert.Equal(slider.MaxPosition, slider.transform.position);
+        Assert.True(door.localPosition.y > 0.35f, "the small door is up");
     }
 
-    // A greeting in the dialogue box takes the next press; the player reads it and closes it first.
-    private static void CloseDialogue(GameTestHost game)
+    // A progress file damaged as a flipped bit damages it: the resume scene's name, a checkpoint's
+    // name, or a member's name.
+    [Theory]
+    [InlineData("Vorkshop", "Workbench", null)]
+    [InlineData("Workshop", "Workbencg", null)]
+    [InlineData("Workshop", "Workbench", "_checkpointSaveDatar")]
+    public void A_damaged_progress_file_offers_a_new_game_and_the_unlocked_chapters_and_the_new_game_plays(string scene, string checkpoint, string? renamed)
     {
-        for (int i = 0; i < 10 && InfoBox._infoBoxEnabled; i++)
-            game.StepSeconds(1f).PressKey(Platform.Input.KeyCode.Escape).Step(2);
-        Assert.False(InfoBox._infoBoxEnabled, "the dialogue box would not close");
-    }
+        using var game = new GameTestHost(data).MakeCurrent();
+        SaveSystem.SaveDataGame(2, scene, 2, [new GameState.CheckpointSave(checkpoint, 0) { _value = true }]);
+        var file = Path.Combine(data, SaveSystem.GameFileName);
+        if (renamed != null)
+        {
+            var bytes = File.ReadAllBytes(file);
+            var at = bytes.AsSpan().IndexOf("_checkpointSaveDatas"u8);
+            System.Text.Encoding.UTF8.GetBytes(renamed).CopyTo(bytes, at);
+            File.WriteAllBytes(file, bytes);
+        }
+        var damaged = File.ReadAllBytes(file);
 
-    private static bool Active(string name)
-    {
-        var o = EngineObject.FindByName(name);
-        return o != null && o.activeInHierarchy;
+        game.LoadFirstScene().StepUntil(() => Menu.Instance != null, "the menu");
+        game.Step(2);
+        Assert.True(game.Shown("Start") && !game.Shown("Continue"), "a damaged progress file offers a new game, not a resume");
+        Assert.True(game.Find("Chapter 2").GetComponent<Platform.UI.Button>()!.interactable, "the second chapter stays unlocked");
+        Assert.Equal(damaged, File.ReadAllBytes(file + SaveSystem.DamagedSuffix));
+        Assert.Equal(1, game.LogCapture.Entries.Count(e => e.Level == Platform.Logging.LogLevel.Error && e.Message.StartsWith("Save file damaged in ", StringComparison.Ordinal)));
+
+        bool fresh = false, resumed = false;
+        game.Click("Start");
+        game.StepUntilScene("SceneTampon");
+        game.StepUntilScene("Workshop", 5f);
+        game.Step();
+        var cutscene = EngineObject.FindFirst<Cutscene>()!;
+        cutscene.act_afterINTRO += () => fresh = true;
+        cutscene.act_afterINTROAutoSave += () => resumed = true;
+        game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.GAMEPLAY, "the opening glide to arrive", 15f);
+        Assert.True(fresh && !resumed, "a new game opens fresh, replaying nothing");
+        Assert.Equal(0, game.Logged("<b><color=#FF0000>Workbench loaded</color></b>"));
     }
 
     private static float Mixer(string parameter)

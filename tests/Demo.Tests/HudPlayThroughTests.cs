@@ -1,5 +1,6 @@
 using Game.TestHost;
 using Platform.Rendering;
+using Platform.UI;
 using ZizizAdizirireraDedozoz.Controllers;
 using ZizizAdizirireraDedozoz.HUD;
 using ZizizAdizirireraDedozoz.Managers;
@@ -33,44 +34,34 @@ public sealed class HudPlayThroughTests : IDisposable
 
     private void WaitForGameplay()
     {
-        game.StepUntil(() => GameManager.GetGameState()?.CurrentState == GameState.STATE.GAMEPLAY && Camera.main?.name == "Main Camera"
-            && GameManager.GetInputsManager()?.CurrentCameraController?.GetCameraMode() == CameraController.Mode.TURN_TABLE
-            && !GameManager.GetInputsManager()!.LockInput, "the opening cutscene to hand over to the main camera", 20f);
-        game.StepSeconds(0.5f); // past the double-tap window of the last glide
-        CloseDialogue(); // the greeting, when it speaks
+        game.WaitForHandOver(20f).StepSeconds(0.5f); // past the double-tap window of the last glide
+        // The greeting box leaves the tutorial bell in sight.
+        game.StepUntil(() => InfoBox._infoBoxEnabled, "the greeting", 5f);
+        var box = HUDManager.GetInfoBox()!.GetComponent<RectTransform>()!.GetScreenRect();
+        Assert.False(box.Contains(game.ScreenPointOf("Tutorial Bell")), "the bell is behind the greeting box");
+        game.CloseDialogueIfShown(); // the greeting, when it speaks
         game.StepUntil(() => HUDManager.GetItemHUD()!.IsDisplay && !HUDManager.GetItemHUD()!.IsItemsPlayingAnimation(), "the items bar to slide in");
-    }
-
-    /// <summary>Presses the shown dialogue box away once it may close: a press in an empty corner of the screen.</summary>
-    private void CloseDialogue()
-    {
-        game.Step(2);
-        if (!InfoBox._infoBoxEnabled)
-            return;
-        game.StepUntil(() => InfoBox._closeAllow, "the dialogue box to allow closing");
-        game.Click(new Vector2(8f, 700f));
-        game.StepUntil(() => !InfoBox._infoBoxEnabled, "the dialogue box to close");
     }
 
     /// <summary>The panel's dial to its last check and its slider to its end: the small door rises off the key.</summary>
     private void OpenTheKeyDoor()
     {
-        var dial = EngineObject.FindByName("Parts Dial")!.GetComponent<RotatableObject>()!;
+        var dial = game.Find<RotatableObject>("Parts Dial");
         for (var check = 0; check < 3; check++)
         {
             game.CircleAround(dial.transform, dial.transform.position + dial.transform.up * 0.06f, 85f);
             var angle = 90f * (check + 1);
             game.StepUntil(() => dial.realObjectAngle == angle, "the dial to settle on check " + check, 2f);
-            CloseDialogue();
+            game.CloseDialogueIfShown();
         }
 
-        var slider = EngineObject.FindByName("Parts Slider")!.GetComponent<TranslatableObject>()!;
-        var door = EngineObject.FindByName("Parts Small Door")!.transform;
+        var slider = game.Find<TranslatableObject>("Parts Slider");
+        var door = game.Find("Parts Small Door").transform;
         var closed = door.position.y;
         var beyond = slider.MaxPosition + (slider.MaxPosition - slider.MinPosition) * 0.6f;
         game.Drag(game.ScreenPointOf(slider.transform.position), game.ScreenPointOf(beyond), 25);
         game.StepUntil(() => door.position.y > closed + 0.15f, "the small door to rise off the key", 3f);
-        CloseDialogue();
+        game.CloseDialogueIfShown();
         game.StepUntil(() => KeyObject._interactable, "the key to become touchable", 2f);
     }
 
@@ -114,7 +105,10 @@ public sealed class HudPlayThroughTests : IDisposable
         Assert.False(KeyObject.sceneObject.activeSelf);
         Assert.True(Inventory.ItemSlots[0]!.sceneObject.activeInHierarchy);
 
-        // A tap on its slot looks at it closely; a second tap puts it back.
+        // A tap on its slot looks at it closely; a second tap puts it back, and the pause button keeps its picture.
+        var pausePicture = ReplayButton.Instance!.GetComponent<Image>()!;
+        var gear = pausePicture.sprite;
+        Assert.NotNull(gear);
         game.Click(SlotPoint(0));
         game.StepUntil(() => InspectSystem.IsInspecting(), "the key's inspection to open", 3f);
         game.StepSeconds(1f);
@@ -122,10 +116,11 @@ public sealed class HudPlayThroughTests : IDisposable
         game.StepUntil(() => !InspectSystem.IsInspecting(), "the key's inspection to close", 3f);
         game.StepUntil(() => Camera.main?.name == "Main Camera" && !GameManager.GetInputsManager()!.LockInput, "the main camera back", 3f);
         game.StepSeconds(0.5f);
+        Assert.Same(gear, pausePicture.sprite);
 
         // Dragged from its slot onto the keyhole: the keyhole takes it and speaks.
-        var hinge = EngineObject.FindByName("Hatch Hinge")!.transform;
-        var saveIcon = EngineObject.FindByName("SaveLoader")!.transform.Find("Icon")!.GetComponent<Platform.UI.Image>()!;
+        var hinge = game.Find("Hatch Hinge").transform;
+        var saveIcon = game.Find("SaveLoader").transform.Find("Icon")!.GetComponent<Platform.UI.Image>()!;
         Assert.Equal(0f, saveIcon.color.a);
         game.Drag(SlotPoint(0), game.ScreenPointOf(Keyhole.transform.position), 20);
         Assert.Equal(0, Inventory.CountOf(Key));
@@ -143,7 +138,7 @@ public sealed class HudPlayThroughTests : IDisposable
 
         var line = Table.GetSentenceTranslatedByID("HUD_KEYHOLE_OPEN")!;
         game.StepUntil(() => HUDManager.GetInfoBox()!.InfoText!.text == line, "the keyhole's line to be typed");
-        CloseDialogue();
+        game.CloseDialogue();
         Assert.False(HUDManager.GetInfoBox()!.sceneObject.activeSelf);
     }
 
@@ -156,8 +151,7 @@ public sealed class HudPlayThroughTests : IDisposable
     {
         game.Dispose();
         using var sized = new GameTestHost(null, width, height).LoadScene("Workshop");
-        sized.StepUntil(() => GameManager.GetGameState()?.CurrentState == GameState.STATE.GAMEPLAY && Camera.main?.name == "Main Camera",
-            "the opening cutscene to hand over", 20f);
+        sized.WaitForHandOver(20f);
         sized.StepUntil(() => HUDManager.GetItemHUD()!.IsDisplay && !HUDManager.GetItemHUD()!.IsItemsPlayingAnimation()
             && HUDManager.GetToolsHUD()!.IsDisplay && !HUDManager.GetToolsHUD()!.IsToolsPlayingAnimation(), "both bars to slide in");
         HUDManager.GetInfoBox()!.sceneObject.SetActive(true);
@@ -176,8 +170,8 @@ public sealed class HudPlayThroughTests : IDisposable
         }
 
         // The items bar stays centred at the bottom; its first slot is hit by the HUD ray where it is drawn.
-        var bar = HUDManager.GetItemHUD()!.transform.position;
-        Assert.Equal(width / 2f, bar.x, 1);
+        HUDManager.GetItemHUD()!.GetComponent<Platform.UI.RectTransform>()!.GetWorldCorners(corners);
+        Assert.Equal(width / 2f, (corners[0].x + corners[2].x) / 2f, 1);
         var slot = Inventory.ItemSlots[0]!;
         slot.sceneObject.SetActive(true);
         var hits = new List<Platform.UI.RaycastResult>();

@@ -6,7 +6,7 @@ using ZizizAdizirireraDedozoz.Managers;
 namespace Demo.Tests;
 
 /// <summary>
-/// The whole demo, menu to end screen and back, played with one input family alone: a Sony pad,
+/// The whole demo (workshop, annex, tower), menu to end screen and back, played with one input family alone: a Sony pad,
 /// a generic pad, or the mouse. The pads point with the drawn cursor and choose in the menus with
 /// the d-pad; the mouse clicks, drags, double clicks and backs out with its right button.
 /// </summary>
@@ -67,11 +67,11 @@ public sealed class InputFamiliesPlayThroughTests : IDisposable
         if (game.Hand == Hand.MouseAlone)
         {
             // The wheel over a station spreads two stand-in fingers and glides in; back toward the player, out.
-            game.Wheel(game.ScreenPointOf(WorkshopSteps.Named<ZizizAdizirireraDedozoz.Viewpoints.ViewPoint>("Left Station").transform.position), 1,
+            game.Wheel(game.ScreenPointOf(game.Find<ZizizAdizirireraDedozoz.Viewpoints.ViewPoint>("Left Station").transform.position), 1,
                 () => WorkshopSteps.Inputs.ZoomIn);
-            steps.Settle("Left Station");
+            game.Settle("Left Station");
             game.Wheel(new Vector2(640f, 360f), -1, () => WorkshopSteps.Inputs.ZoomOut, 6);
-            steps.Settle("Front Station");
+            game.Settle("Front Station");
         }
 
         PauseAndResume(game);
@@ -80,12 +80,18 @@ public sealed class InputFamiliesPlayThroughTests : IDisposable
         game.StepUntilScene("SceneTampon", 15f);
         game.StepUntil(() => Active("ClickToNext"), "the chapter screen's prompt", 15f);
         Choose(game, "NextButton");
-        game.StepUntilScene("Tower", 15f);
+        game.StepUntilScene("Annex", 15f);
+
+        // The annex to its end: the valve, the fuse, the plunger and the flywheel, each lesson in the
+        // family's words; its closing cutscene leads on to the tower.
+        new AnnexSteps(game).PlayToTheEnd();
+        game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.OUTRO, "the annex's closing cutscene", 5f);
+        game.StepUntilScene("SceneTampon", 15f).StepUntilScene("Tower", 20f);
 
         // The tower: the pause panel opened and left, then the console button runs the show to the end.
         game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.GAMEPLAY
             && !GameManager.GetInputsManager()!.LockInput, "the tower's opening", 20f);
-        steps.CloseDialogue();
+        game.CloseDialogueIfShown();
         if (game.Pad is not null)
         {
             // The tower draws the pad's cursor where the pad points, faded in.
@@ -99,6 +105,7 @@ public sealed class InputFamiliesPlayThroughTests : IDisposable
         game.Click("Tower Button");
         game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.OUTRO, "the show to end in the closing cutscene", 40f);
         game.StepUntil(() => Active("Tower End Screen"), "the end-of-level screen", 8f);
+        game.StepSeconds(1f).Click("End Leave Label"); // the end screen waits for the player
         game.StepUntilScene("SceneTampon", 10f).StepUntilScene("Menu", 15f).Step(3);
         Assert.True(Active("Start"), "back in the menu, a new game is offered");
         Assert.Empty(game.Complaints());
@@ -125,6 +132,7 @@ public sealed class InputFamiliesPlayThroughTests : IDisposable
     [Theory]
     [InlineData("Menu")]
     [InlineData("Workshop")]
+    [InlineData("Annex")]
     [InlineData("Tower")]
     public void A_pad_pulled_out_shows_the_unplugged_panel_until_the_mouse_or_a_pad_takes_over(string scene)
     {
@@ -134,7 +142,7 @@ public sealed class InputFamiliesPlayThroughTests : IDisposable
         {
             game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.GAMEPLAY
                 && !GameManager.GetInputsManager()!.LockInput, "the opening to hand over", 30f);
-            new WorkshopSteps(game).CloseDialogue();
+            game.CloseDialogueIfShown();
         }
 
         var panel = EngineObject.FindFirst<PanelGamepadControl>()!;

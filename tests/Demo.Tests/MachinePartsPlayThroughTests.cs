@@ -15,58 +15,16 @@ public sealed class MachinePartsPlayThroughTests : IDisposable
 
     public MachinePartsPlayThroughTests()
     {
-        game.LoadScene("Workshop");
-        game.StepUntil(() => GameManager.GetGameState()?.CurrentState == GameState.STATE.GAMEPLAY
-            && GameManager.GetInputsManager()?.CurrentCameraController?.GetCameraMode() == CameraController.Mode.TURN_TABLE
-            && !GameManager.GetInputsManager()!.LockInput, "the opening cutscene to hand over", 30f);
-        CloseDialogue();
-    }
-
-    /// <summary>A shown dialogue box takes the next press: close it from an empty corner once it may close.</summary>
-    private void CloseDialogue()
-    {
-        game.Step(2);
-        if (InfoBox._infoBoxEnabled)
-        {
-            game.StepUntil(() => InfoBox._closeAllow, "the dialogue box to allow closing", 10f);
-            game.Click(new Vector2(8f, 700f));
-            game.StepUntil(() => !InfoBox._infoBoxEnabled, "the dialogue box to close");
-        }
-
-        game.StepSeconds(0.5f); // past the double-tap window
+        game.LoadScene("Workshop").WaitForHandOver().CloseDialogueIfShown();
     }
 
     public void Dispose() => game.Dispose();
 
-    private static T Part<T>(string name) where T : TouchableElement
-        => EngineObject.FindByName(name)!.GetComponent<T>()!;
-
     private Vector2 Screen(Vector3 world) => game.ScreenPointOf(world);
-
-    /// <summary>Presses at a point of the part and circles the pointer clockwise around its centre; gives where it ends.</summary>
-    private Vector2 Circle(Transform part, Vector3 grab, float degrees, int frames = 30, bool release = true)
-    {
-        var centre = Screen(part.position);
-        var start = Screen(grab);
-        var offset = start - centre;
-        var radius = offset.magnitude;
-        var from = MathF.Atan2(offset.y, offset.x);
-        game.Press(start).Step();
-        for (var i = 1; i <= frames; i++)
-        {
-            var a = from - degrees * Mathf.Deg2Rad * i / frames;
-            game.MoveTo(centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius).Step();
-        }
-
-        var end = centre + new Vector2(MathF.Cos(from - degrees * Mathf.Deg2Rad), MathF.Sin(from - degrees * Mathf.Deg2Rad)) * radius;
-        if (release)
-            game.Release(end).Step();
-        return end;
-    }
 
     private Color LampColour()
     {
-        var renderer = EngineObject.FindByName("Parts Lamp")!.GetComponent<MeshRenderer>()!;
+        var renderer = game.Find<MeshRenderer>("Parts Lamp");
         var block = new MaterialPropertyBlock();
         renderer.GetPropertyBlock(block);
         return block.GetColor("_Color");
@@ -75,17 +33,17 @@ public sealed class MachinePartsPlayThroughTests : IDisposable
     [Fact]
     public void The_dial_turned_to_each_check_clicks_in_while_its_lamp_turns_green()
     {
-        var dial = Part<RotatableObject>("Parts Dial");
+        var dial = game.Find<RotatableObject>("Parts Dial");
         var grab = dial.transform.position + dial.transform.up * 0.06f;
         var reds = new List<float>();
 
         for (var check = 0; check < 3; check++)
         {
-            Circle(dial.transform, grab, 85f);
+            game.CircleAround(dial.transform, grab, 85f);
             var angle = 90f * (check + 1);
             game.StepUntil(() => dial.realObjectAngle == angle, "the dial to settle on check " + check, 2f);
             reds.Add(LampColour().r);
-            CloseDialogue();
+            game.CloseDialogueIfShown();
             grab = dial.transform.position + dial.transform.up * 0.06f;
         }
 
@@ -100,8 +58,8 @@ public sealed class MachinePartsPlayThroughTests : IDisposable
     [Fact]
     public void The_slider_pushed_to_its_end_opens_the_small_door()
     {
-        var slider = Part<TranslatableObject>("Parts Slider");
-        var door = EngineObject.FindByName("Parts Small Door")!.transform;
+        var slider = game.Find<TranslatableObject>("Parts Slider");
+        var door = game.Find("Parts Small Door").transform;
         var closed = door.position.y;
 
         // Seen from the side the rail is foreshortened: the hand goes on past the end, as a player's does.
@@ -114,7 +72,7 @@ public sealed class MachinePartsPlayThroughTests : IDisposable
     [Fact]
     public void The_button_goes_in_and_springs_back_out()
     {
-        var button = Part<PushObject>("Parts Button");
+        var button = game.Find<PushObject>("Parts Button");
         var rest = button.transform.position;
         game.Press(Screen(rest)).Step();
         game.StepSeconds(0.06f);
@@ -126,9 +84,9 @@ public sealed class MachinePartsPlayThroughTests : IDisposable
     [Fact]
     public void The_crank_turns_the_second_dial_with_it()
     {
-        var crank = Part<RotatableObject>("Parts Crank");
-        var second = Part<RotatableObject>("Parts Second Dial");
-        Circle(crank.transform, crank.transform.position + crank.transform.up * 0.06f, 120f);
+        var crank = game.Find<RotatableObject>("Parts Crank");
+        var second = game.Find<RotatableObject>("Parts Second Dial");
+        game.CircleAround(crank.transform, crank.transform.position + crank.transform.up * 0.06f, 120f);
 
         Assert.InRange(crank.realObjectAngle, 100f, 140f);
         Assert.Equal(crank.realObjectAngle, second.realObjectAngle, 2);
@@ -138,9 +96,9 @@ public sealed class MachinePartsPlayThroughTests : IDisposable
     [Fact]
     public void The_lever_pulled_to_its_stop_stays_there_while_held_and_falls_back_when_let_go()
     {
-        var lever = Part<RotatableObject>("Parts Lever");
+        var lever = game.Find<RotatableObject>("Parts Lever");
         var grab = lever.transform.position + lever.transform.up * 0.1f;
-        var held = Circle(lever.transform, grab, 75f, release: false);
+        var held = game.CircleAroundHeld(lever.transform, grab, 75f);
 
         Assert.Equal(lever.maxAngle, lever.realObjectAngle, 1);
         game.Release(held).Step();

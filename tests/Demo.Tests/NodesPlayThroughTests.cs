@@ -24,10 +24,6 @@ public sealed class NodesPlayThroughTests : IDisposable
             Directory.Delete(data, true);
     }
 
-    private static T Part<T>(string name) where T : Component => EngineObject.FindByName(name)!.GetComponent<T>()!;
-
-    private static Transform Hinge => EngineObject.FindByName("Hatch Hinge")!.transform;
-
     private static PickableObject KeyObject => EngineObject.FindFirst<PickableObject>(includeInactive: true)!;
 
     private static SentenceTranslate Table => GameManager.GetSentenceTranslate()!;
@@ -37,19 +33,17 @@ public sealed class NodesPlayThroughTests : IDisposable
     {
         using (var game = new GameTestHost(data).LoadFirstScene())
         {
-            game.StepUntil(() => Menu.Instance != null, "the menu");
-            game.Click("Start");
+            game.WaitForMenu().Click("Start");
             game.StepUntilScene("Workshop", 15f);
 
             // The start node greets at the end of the first frame.
             game.StepUntil(() => InfoBox._infoBoxEnabled, "the greeting", 2f);
             var greeting = Table.GetAt(13)!.Sentence(SentenceTranslate.CurrentLanguage);
             game.StepUntil(() => HUDManager.GetInfoBox()!.InfoText!.text == greeting, "the greeting to be typed", 10f);
-            WorkshopSteps.WaitForHandOver(game);
-            WorkshopSteps.ClickDialogueClosed(game);
+            game.WaitForHandOver().CloseDialogue();
 
             // The ambience: a random node plays one sound, waits for its end and a pause, then another.
-            var ambience = Ambience();
+            var ambience = Ambience(game);
             game.StepUntil(() => ambience.Count(s => s.isPlaying) == 1, "an ambient sound", 10f);
             var first = ambience.First(s => s.isPlaying);
             game.StepUntil(() => ambience.Any(s => s.isPlaying && s != first), "a second, different ambient sound", 20f);
@@ -59,7 +53,7 @@ public sealed class NodesPlayThroughTests : IDisposable
             game.ClickAt(KeyObject.transform.position);
             Assert.False(KeyObject.IsPicked);
 
-            var dial = Part<RotatableObject>("Parts Dial");
+            var dial = game.Find<RotatableObject>("Parts Dial");
             for (var check = 0; check < 3; check++)
             {
                 game.CircleAround(dial.transform, dial.transform.position + dial.transform.up * 0.06f, 85f);
@@ -70,7 +64,7 @@ public sealed class NodesPlayThroughTests : IDisposable
             Assert.True(GameManager.GetMachine()!.GetConditionValue(Machine.EVENTS.STORY_MACHINE, "DIAL_SOLVED"));
             Assert.False(KeyObject._interactable); // the slider is still home
 
-            var slider = Part<TranslatableObject>("Parts Slider");
+            var slider = game.Find<TranslatableObject>("Parts Slider");
             var beyond = slider.MaxPosition + (slider.MaxPosition - slider.MinPosition) * 0.6f;
             game.Drag(game.ScreenPointOf(slider.transform.position), game.ScreenPointOf(beyond), 25);
             game.StepUntil(() => KeyObject._interactable, "the And node to free the key", 2f);
@@ -79,9 +73,7 @@ public sealed class NodesPlayThroughTests : IDisposable
             // Picked by a press, through the item-obtained box, into the bar.
             game.ClickAt(KeyObject.transform.position);
             Assert.True(KeyObject.IsPicked);
-            game.StepUntil(() => InfoGetItem._infoGetItemEnabled, "the item-obtained box");
-            game.StepUntil(() => HUDManager.GetInfoGetItem()!.CloseAllowed, "the item box to allow closing");
-            game.Click(new Vector2(8f, 700f));
+            game.CloseItemBox();
             game.StepUntil(() => InventoryHub.Instance!.CountOf(Key) == 1, "the key in the bar");
 
             // Into the keyhole: the hatch swings open, the keyhole speaks, the checkpoint is reached.
@@ -92,17 +84,11 @@ public sealed class NodesPlayThroughTests : IDisposable
             var line = Table.GetSentenceTranslatedByID("HUD_KEYHOLE_OPEN")!;
             game.StepUntil(() => HUDManager.GetInfoBox()!.InfoText!.text == line, "the keyhole's line", 10f);
             game.StepSeconds(1.3f);
-            Assert.InRange(Hinge.localEulerAngles.y, 99f, 101f);
-            WorkshopSteps.ClickDialogueClosed(game);
+            Assert.InRange(game.Find("Hatch Hinge").transform.localEulerAngles.y, 99f, 101f);
+            game.CloseDialogue();
 
             // Back to the menu: the progress is written with the reached checkpoint.
-            game.Click("Pause Button");
-            game.StepUntil(() => ReplayButton.SettingsOpenned, "the settings panel");
-            game.StepSeconds(0.3f);
-            game.Click("Back To Menu Button");
-            game.StepSeconds(0.5f);
-            game.Click("Quit Yes");
-            game.StepUntilScene("Menu", 15f);
+            game.QuitToMenu();
             var saved = SaveSystem.LoadDataGame();
             Assert.Equal("Workshop", saved._nameScene);
             Assert.Contains(saved._checkpointSaveDatas, c => c._name == "Workbench" && c._value);
@@ -111,28 +97,27 @@ public sealed class NodesPlayThroughTests : IDisposable
 
         using (var game = new GameTestHost(data).LoadFirstScene())
         {
-            game.StepUntil(() => Menu.Instance != null, "the menu");
-            game.Click("Continue");
+            game.Continue();
             game.StepUntilScene("Workshop", 15f);
             game.Step();
             Assert.True(GameManager.IsCheating);
 
             // The replay: the load chain ran at once, fast-forwarded, and was acknowledged.
-            Assert.InRange(Hinge.localEulerAngles.y, 99f, 101f);
+            Assert.InRange(game.Find("Hatch Hinge").transform.localEulerAngles.y, 99f, 101f);
             Assert.False(KeyObject.sceneObject.activeSelf); // picked, handed over at once
             Assert.Equal(0, InventoryHub.Instance!.CountOf(Key));
             Assert.False(InfoGetItem._infoGetItemEnabled);
             game.StepUntil(() => game.Logged("<b><color=#FF0000>Workbench loaded</color></b>") == 1, "the checkpoint replay", 5f);
             Assert.False(InfoBox._infoBoxEnabled); // no greeting under the fast-forward
 
-            WorkshopSteps.WaitForHandOver(game);
+            game.WaitForHandOver();
             Assert.False(GameManager.IsCheating);
-            Assert.InRange(Hinge.localEulerAngles.y, 99f, 101f);
+            Assert.InRange(game.Find("Hatch Hinge").transform.localEulerAngles.y, 99f, 101f);
             Assert.Equal(0, InventoryHub.Instance.CountOf(Key));
             Assert.Empty(game.Complaints());
         }
     }
 
-    private static List<Platform.Audio.AudioSource> Ambience()
-        => new[] { "Ambient Hum", "Ambient Ticks", "Ambient Creak" }.Select(n => Part<Platform.Audio.AudioSource>(n)).ToList();
+    private static List<Platform.Audio.AudioSource> Ambience(GameTestHost game)
+        => new[] { "Ambient Hum", "Ambient Ticks", "Ambient Creak" }.Select(n => game.Find<Platform.Audio.AudioSource>(n)).ToList();
 }

@@ -66,25 +66,9 @@ public sealed class PuzzlePlayThroughTests : IDisposable
 
     private void ReachTheTopStation()
     {
-        WaitForGameplay();
-        game.Step(2);
-        for (var i = 0; i < 60 && InfoBox._infoBoxEnabled; i++)
-            game.Click(new Vector2(640f, 700f)).StepSeconds(0.25f);
-        game.StepUntil(() => !InfoBox._infoBoxEnabled, "the greeting to close", 5f);
-        game.StepSeconds(0.5f);
-
-        var top = game.ScreenPointOf(EngineObject.FindByName("Top Station")!.transform.position);
-        game.Click(top).Click(top);
-        game.StepUntil(() => Main.GetCameraMode() == CameraController.Mode.TURN_TABLE && !Inputs.ZoomIn && !Inputs.LockInput
-            && Main.GetCurrentViewpoint()?.sceneObject.name == "Top Station", "the glide to the top station", 8f);
-        game.StepSeconds(0.3f);
-    }
-
-    private void WaitForGameplay()
-    {
-        game.StepUntil(() => GameManager.GetGameState()?.CurrentState == GameState.STATE.GAMEPLAY
-            && GameManager.GetCamerasManager()?.CurrentIndex == CamerasManager.IndexCamera.MAIN_CAMERA
-            && Main.GetCameraMode() == CameraController.Mode.TURN_TABLE && !Inputs.LockInput, "the opening cutscene to hand over", 30f);
+        game.WaitForHandOver().CloseDialogueIfShown();
+        var top = game.ScreenPointOf(game.Find("Top Station").transform.position);
+        game.Click(top).Click(top).Settle("Top Station");
     }
 
     /// <summary>Drags the piece from its cell a little past the next one's centre and waits for it to settle there.</summary>
@@ -148,9 +132,7 @@ public sealed class PuzzlePlayThroughTests : IDisposable
 
         game.StepUntil(() => GameManager.GetGameState()!._checkpoint[1]._value, "the puzzle checkpoint", 4f);
         // The item-obtained box shows the gear; a click closes it once it may close.
-        game.StepUntil(() => InfoGetItem._infoGetItemEnabled, "the item-obtained box", 4f);
-        for (var i = 0; i < 40 && InfoGetItem._infoGetItemEnabled; i++)
-            game.Click(new Vector2(640f, 360f)).StepSeconds(0.25f);
+        game.CloseItemBox();
         game.StepUntil(() => InventoryHub.Instance!.ItemSlots.Exists(s => s is not null && s.currentItemId == Gear), "the gear in the items bar", 5f);
         Assert.Equal(1, victories);
         Assert.False(Inputs.LockInteractivity);
@@ -169,8 +151,7 @@ public sealed class PuzzlePlayThroughTests : IDisposable
     public void Continuing_after_the_puzzle_gives_the_gear_and_the_printer_back_and_keeps_the_board_locked()
     {
         Open(() => new GameTestHost(data).LoadFirstScene());
-        game.StepUntil(() => ZizizAdizirireraDedozoz.HUD.Menu.Instance != null, "the menu");
-        game.Click("Start");
+        game.WaitForMenu().Click("Start");
         game.StepUntilScene("Workshop", 15f);
         OpenTheHatch();
         ReachTheTopStation();
@@ -178,31 +159,22 @@ public sealed class PuzzlePlayThroughTests : IDisposable
         Slide(GearKind, 1, 0, 1, 1);
         Slide(GearKind, 1, 1, 1, 2);
         Slide(GearKind, 1, 2, 2, 2);
-        game.StepUntil(() => InfoGetItem._infoGetItemEnabled, "the item-obtained box", 4f);
-        for (var i = 0; i < 40 && InfoGetItem._infoGetItemEnabled; i++)
-            game.Click(new Vector2(640f, 360f)).StepSeconds(0.25f);
+        game.CloseItemBox();
         game.StepUntil(() => InventoryHub.Instance!.CountOf(Gear) == 1, "the gear in the items bar", 5f);
         var solved = BoardAsSeen();
 
         // Back to the menu: the progress holds the puzzle's checkpoint after the keyhole's.
-        game.Click("Pause Button");
-        game.StepUntil(() => ReplayButton.SettingsOpenned, "the settings panel");
-        game.StepSeconds(0.3f);
-        game.Click("Back To Menu Button");
-        game.StepSeconds(0.5f);
-        game.Click("Quit Yes");
-        game.StepUntilScene("Menu", 15f);
+        game.QuitToMenu();
         Assert.Contains(SaveSystem.LoadDataGame()._checkpointSaveDatas, c => c._name == "Puzzle" && c._value);
 
         Open(() => new GameTestHost(data).LoadFirstScene());
-        game.StepUntil(() => ZizizAdizirireraDedozoz.HUD.Menu.Instance != null, "the menu");
-        game.Click("Continue");
+        game.Continue();
         game.StepUntilScene("Workshop", 15f);
         game.StepUntil(() => game.Logged("<b><color=#FF0000>Puzzle loaded</color></b>") == 1, "the puzzle checkpoint replay", 8f);
-        WaitForGameplay();
+        game.WaitForHandOver();
         Assert.Equal(1, InventoryHub.Instance!.CountOf(Gear));
         Assert.False(Board.enabled);
-        Assert.True(EngineObject.FindByName("Printer Icon")!.activeSelf, "the printer came with the gear");
+        Assert.True(game.Find("Printer Icon").activeSelf, "the printer came with the gear");
 
         // At the top station the board shows its pieces where the player solved it, the gear tile on its socket.
         ReachTheTopStation();
@@ -216,14 +188,9 @@ public sealed class PuzzlePlayThroughTests : IDisposable
     /// <summary>The earlier checkpoint, as a player reaches it: dial, slider, key, keyhole (replays go in checkpoint order).</summary>
     private void OpenTheHatch()
     {
-        WaitForGameplay();
-        game.Step(2);
-        for (var i = 0; i < 60 && InfoBox._infoBoxEnabled; i++)
-            game.Click(new Vector2(640f, 700f)).StepSeconds(0.25f);
-        game.StepUntil(() => !InfoBox._infoBoxEnabled, "the greeting to close", 5f);
-        game.StepSeconds(0.5f);
+        game.WaitForHandOver().CloseDialogueIfShown();
 
-        var dial = EngineObject.FindByName("Parts Dial")!.GetComponent<ZizizAdizirireraDedozoz.Objects.RotatableObject>()!;
+        var dial = game.Find<ZizizAdizirireraDedozoz.Objects.RotatableObject>("Parts Dial");
         for (var check = 0; check < 3; check++)
         {
             game.CircleAround(dial.transform, dial.transform.position + dial.transform.up * 0.06f, 85f);
@@ -231,24 +198,19 @@ public sealed class PuzzlePlayThroughTests : IDisposable
             game.StepUntil(() => dial.realObjectAngle == angle, "the dial to settle on check " + check, 2f);
         }
 
-        var slider = EngineObject.FindByName("Parts Slider")!.GetComponent<ZizizAdizirireraDedozoz.Objects.TranslatableObject>()!;
-        var key = EngineObject.FindByName("Brass Key")!.GetComponent<ZizizAdizirireraDedozoz.Objects.PickableObject>()!;
+        var slider = game.Find<ZizizAdizirireraDedozoz.Objects.TranslatableObject>("Parts Slider");
+        var key = game.Find<ZizizAdizirireraDedozoz.Objects.PickableObject>("Brass Key");
         var beyond = slider.MaxPosition + (slider.MaxPosition - slider.MinPosition) * 0.6f;
         game.Drag(game.ScreenPointOf(slider.transform.position), game.ScreenPointOf(beyond), 25);
         game.StepUntil(() => key._interactable, "the key to be freed", 2f);
         game.StepSeconds(0.5f);
         game.ClickAt(key.transform.position);
-        game.StepUntil(() => InfoGetItem._infoGetItemEnabled, "the key's item box");
-        game.StepUntil(() => HUDManager.GetInfoGetItem()!.CloseAllowed, "the item box to allow closing");
-        game.Click(new Vector2(8f, 700f));
+        game.CloseItemBox();
         game.StepUntil(() => InventoryHub.Instance!.CountOf(0) == 1, "the key in the bar");
         var slot = InventoryHub.Instance!.ItemSlots[0]!.transform.position;
         game.Drag(new Vector2(slot.x, slot.y), game.ScreenPointOf("Keyhole"), 20);
         game.StepUntil(() => GameManager.GetGameState()!._checkpoint[0]._value, "the keyhole's checkpoint", 2f);
         game.StepUntil(() => InfoBox._infoBoxEnabled, "the keyhole's line", 5f);
-        game.StepUntil(() => InfoBox._closeAllow, "the keyhole's line to allow closing", 10f);
-        game.Click(new Vector2(8f, 700f));
-        game.StepUntil(() => !InfoBox._infoBoxEnabled, "the keyhole's line to close", 5f);
-        game.StepSeconds(0.5f);
+        game.CloseDialogue();
     }
 }

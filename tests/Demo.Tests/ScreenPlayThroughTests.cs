@@ -29,22 +29,9 @@ public sealed class ScreenPlayThroughTests : IDisposable
 
     private void WaitForGameplay()
     {
-        game.StepUntil(() => GameManager.GetGameState()?.CurrentState == GameState.STATE.GAMEPLAY
-            && GameManager.GetCamerasManager()?.CurrentIndex == CamerasManager.IndexCamera.MAIN_CAMERA
-            && Main.GetCameraMode() == CameraController.Mode.TURN_TABLE && !Inputs.LockInput, "the opening cutscene to hand over", 30f);
-        game.Step(2);
-        for (var i = 0; i < 60 && InfoBox._infoBoxEnabled; i++)
-            game.Click(new Vector2(640f, 700f)).StepSeconds(0.25f);
-        game.StepUntil(() => !InfoBox._infoBoxEnabled, "the dialogue box to close", 5f);
+        game.WaitForHandOver().CloseDialogueIfShown();
         game.StepUntil(() => HUDManager.GetToolsHUD()!.IsDisplay && !HUDManager.GetToolsHUD()!.IsToolsPlayingAnimation(), "the tools bar to slide in", 5f);
         game.StepSeconds(0.5f);
-    }
-
-    private void Settle(string station)
-    {
-        game.StepUntil(() => Main.GetCameraMode() == CameraController.Mode.TURN_TABLE && !Inputs.ZoomIn && !Inputs.ZoomOut && !Inputs.LockInput
-            && Main.GetCurrentViewpoint()?.sceneObject.name == station, "the glide to " + station, 8f);
-        game.StepSeconds(0.3f);
     }
 
     /// <summary>The scan-line pass of this frame: the main camera's picture copied through the scan-line material.</summary>
@@ -71,10 +58,9 @@ public sealed class ScreenPlayThroughTests : IDisposable
 
         // The hatch panel's station, then the screwdriver dragged onto the first screw: the close-up.
         var panel = game.ScreenPointOf("Panel Station");
-        game.Click(panel).Click(panel);
-        Settle("Panel Station");
+        game.Click(panel).Click(panel).Settle("Panel Station");
         Assert.Null(ScanLinePass(post));
-        var screw = EngineObject.FindByName("Screw 1")!;
+        var screw = game.Find("Screw 1");
         game.Drag(game.ScreenPointOf("Screwdriver Icon"), game.ScreenPointOf(screw.transform.position), 20);
         game.StepUntil(() => ScrewdriverTool.IsActive && !Inputs.LockInput, "the screwdriver to enter", 6f);
         Assert.True(post.enabled);
@@ -87,7 +73,7 @@ public sealed class ScreenPlayThroughTests : IDisposable
         // A tap on the screwdriver's icon leaves the close-up: back at the panel, no scan lines.
         game.Click("Screwdriver Icon");
         game.StepUntil(() => !ScrewdriverTool.IsActive, "the screwdriver to leave", 4f);
-        Settle("Panel Station");
+        game.Settle("Panel Station");
         game.Step();
         Assert.False(post.enabled);
         Assert.Null(ScanLinePass(post));

@@ -23,8 +23,7 @@ public sealed class StationsPlayThroughTests : IDisposable
 
     private InputsManager Inputs => GameManager.GetInputsManager()!;
 
-    private static ViewPoint Station(string name) =>
-        EngineObject.FindAll<ViewPoint>(true).First(v => v.sceneObject.name == name);
+    private ViewPoint Station(string name) => game.Find<ViewPoint>(name);
 
     private Vector2 PointOf(string station) => game.ScreenPointOf(Station(station).transform.position);
 
@@ -32,26 +31,15 @@ public sealed class StationsPlayThroughTests : IDisposable
     private void PlayIntro()
     {
         game.LoadScene("Workshop");
-        game.StepUntil(() => GameManager.GetGameState()?.CurrentState == GameState.STATE.GAMEPLAY
-            && GameManager.GetCamerasManager()?.CurrentIndex == CamerasManager.IndexCamera.MAIN_CAMERA
-            && Inputs.CurrentCameraController?.GetCameraMode() == CameraController.Mode.TURN_TABLE
-            && !Inputs.LockInput, "the opening cutscene to hand over", 30f);
+        game.WaitForHandOver();
         Assert.Same(Station("Front Station"), Main.GetCurrentViewpoint());
-        // A greeting may open on arrival: a click closes it once it may close.
-        for (var i = 0; i < 40 && InfoBox._infoBoxEnabled; i++)
-            game.Click(new Vector2(640f, 690f)).StepSeconds(0.25f);
-        game.StepUntil(() => !InfoBox._infoBoxEnabled, "the greeting to close", 5f);
-        game.StepSeconds(0.5f);
+        game.CloseDialogueIfShown(); // a greeting may open on arrival
     }
 
     private void Settle(string station)
     {
-        game.StepUntil(() => Main.GetCameraMode() == CameraController.Mode.TURN_TABLE && !Inputs.ZoomIn && !Inputs.ZoomOut,
-            "the glide to " + station, 6f);
-        var vp = Station(station);
-        Assert.Same(vp, Main.GetCurrentViewpoint());
-        Assert.True((Main.transform.position - vp.CameraPosition).magnitude < 1e-3f, "the camera stands at " + station);
-        game.StepSeconds(0.3f); // past the double-tap window
+        game.Settle(station);
+        Assert.True((Main.transform.position - Station(station).CameraPosition).magnitude < 1e-3f, "the camera stands at " + station);
     }
 
     private void DoubleClick(Vector2 at) => game.Click(at).Click(at);

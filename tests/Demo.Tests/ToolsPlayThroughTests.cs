@@ -22,7 +22,7 @@ namespace Demo.Tests;
 public sealed class ToolsPlayThroughTests : IDisposable
 {
     private const int Cog = 1;
-    private const float PixelsPerDegree = 2f; // the wheels turn half a degree per pixel of horizontal drag
+    private const float PixelsPerDegree = 4f / 3f; // the wheels turn three quarters of a degree per pixel of horizontal drag
     private readonly GameTestHost game;
 
     public ToolsPlayThroughTests()
@@ -41,33 +41,12 @@ public sealed class ToolsPlayThroughTests : IDisposable
 
     private static InventoryHub Inventory => InventoryHub.Instance!;
 
-    private static T Named<T>(string name) where T : Component
-        => EngineObject.FindAll<T>(true).First(c => c.sceneObject.name == name);
-
     private void WaitForGameplay()
     {
-        game.StepUntil(() => GameManager.GetGameState()?.CurrentState == GameState.STATE.GAMEPLAY
-            && GameManager.GetCamerasManager()?.CurrentIndex == CamerasManager.IndexCamera.MAIN_CAMERA
-            && Main.GetCameraMode() == CameraController.Mode.TURN_TABLE && !Inputs.LockInput, "the opening cutscene to hand over", 30f);
-        CloseDialogue();
+        game.WaitForHandOver().CloseDialogueIfShown();
         game.StepUntil(() => HUDManager.GetToolsHUD()!.IsDisplay && !HUDManager.GetToolsHUD()!.IsToolsPlayingAnimation()
             && HUDManager.GetItemHUD()!.IsDisplay && !HUDManager.GetItemHUD()!.IsItemsPlayingAnimation(), "both bars to slide in", 5f);
         game.StepSeconds(0.5f);
-    }
-
-    private void CloseDialogue()
-    {
-        game.Step(2);
-        for (var i = 0; i < 60 && InfoBox._infoBoxEnabled; i++)
-            game.Click(new Vector2(640f, 700f)).StepSeconds(0.25f);
-        game.StepUntil(() => !InfoBox._infoBoxEnabled, "the dialogue box to close", 5f);
-    }
-
-    private void Settle(string station)
-    {
-        game.StepUntil(() => Main.GetCameraMode() == CameraController.Mode.TURN_TABLE && !Inputs.ZoomIn && !Inputs.ZoomOut && !Inputs.LockInput
-            && Main.GetCurrentViewpoint()?.sceneObject.name == station, "the glide to " + station, 8f);
-        game.StepSeconds(0.3f); // past the double-tap window
     }
 
     /// <summary>A horizontal drag on the wheel that turns it by the angle, then the wait for its snap.</summary>
@@ -76,8 +55,10 @@ public sealed class ToolsPlayThroughTests : IDisposable
         var delta = target - wheel.realObjectAngle;
         if (MathF.Abs(delta) < 0.5f)
             return;
-        var from = game.ScreenPointOf(wheel.transform.position);
-        game.Drag(from, from + new Vector2(delta * PixelsPerDegree, 0f), 16);
+        // A hand's drag: across the wheel's upper part, not through its middle.
+        var across = new Vector2(delta * PixelsPerDegree, 0f);
+        var from = game.ScreenPointOf(wheel.transform.position) + new Vector2(Math.Clamp(-across.x * 0.5f, -60f, 60f), 35f);
+        game.Drag(from, from + across, 16);
         game.StepUntil(() => MathF.Abs(wheel.realObjectAngle - target) < 0.01f, wheel.sceneObject.name + " to settle at " + target, 3f);
     }
 
@@ -114,7 +95,7 @@ public sealed class ToolsPlayThroughTests : IDisposable
         SetHead(forms[1]!);
         game.StepUntil(() => done, screw.sceneObject.name + " to come undone", 3f);
         game.StepUntil(() => !ScrewdriverTool.IsActive && !Tool.sceneObject.activeSelf, "the screwdriver to leave", 4f);
-        Settle("Panel Station");
+        game.Settle("Panel Station");
         Assert.False(collider.enabled); // an undone screw stays out of reach
         var body = screw.transform.GetChild(0);
         game.StepUntil(() => body.localPosition.y < -0.4f, screw.sceneObject.name + " to drop out", 2f);
@@ -128,7 +109,7 @@ public sealed class ToolsPlayThroughTests : IDisposable
         WaitForGameplay();
         var panel = game.ScreenPointOf("Panel Station");
         game.Click(panel).Click(panel);
-        Settle("Panel Station");
+        game.Settle("Panel Station");
         var shortcut = EngineObject.FindByName("Screw Shortcut")!;
         Assert.False(shortcut.activeInHierarchy);
         var screws = EngineObject.FindAll<Screw>(true).OrderBy(s => s.sceneObject.name).ToList();
@@ -165,7 +146,7 @@ public sealed class ToolsPlayThroughTests : IDisposable
         // shortcut: the same screw again.
         game.Click("Screwdriver Icon");
         game.StepUntil(() => !ScrewdriverTool.IsActive, "the screwdriver to leave", 4f);
-        Settle("Panel Station");
+        game.Settle("Panel Station");
         Assert.True(collider.enabled);
         game.StepUntil(() => shade.color.a <= 0f, "the shade to clear", 2f);
         Assert.False(glow.enabled);
@@ -188,14 +169,26 @@ public sealed class ToolsPlayThroughTests : IDisposable
 
         // The panel behind the hatch: a double click glides in; four screws, each needing both heads.
         var panel = game.ScreenPointOf("Panel Station");
-        game.Click(panel).Click(panel);
-        Settle("Panel Station");
+        game.Click(panel).Click(panel).Settle("Panel Station");
         var screws = EngineObject.FindAll<Screw>(true).OrderBy(s => s.sceneObject.name).ToList();
         Assert.Equal(4, screws.Count);
+
+        // The right button backs out of a screw not yet undone, which stays to be worked.
+        game.Drag(game.ScreenPointOf("Screwdriver Icon"), game.ScreenPointOf(screws[0].transform.position), 20);
+        game.StepUntil(() => ScrewdriverTool.IsActive && !Inputs.LockInput, "the screwdriver to enter", 6f);
+        game.RightClick(new Vector2(640f, 360f));
+        game.StepUntil(() => !ScrewdriverTool.IsActive && !Tool.sceneObject.activeSelf, "the right button to take the screwdriver out", 4f);
+        game.Settle("Panel Station");
+        Assert.True(screws[0].GetComponent<Platform.Physics.Collider>()!.enabled);
         foreach (var screw in screws)
             Undo(screw);
         Assert.True(Tool.FirstFomrComplet);
         Assert.All(screws, s => Assert.False(s.GetComponent<Platform.Physics.Collider>()!.enabled));
+
+        // The panel drops and a line points on to the board at the top.
+        var next = GameManager.GetSentenceTranslate()!.GetSentenceTranslatedByID("PANEL_DOWN")!;
+        game.StepUntil(() => InfoBox._infoBoxEnabled && HUDManager.GetInfoBox()!.InfoText!.text == next, "the line after the panel drops", 6f);
+        game.CloseDialogue();
 
         // Back at the front station; the gear comes from the puzzle board at the top station.
         var steps = new WorkshopSteps(game);
@@ -210,6 +203,16 @@ public sealed class ToolsPlayThroughTests : IDisposable
             "the inspection to open", 2f);
         Assert.Equal(Cog, inspect.ItemInspecting());
         Assert.NotNull(inspect.InspectedModel);
+        // A gear, not a disc: its rim runs out to the teeth's tips and back in to their roots.
+        var rim = new SortedSet<float>();
+        foreach (var v in inspect.InspectedModel!.GetComponentInChildren<MeshFilter>()!.sharedMesh!.vertices)
+        {
+            var r = MathF.Sqrt((v.x * v.x) + (v.z * v.z));
+            if (r > 0.3f)
+                rim.Add(MathF.Round(r, 2));
+        }
+
+        Assert.True(rim.Count >= 2 && rim.Max - rim.Min > 0.05f, "the inspected gear has teeth");
         Assert.Equal(App.Current.Screen.Width / 2, inspect.StillShot!.width);
         var inventoryCamera = GameManager.GetCamerasManager()!.InventoryCamera!.transform;
         var before = inventoryCamera.rotation;
@@ -221,7 +224,7 @@ public sealed class ToolsPlayThroughTests : IDisposable
         var seen = GameManager.GetCamerasManager()!.InventoryCamera!.WorldToScreenPoint(inspect.InspectedModel!.transform.position);
         game.Click(new Vector2(seen.x, seen.y));
         game.StepUntil(() => InfoBox._infoBoxEnabled, "the gear's description", 2f);
-        CloseDialogue();
+        game.CloseDialogue();
 
         // The same slot closes it again.
         game.Click(SlotPoint(slot));
@@ -229,8 +232,19 @@ public sealed class ToolsPlayThroughTests : IDisposable
             "the inspection to close", 2f);
         game.StepSeconds(0.5f);
 
+        // The right button puts it away too, and stays at the station.
+        var station = Main.GetCurrentViewpoint();
+        game.Click(SlotPoint(slot));
+        game.StepUntil(() => InspectSystem.IsInspecting() && !Inputs.LockInput, "the inspection to open again", 2f);
+        game.StepSeconds(0.5f);
+        game.RightClick(new Vector2(100f, 600f));
+        game.StepUntil(() => !InspectSystem.IsInspecting() && GameManager.GetCamerasManager()!.CurrentIndex == CamerasManager.IndexCamera.MAIN_CAMERA,
+            "the right button to close the inspection", 2f);
+        game.StepSeconds(0.5f);
+        Assert.Same(station, Main.GetCurrentViewpoint());
+
         // The gear dragged onto the printer: scanned, printed and flown back as a second unit.
-        var printer = Named<PrinterSlot>("Printer Icon");
+        var printer = game.Find<PrinterSlot>("Printer Icon");
         var copies = 0;
         printer._actFinish += _ => copies++;
         for (var expected = 2; expected <= 3; expected++)
@@ -239,7 +253,7 @@ public sealed class ToolsPlayThroughTests : IDisposable
             game.StepUntil(() => printer.IsScanning, "the printer to scan", 1f);
             game.StepUntil(() => Inventory.CountOf(Cog) == expected, "the copy to land", 8f);
             game.StepSeconds(0.3f);
-            CloseDialogue(); // the graph's line on the first copy of the gear
+            game.CloseDialogueIfShown(); // the graph's line on the first copy of the gear
         }
 
         Assert.Equal(2, copies);

@@ -3,6 +3,7 @@ using Platform.Rendering;
 using Platform.UI;
 using ZizizAdizirireraDedozoz.Controllers;
 using ZizizAdizirireraDedozoz.Managers;
+using ZizizAdizirireraDedozoz.Viewpoints;
 
 using static Demo.Tests.TowerSteps;
 
@@ -16,18 +17,10 @@ public sealed class TowerPlayThroughTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    private void Settle(string station)
-    {
-        game.StepUntil(() => Main.GetCameraMode() == CameraController.Mode.TURN_TABLE && !Inputs.ZoomIn && !Inputs.ZoomOut,
-            "the glide to " + station, 8f);
-        Assert.Same(Station(station), Main.GetCurrentViewpoint());
-        game.StepSeconds(0.3f);
-    }
-
     /// <summary>The clip heard from the tower's playlist, if any.</summary>
     private string? TowerMusic()
     {
-        var source = Named("Tower Playlist").GetComponent<PlaylistMusic>()!._audioSourceTarget;
+        var source = game.Find("Tower Playlist").GetComponent<PlaylistMusic>()!._audioSourceTarget;
         foreach (var voice in game.Runtime.Audio.Voices)
         {
             if (ReferenceEquals(voice.Source, source) && !voice.Paused)
@@ -39,7 +32,7 @@ public sealed class TowerPlayThroughTests : IDisposable
 
     private (float Min, float Max) LocalHeightRange(string name, float seconds)
     {
-        var t = Named(name).transform;
+        var t = game.Find(name).transform;
         float min = float.MaxValue, max = float.MinValue;
         for (var i = 0; i < (int)(seconds * 60); i++)
         {
@@ -67,7 +60,7 @@ public sealed class TowerPlayThroughTests : IDisposable
 
         PlayIntro(game);
         game.StepUntil(() => TowerMusic() == "audio/ambient_ticks.wav", "the playlist's second piece", 8f);
-        var effects = Named("Main Camera").GetComponent<IOSPostEffects>()!;
+        var effects = game.Find("Main Camera").GetComponent<IOSPostEffects>()!;
         var buffer = effects.cameraRenderTexture!;
         Assert.Equal((1024, 576), (buffer.width, buffer.height));
         Assert.Same(buffer, GameManager.GetCamerasManager()!.MainCamera!.targetTexture);
@@ -79,11 +72,11 @@ public sealed class TowerPlayThroughTests : IDisposable
         Assert.True(cog.Max - cog.Min < 1e-4f, $"the cog rests at the base ({cog})");
         Assert.False(Inputs.LockInteractivity);
 
-        var beacon = Named("Beacon").GetComponent<MeshRenderer>()!;
+        var beacon = game.Find("Beacon").GetComponent<MeshRenderer>()!;
         var seen = new HashSet<bool>();
-        var crown = Named("Tower Crown").transform;
+        var crown = game.Find("Tower Crown").transform;
         var crownBefore = crown.rotation;
-        var boiler = Named("Boiler").transform;
+        var boiler = game.Find("Boiler").transform;
         var boilerMoved = 0f;
         var boilerStart = boiler.localPosition;
         for (var i = 0; i < 90; i++)
@@ -109,29 +102,29 @@ public sealed class TowerPlayThroughTests : IDisposable
         Assert.Same(buffer, Shader.GetGlobalTexture(ShaderNames.CaptureTex));
 
         // The level's scripts: the uplight has turned level toward the player, the eye follows the floating stone.
-        var uplight = Named("Uplight").transform;
+        var uplight = game.Find("Uplight").transform;
         var toPlayer = Camera.main!.transform.position - uplight.position;
         toPlayer.y = 0f;
         Assert.True(Vector3.Dot(uplight.forward, toPlayer.normalized) > 0.98f, "the uplight faces the player");
-        var eye = Named("Eye").transform;
-        var toStone = (Named("Floating Stone").transform.position - eye.position).normalized;
+        var eye = game.Find("Eye").transform;
+        var toStone = (game.Find("Floating Stone").transform.position - eye.position).normalized;
         Assert.True(Vector3.Dot(eye.forward, toStone) > 0.95f, "the eye looks at the floating stone");
 
         // The FPS and version labels.
-        Assert.EndsWith(" FPS", Named("FPS Label").GetComponent<Text>()!.text);
-        Assert.StartsWith("version ", Named("Version Label").GetComponent<Text>()!.text);
+        Assert.EndsWith(" FPS", game.Find("FPS Label").GetComponent<Text>()!.text);
+        Assert.StartsWith("version ", game.Find("Version Label").GetComponent<Text>()!.text);
 
         // Turning the camera at the base turns the standing stones with it.
-        var scenery = Named("Turning Scenery").transform;
+        var scenery = game.Find("Turning Scenery").transform;
         var sceneryBefore = scenery.rotation;
         game.Drag(new Vector2(160f, 560f), new Vector2(560f, 560f), 20).StepSeconds(0.5f); // across the empty sky
-        Assert.True(Quaternion.Angle(sceneryBefore, scenery.rotation) > 2f, $"the scenery turns with the camera (close station enabled: {Station("Close Station").enabled}, heading {Main.transform.eulerAngles.y}, mode {Main.GetCameraMode()}, vp {Main.GetCurrentViewpoint()?.name})");
+        Assert.True(Quaternion.Angle(sceneryBefore, scenery.rotation) > 2f, $"the scenery turns with the camera (close station enabled: {game.Find<ViewPoint>("Close Station").enabled}, heading {Main.transform.eulerAngles.y}, mode {Main.GetCameraMode()}, vp {Main.GetCurrentViewpoint()?.name})");
 
         // The close station: depth of field on the cog, the cog floats, the scenery holds still.
-        var close = game.ScreenPointOf(Station("Close Station").transform.position);
+        var close = game.ScreenPointOf(game.Find<ViewPoint>("Close Station").transform.position);
         game.Click(close).Click(close);
-        Settle("Close Station");
-        var dof = Named("Main Camera").GetComponent<DepthOfField>()!;
+        game.Settle("Close Station");
+        var dof = game.Find("Main Camera").GetComponent<DepthOfField>()!;
         Assert.True(dof.enabled && dof.focalLengthMultiplier > 0.3f, $"depth of field at the close station ({dof.enabled}, {dof.focalLengthMultiplier})");
         Assert.InRange(dof.currentFocusDistance, 0.9f, 1.8f);
         game.Step();
@@ -148,8 +141,8 @@ public sealed class TowerPlayThroughTests : IDisposable
     public void The_spy_switch_lights_the_puzzle_cube_and_a_resized_window_gets_buffers_of_its_aspect()
     {
         PlayIntro(game);
-        var top = Named("NetwBox_Puzzle_Cube_1_Top").GetComponent<MeshRenderer>()!;
-        var spy = Named("Spy Lamp");
+        var top = game.Find("NetwBox_Puzzle_Cube_1_Top").GetComponent<MeshRenderer>()!;
+        var spy = game.Find("Spy Lamp");
         Assert.Equal(0f, top.material!.GetFloat("_EmissionStrength"));
 
         // The switch is pressed where the player sees it: the ray of the shown picture meets it.
@@ -158,13 +151,13 @@ public sealed class TowerPlayThroughTests : IDisposable
         game.StepUntil(() => top.material!.GetFloat("_EmissionStrength") >= 1f, "the cube top to light up", 4f);
 
         // A square window: the buffer keeps its width and takes the window's aspect; rays still meet what is shown.
-        var effects = Named("Main Camera").GetComponent<IOSPostEffects>()!;
+        var effects = game.Find("Main Camera").GetComponent<IOSPostEffects>()!;
         game.Runtime.App.Screen.Width = 900;
         game.Runtime.App.Screen.Height = 900;
         game.Step(2);
         Assert.Equal((1024, 1024), (effects.cameraRenderTexture!.width, effects.cameraRenderTexture.height));
-        Assert.Same(effects.cameraRenderTexture, Named("Main Camera").GetComponent<Camera>()!.targetTexture);
-        var eye = Named("Eye").transform.position;
+        Assert.Same(effects.cameraRenderTexture, game.Find("Main Camera").GetComponent<Camera>()!.targetTexture);
+        var eye = game.Find("Eye").transform.position;
         var ray = Camera.main!.ScreenPointToRay(game.ScreenPointOf(eye));
         Assert.True(Vector3.Cross(ray.direction, eye - ray.origin).magnitude < 1e-3f, "the ray through the eye's screen point passes through the eye");
     }

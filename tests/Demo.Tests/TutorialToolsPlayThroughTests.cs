@@ -16,7 +16,7 @@ namespace Demo.Tests;
 public sealed class TutorialToolsPlayThroughTests : IDisposable
 {
     private const int Key = 0;
-    private const float PixelsPerDegree = 2f; // the wheels turn half a degree per pixel of horizontal drag
+    private const float PixelsPerDegree = 4f / 3f; // the wheels turn three quarters of a degree per pixel of horizontal drag
     private readonly GameTestHost game;
     private readonly WorkshopSteps steps;
 
@@ -31,42 +31,42 @@ public sealed class TutorialToolsPlayThroughTests : IDisposable
 
     private static Tuto Panel => HUDManager.GetTuto()!;
 
-    private static string Hint(string key) =>
-        EngineObject.FindByName("Tutorial Texts")!.GetComponent<SentenceTranslate>()!.GetSentenceTranslatedByKEY(key)!;
+    private string Hint(string key) =>
+        game.Find<SentenceTranslate>("Tutorial Texts").GetSentenceTranslatedByKEY(key)!;
 
     private void RingTheBell()
     {
-        game.ClickAt(EngineObject.FindByName("Tutorial Bell")!.transform.position);
+        game.ClickAt(game.Find("Tutorial Bell").transform.position);
         game.StepUntil(() => InfoBox._infoBoxEnabled && Panel.IsTextShown, "the tutorial's first box and text", 6f);
-        steps.CloseDialogue();
+        game.CloseDialogue();
         game.StepUntil(() => InfoBox._infoBoxEnabled, "the walkthrough's box", 6f);
-        steps.CloseDialogue();
+        game.CloseDialogue();
         game.StepUntil(() => Tuto._step == Tuto.TUTO_STEP.MOVE_CAMERA, "the turning step", 6f);
     }
 
     /// <summary>Dial to its last check, slider to its end, the key picked up and turned in the keyhole.</summary>
     private void OpenTheHatch()
     {
-        var dial = WorkshopSteps.Named<RotatableObject>("Parts Dial");
+        var dial = game.Find<RotatableObject>("Parts Dial");
         for (var check = 0; check < 3; check++)
         {
             game.CircleAround(dial.transform, dial.transform.position + dial.transform.up * 0.06f, 85f);
             var angle = 90f * (check + 1);
             game.StepUntil(() => dial.realObjectAngle == angle, "the dial to settle on check " + check, 2f);
-            steps.CloseDialogue();
+            game.CloseDialogueIfShown();
         }
 
-        var slider = WorkshopSteps.Named<TranslatableObject>("Parts Slider");
+        var slider = game.Find<TranslatableObject>("Parts Slider");
         var beyond = slider.MaxPosition + (slider.MaxPosition - slider.MinPosition) * 0.6f;
         game.Drag(game.ScreenPointOf(slider.transform.position), game.ScreenPointOf(beyond), 25);
         var key = EngineObject.FindFirst<PickableObject>(includeInactive: true)!;
         game.StepUntil(() => key._interactable, "the key to become touchable", 3f);
-        steps.CloseDialogue();
+        game.CloseDialogueIfShown();
 
         game.ClickAt(key.transform.position);
-        steps.CloseItemBox();
+        game.CloseItemBox();
         game.StepUntil(() => WorkshopSteps.Inventory.CountOf(Key) == 1, "the key in the bar", 3f);
-        game.Drag(steps.SlotOf(Key), game.ScreenPointOf(WorkshopSteps.Named<ItemTarget>("Keyhole").transform.position), 20);
+        game.Drag(steps.SlotOf(Key), game.ScreenPointOf(game.Find<ItemTarget>("Keyhole").transform.position), 20);
         game.StepUntil(() => InfoBox._infoBoxEnabled, "the keyhole's line", 3f);
     }
 
@@ -76,8 +76,10 @@ public sealed class TutorialToolsPlayThroughTests : IDisposable
         var delta = target - wheel.realObjectAngle;
         if (MathF.Abs(delta) < 0.5f)
             return;
-        var from = game.ScreenPointOf(wheel.transform.position);
-        game.Drag(from, from + new Vector2(delta * PixelsPerDegree, 0f), 16);
+        // A hand's drag: across the wheel's upper part, not through its middle.
+        var across = new Vector2(delta * PixelsPerDegree, 0f);
+        var from = game.ScreenPointOf(wheel.transform.position) + new Vector2(Math.Clamp(-across.x * 0.5f, -60f, 60f), 35f);
+        game.Drag(from, from + across, 16);
         game.StepUntil(() => MathF.Abs(wheel.realObjectAngle - target) < 0.01f, wheel.sceneObject.name + " to settle at " + target, 3f);
     }
 
@@ -89,15 +91,17 @@ public sealed class TutorialToolsPlayThroughTests : IDisposable
         Turn(wheels.TranslateWheel!, 30f * form.TranslateIndex);
     }
 
+    private static bool SecondHeadFocused() => ScrewdriverTool.Instance!._headList[1]!.IsFocus;
+
     [Fact]
     public void The_screws_behind_the_open_hatch_teach_the_screwdriver()
     {
         steps.WaitForGameplay();
         RingTheBell();
         OpenTheHatch();
-        steps.CloseDialogue(); // the keyhole's line
+        game.CloseDialogue(); // the keyhole's line
         game.StepUntil(() => Tuto._step == Tuto.TUTO_STEP.TUTO_END && InfoBox._infoBoxEnabled, "the walkthrough's last box", 6f);
-        steps.CloseDialogue();
+        game.CloseDialogue();
         game.StepUntil(() => Tuto._step == Tuto.TUTO_STEP.NONE, "the walkthrough to end", 4f);
 
         // At the screws: the panel tells to drag the screwdriver onto one, and waits for it.
@@ -114,11 +118,15 @@ public sealed class TutorialToolsPlayThroughTests : IDisposable
         game.Drag(game.ScreenPointOf("Screwdriver Icon"), game.ScreenPointOf(screw.transform.position), 20);
         game.StepUntil(() => ScrewdriverTool.IsActive && !WorkshopSteps.Inputs.LockInput, "the screwdriver to enter", 6f);
         game.StepUntil(() => Tuto._step == Tuto.TUTO_STEP.TUTO_SCREWDRIVER_FIRSTFORM, "the first head's step", 3f);
+        // The lesson's panel leaves both heads, the only read-out of the forms, in sight.
+        var panelRect = Panel.GetComponent<Platform.UI.RectTransform>()!.GetScreenRect();
+        foreach (var head in new[] { "Head A", "Head B" })
+            Assert.False(panelRect.Overlaps(EngineObject.FindByName(head)!.GetComponent<Platform.UI.RectTransform>()!.GetScreenRect()), head + " is under the lesson's panel");
         var done = false;
         screw.act_Start.AddListener(() => done = true);
         SetHead(screw._formList[0]!);
         game.StepUntil(() => InfoBox._infoBoxEnabled, "the first head's box", 3f);
-        steps.CloseDialogue();
+        game.CloseDialogue();
         game.StepUntil(() => Tuto._step == Tuto.TUTO_STEP.TUTO_SCREWDRIVER_SWITCHFORM, "the switching step", 3f);
         game.Click("Head Switch");
         game.StepUntil(() => Tuto._step == Tuto.TUTO_STEP.TUTO_SCREWDRIVER_LASTFORM, "the last head's step", 4f);
@@ -129,13 +137,23 @@ public sealed class TutorialToolsPlayThroughTests : IDisposable
         game.StepUntil(() => done, "the screw to come undone", 3f);
         game.StepUntil(() => Tuto._step == Tuto.TUTO_STEP.TUTO_SCREWDRIVER_END, "the lesson's end", 3f);
         game.StepUntil(() => !ScrewdriverTool.IsActive, "the screwdriver to leave", 4f);
-        steps.Settle("Panel Station");
+        game.Settle("Panel Station");
         game.StepUntil(() => !Tuto._isTuto && !HUDManager.GetTuto()!.sceneObject.activeSelf, "the panel to go", 4f);
 
-        // The lesson over, the next screw takes the screwdriver again.
+        // The lesson over, the next screw takes the screwdriver again, and its two heads need the switch.
         var next = EngineObject.FindAll<Screw>(true).OrderBy(x => x.sceneObject.name).ElementAt(1);
         game.Drag(game.ScreenPointOf("Screwdriver Icon"), game.ScreenPointOf(next.transform.position), 20);
         game.StepUntil(() => ScrewdriverTool.IsActive && !WorkshopSteps.Inputs.LockInput, "the screwdriver to enter the next screw", 6f);
+        var nextDone = false;
+        next.act_Start.AddListener(() => nextDone = true);
+        SetHead(next._formList[0]!);
+        var onSecond = SecondHeadFocused();
+        game.Click("Head Switch");
+        game.StepUntil(() => SecondHeadFocused() != onSecond && !wheels.FormWheel!.IsMoving && !wheels.RotateWheel!.IsMoving && !wheels.TranslateWheel!.IsMoving,
+            "the switch to hand the wheels to the other head", 3f);
+        SetHead(next._formList[1]!);
+        game.StepUntil(() => nextDone, "the next screw to come undone", 3f);
+        game.StepUntil(() => !ScrewdriverTool.IsActive, "the screwdriver to leave the next screw", 4f);
         Assert.Empty(game.Complaints());
     }
 
@@ -149,11 +167,11 @@ public sealed class TutorialToolsPlayThroughTests : IDisposable
         steps.GoTo("Left Station");
         game.StepUntil(() => Tuto._step == Tuto.TUTO_STEP.TUTO_ENDOSCOPE_START && Panel.IsTextShown
             && Tuto._textTuto!.text == Hint("TUTO_ENDOSCOPE_START"), "the endoscope lesson", 6f);
-        Assert.True(EngineObject.FindByName("Endoscope Icon")!.activeInHierarchy);
+        Assert.True(game.Find("Endoscope Icon").activeInHierarchy);
         Assert.True(WorkshopSteps.Inputs.LockInteractivity);
 
         // Into the pipe: the lesson lets the world go again and moves on once the probe drives.
-        game.Drag(game.ScreenPointOf("Endoscope Icon"), game.ScreenPointOf(WorkshopSteps.Named<ItemTarget>("Endoscope Entrance").transform.position), 20);
+        game.Drag(game.ScreenPointOf("Endoscope Icon"), game.ScreenPointOf(game.Find<ItemTarget>("Endoscope Entrance").transform.position), 20);
         game.StepUntil(() => EndoscopeEntrence.IsActive, "the endoscope to go in", 3f);
         game.StepUntil(() => Tuto._step == Tuto.TUTO_STEP.TUTO_ENDOSCOPE_MOVE && Tuto._textTuto!.text == Hint("TUTO_ENDOSCOPE_MOVE"), "the driving step", 8f);
         Assert.False(WorkshopSteps.Inputs.LockInteractivity);
@@ -164,7 +182,7 @@ public sealed class TutorialToolsPlayThroughTests : IDisposable
 
         // At the fork the pad swells its look stick while the hint holds the input.
         game.StepUntil(() => Tuto._step == Tuto.TUTO_STEP.TUTO_ENDOSCOPE_INTERMEDIAIRE, "the fork step", 8f);
-        var well = EngineObject.FindByName("Look Stick Well")!.transform;
+        var well = game.Find("Look Stick Well").transform;
         var rest = well.localScale.x;
         var widest = rest;
         game.StepUntil(() =>
@@ -180,18 +198,18 @@ public sealed class TutorialToolsPlayThroughTests : IDisposable
         game.StepUntil(() => path.CurrentPoint == 2 && !CameraEndoscope._onMove, "the camera to reach the lever", 8f);
         game.Release(forward);
         game.Step(3);
-        var lever = WorkshopSteps.Named<PushObject>("Inner Lever");
+        var lever = game.Find<PushObject>("Inner Lever");
         game.StepUntil(() => lever._interactable, "the inner lever to be shown", 2f);
         var filming = inside.endoCamera!;
         var pixel = filming.WorldToScreenPoint(lever.transform.TransformPoint(new Vector3(0f, 0.2f, 0f)));
-        var screen = WorkshopSteps.Named<EndoscopeScreen>("Pad Screen").transform;
+        var screen = game.Find<EndoscopeScreen>("Pad Screen").transform;
         game.Click(game.ScreenPointOf(screen.TransformPoint(new Vector3((pixel.x / filming.pixelWidth) - 0.5f, (pixel.y / filming.pixelHeight) - 0.5f, 0f))));
         game.StepUntil(() => InfoBox._infoBoxEnabled, "the lever's line", 3f);
-        steps.CloseDialogue();
+        game.CloseDialogue();
 
         // The last step: a tap on the endoscope's icon takes it out and ends the lesson.
         game.StepUntil(() => Tuto._step == Tuto.TUTO_STEP.TUTO_ENDOSCOPE_END && InfoBox._infoBoxEnabled, "the lesson's last step and its box", 6f);
-        steps.CloseDialogue();
+        game.CloseDialogue();
         game.StepUntil(() => Tuto._textTuto!.text == Hint("TUTO_ENDOSCOPE_END"), "the last step's text", 4f);
         game.Click(game.ScreenPointOf("Endoscope Icon"));
         game.StepUntil(() => !EndoscopeEntrence.IsActive, "the endoscope to come out", 3f);
@@ -209,7 +227,7 @@ public sealed class TutorialToolsPlayThroughTests : IDisposable
         var line = GameManager.GetSentenceTranslate()!.GetSentenceTranslatedByID("TUTOR_PRINTER_COPY")!;
         Assert.NotEqual("", line);
         game.StepUntil(() => InfoBox._infoBoxEnabled && HUDManager.GetInfoBox()!.InfoText!.text == line, "the printer's line", 4f);
-        steps.CloseDialogue();
+        game.CloseDialogue();
         Assert.Empty(game.Complaints());
     }
 }

@@ -54,7 +54,7 @@ public sealed class WorkshopFinalePlayThroughTests : IDisposable
         game.StepUntil(() => !ReplayButton.SettingsOpenned, "the settings panel to close", 3f).StepSeconds(0.5f);
 
         // The printer is not owned before the puzzle's gear: its icon is not in the tools bar.
-        var printerIcon = EngineObject.FindByName("Printer Icon")!;
+        var printerIcon = game.Find("Printer Icon");
         Assert.False(printerIcon.activeSelf);
         steps.SolvePuzzle();
         Assert.True(printerIcon.activeSelf);
@@ -62,7 +62,11 @@ public sealed class WorkshopFinalePlayThroughTests : IDisposable
         Assert.Equal(2, WorkshopSteps.Inventory.CountOf(WorkshopSteps.Gear));
 
         steps.GoTo("Left Station");
-        var axle = WorkshopSteps.Named<ItemTarget>("Axle");
+        var axle = game.Find<ItemTarget>("Axle");
+        // The axle shows whole above the items bar.
+        var bar = HUDManager.GetItemHUD()!.GetComponent<Platform.UI.RectTransform>()!.GetScreenRect();
+        var bounds = axle.GetComponent<Platform.Physics.Collider>()!.bounds;
+        Assert.True(MathF.Min(game.ScreenPointOf(bounds.min).y, game.ScreenPointOf(bounds.max).y) > bar.yMax, "the axle is half under the items bar");
         var gearA = EngineObject.FindAll<Transform>(true).First(t => t.name == "Axle Gear A").sceneObject;
         var gearB = EngineObject.FindAll<Transform>(true).First(t => t.name == "Axle Gear B").sceneObject;
 
@@ -79,15 +83,15 @@ public sealed class WorkshopFinalePlayThroughTests : IDisposable
         game.StepSeconds(1f);
         Assert.False(gearB.activeSelf);
         Assert.Equal(GameState.STATE.GAMEPLAY, GameManager.GetGameState()!.CurrentState);
-        var spin = WorkshopSteps.Named<Animation>("Axle Spin");
+        var spin = game.Find<Animation>("Axle Spin");
         Assert.False(spin.isPlaying);
 
         // The second: the axle turns, the motor hums, the film runs faster.
         game.Drag(steps.SlotOf(WorkshopSteps.Gear), game.ScreenPointOf(axle.transform.position), 20);
         game.StepUntil(() => gearB.activeSelf && spin.isPlaying, "the machine to run", 2f);
         Assert.Equal(0, WorkshopSteps.Inventory.CountOf(WorkshopSteps.Gear));
-        Assert.True(WorkshopSteps.Named<AudioSource>("Machine Motor").isPlaying);
-        Assert.Equal(2f, WorkshopSteps.Named<VideoPlayer>("Film Screen").playbackSpeed);
+        Assert.True(game.Find<AudioSource>("Machine Motor").isPlaying);
+        Assert.Equal(2f, game.Find<VideoPlayer>("Film Screen").playbackSpeed);
         var before = spin.transform.localRotation;
         game.StepSeconds(0.3f);
         Assert.True(Quaternion.Angle(before, spin.transform.localRotation) > 5f, "the gears turn with the axle");
@@ -95,15 +99,23 @@ public sealed class WorkshopFinalePlayThroughTests : IDisposable
         game.StepUntil(() => !HUDManager.GetItemHUD()!.IsDisplay && !HUDManager.GetToolsHUD()!.IsDisplay, "both bars to leave", 2f);
         Assert.False(CursorConfig.Display);
 
-        // The closing cutscene, then the chapter screen saved as the resume point.
-        game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.OUTRO, "the closing cutscene", 5f);
+        // The player watches it run for a while before the closing cutscene, which flies out slowly
+        // with the machine still turning; then the chapter screen saved as the resume point.
+        game.StepSeconds(4f);
+        Assert.Equal(GameState.STATE.GAMEPLAY, GameManager.GetGameState()!.CurrentState);
+        game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.OUTRO, "the closing cutscene", 3f);
+        game.StepSeconds(3f);
+        Assert.Equal("Workshop", game.ActiveScene.name);
+        Assert.True(spin.isPlaying, "the machine still runs while the camera flies out");
         game.StepUntilScene("SceneTampon", 15f);
         Assert.Equal(LoadLevelController.TYPESCENE.BOX, LoadLevelController.TypeScene);
-        game.StepUntil(() => EngineObject.FindByName("ChapterScreen") is { activeInHierarchy: true }, "the chapter screen", 10f);
+        game.StepUntil(() => game.Shown("ChapterScreen"), "the chapter screen", 10f);
+        var chapter = game.Find("ChapterScreen").transform;
+        Assert.Equal("<b>Kapitel 2</b> · Der Anbau und der Turm", chapter.Find("Chapter Title")!.GetComponent<Platform.UI.Text>()!.text);
+        Assert.Equal("Klicke, um fortzufahren", chapter.Find("ClickToNext")!.GetComponent<Platform.UI.Text>()!.text);
         // The chapter card's art carries its sign in the player's language.
-        var card = EngineObject.FindByName("Chapter Art")!.GetComponent<RawImage>()!;
-        Assert.Equal("ui/chapter/tower_de.png", card.texture!.path);
-        Assert.Equal("Tower", SaveSystem.LoadDataGame()._nameScene);
+        Assert.Equal("ui/chapter/tower_de.png", chapter.Find("Chapter Art")!.GetComponent<RawImage>()!.texture!.path);
+        Assert.Equal("Annex", SaveSystem.LoadDataGame()._nameScene);
         Assert.Empty(game.Complaints());
     }
 }

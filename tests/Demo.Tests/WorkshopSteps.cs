@@ -27,75 +27,24 @@ internal sealed class WorkshopSteps(GameTestHost game)
 
     public static InventoryHub Inventory => InventoryHub.Instance!;
 
-    public static T Named<T>(string name) where T : Component
-        => EngineObject.FindAll<T>(true).First(c => c.sceneObject.name == name);
-
-    /// <summary>The opening has handed the main camera to the player; the greeting may still be up.</summary>
-    public static void WaitForHandOver(GameTestHost game)
-        => game.StepUntil(() => GameManager.GetGameState()?.CurrentState == GameState.STATE.GAMEPLAY
-            && GameManager.GetInputsManager()?.CurrentCameraController?.GetCameraMode() == CameraController.Mode.TURN_TABLE
-            && Platform.Rendering.Camera.main?.name == "Main Camera", "the opening to hand over", 30f);
-
-    /// <summary>A dialogue box, if one is up, closed by one click once it may close.</summary>
-    public static void ClickDialogueClosed(GameTestHost game)
-    {
-        game.Step(2);
-        if (!InfoBox._infoBoxEnabled)
-            return;
-        game.StepUntil(() => InfoBox._closeAllow, "the dialogue box to allow closing", 10f);
-        game.Click(new Vector2(8f, 700f));
-        game.StepUntil(() => !InfoBox._infoBoxEnabled, "the dialogue box to close");
-        game.StepSeconds(0.5f); // past the double-tap window
-    }
-
+    /// <summary>The opening handed over, its greeting closed and the items bar in.</summary>
     public void WaitForGameplay()
     {
-        game.StepUntil(() => GameManager.GetGameState()?.CurrentState == GameState.STATE.GAMEPLAY
-            && GameManager.GetCamerasManager()?.CurrentIndex == CamerasManager.IndexCamera.MAIN_CAMERA
-            && Main.GetCameraMode() == CameraController.Mode.TURN_TABLE && !Inputs.LockInput, "the opening cutscene to hand over", 30f);
-        CloseDialogue();
+        game.WaitForHandOver().CloseDialogueIfShown();
         game.StepUntil(() => HUDManager.GetItemHUD()!.IsDisplay && !HUDManager.GetItemHUD()!.IsItemsPlayingAnimation(), "the items bar to slide in", 5f);
-    }
-
-    /// <summary>A dialogue box takes the next press: a click closes it once it may close.</summary>
-    public void CloseDialogue()
-    {
-        game.Step(2);
-        for (var i = 0; i < 60 && InfoBox._infoBoxEnabled; i++)
-            game.Click(new Vector2(640f, 700f)).StepSeconds(0.25f);
-        game.StepUntil(() => !InfoBox._infoBoxEnabled, "the dialogue box to close", 5f);
-        game.StepSeconds(0.5f);
-    }
-
-    /// <summary>The item-obtained box: a click closes it once it may close.</summary>
-    public void CloseItemBox()
-    {
-        game.StepUntil(() => InfoGetItem._infoGetItemEnabled, "the item-obtained box", 4f);
-        for (var i = 0; i < 40 && InfoGetItem._infoGetItemEnabled; i++)
-            game.Click(new Vector2(640f, 360f)).StepSeconds(0.25f);
-        game.StepUntil(() => !InfoGetItem._infoGetItemEnabled, "the item box to close", 5f);
-    }
-
-    public void Settle(string station)
-    {
-        game.StepUntil(() => Main.GetCameraMode() == CameraController.Mode.TURN_TABLE && !Inputs.ZoomIn && !Inputs.ZoomOut && !Inputs.LockInput
-            && Main.GetCurrentViewpoint()?.sceneObject.name == station, "the glide to " + station, 8f);
-        game.StepSeconds(0.4f); // past the double-tap window
     }
 
     /// <summary>A double click on a station seen from here glides there.</summary>
     public void GoTo(string station)
     {
-        var at = game.ScreenPointOf(Named<ViewPoint>(station).transform.position);
-        game.Click(at).Click(at);
-        Settle(station);
+        var at = game.ScreenPointOf(game.Find<ViewPoint>(station).transform.position);
+        game.Click(at).Click(at).Settle(station);
     }
 
     /// <summary>Backing out (Escape, a right click or the pad's Cancel) leaves a sub-station for the front one.</summary>
     public void BackToFront()
     {
-        game.Back();
-        Settle("Front Station");
+        game.Back().Settle("Front Station");
     }
 
     public Vector2 SlotOf(int item)
@@ -109,14 +58,20 @@ internal sealed class WorkshopSteps(GameTestHost game)
     /// <summary>The top station's board solved by four drags: the gear lands in the bar.</summary>
     public void SolvePuzzle()
     {
+        SolveBoard();
+        game.CloseItemBox();
+        game.StepUntil(() => Inventory.CountOf(Gear) == 1, "the gear in the items bar", 5f);
+        BackToFront();
+    }
+
+    /// <summary>The four drags at the top station; the item-obtained box is left to the caller.</summary>
+    public void SolveBoard()
+    {
         GoTo("Top Station");
         Slide(TileKind, 1, 2, 0, 2);
         Slide(GearKind, 1, 0, 1, 1);
         Slide(GearKind, 1, 1, 1, 2);
         Slide(GearKind, 1, 2, 2, 2);
-        CloseItemBox();
-        game.StepUntil(() => Inventory.CountOf(Gear) == 1, "the gear in the items bar", 5f);
-        BackToFront();
     }
 
     private static PuzzleSystem Board => EngineObject.FindFirst<PuzzleSystem>()!;
@@ -140,12 +95,12 @@ internal sealed class WorkshopSteps(GameTestHost game)
     public void PrintCopy(int item)
     {
         var count = Inventory.CountOf(item);
-        var printer = Named<PrinterSlot>("Printer Icon");
+        var printer = game.Find<PrinterSlot>("Printer Icon");
         game.Drag(SlotOf(item), game.ScreenPointOf("Printer Icon"), 20);
         game.StepUntil(() => printer.IsScanning, "the printer to scan", 1f);
         game.StepUntil(() => Inventory.CountOf(item) == count + 1, "the copy to land", 8f);
         game.StepSeconds(0.3f);
-        CloseDialogue(); // the graph's line on the first copy of the gear
+        game.CloseDialogue(); // the graph's line on the first copy of the gear
     }
 
     /// <summary>The level's road to its end: the gear and its copy, the inner lever, both gears on the axle.</summary>
@@ -155,7 +110,7 @@ internal sealed class WorkshopSteps(GameTestHost game)
         PrintCopy(Gear);
         GoTo("Left Station");
         PullInnerLever();
-        var axle = Named<ItemTarget>("Axle");
+        var axle = game.Find<ItemTarget>("Axle");
         for (var left = 1; left >= 0; left--)
         {
             game.Drag(SlotOf(Gear), game.ScreenPointOf(axle.transform.position), 20);
@@ -169,7 +124,7 @@ internal sealed class WorkshopSteps(GameTestHost game)
     {
         var inside = EngineObject.FindAll<EndoscopeScene>(true).Single();
         var path = inside.endoController!;
-        game.Drag(game.ScreenPointOf("Endoscope Icon"), game.ScreenPointOf(Named<ItemTarget>("Endoscope Entrance").transform.position), 20);
+        game.Drag(game.ScreenPointOf("Endoscope Icon"), game.ScreenPointOf(game.Find<ItemTarget>("Endoscope Entrance").transform.position), 20);
         game.StepUntil(() => EndoscopeEntrence.IsActive, "the endoscope to go in", 2f);
         game.StepUntil(() => EndoscopePad.current is not null && !Inputs.LockInput, "the pad to open", 5f);
         game.StepUntil(() => !CameraEndoscope._onMove && path.CurrentPoint == 1, "the camera to reach the first stop", 5f);
@@ -189,15 +144,15 @@ internal sealed class WorkshopSteps(GameTestHost game)
         }
 
         game.Step(3);
-        var lever = Named<PushObject>("Inner Lever");
+        var lever = game.Find<PushObject>("Inner Lever");
         game.StepUntil(() => lever._interactable, "the inner lever to be shown", 2f);
         var filming = inside.endoCamera!;
         var pixel = filming.WorldToScreenPoint(lever.transform.TransformPoint(new Vector3(0f, 0.2f, 0f)));
-        var screen = Named<EndoscopeScreen>("Pad Screen").transform;
+        var screen = game.Find<EndoscopeScreen>("Pad Screen").transform;
         game.Click(game.ScreenPointOf(screen.TransformPoint(new Vector3((pixel.x / filming.pixelWidth) - 0.5f, (pixel.y / filming.pixelHeight) - 0.5f, 0f))));
-        game.StepUntil(() => !Named<ItemTarget>("Axle")._blockEnabled, "the axle to be freed", 3f);
+        game.StepUntil(() => !game.Find<ItemTarget>("Axle")._blockEnabled, "the axle to be freed", 3f);
         game.StepUntil(() => InfoBox._infoBoxEnabled, "the lever's line", 2f);
-        CloseDialogue();
+        game.CloseDialogue();
 
         game.StepSeconds(0.6f);
         game.Click(game.ScreenPointOf("Endoscope Icon"));

@@ -110,6 +110,10 @@ public sealed partial class GameTestHost
 
     /// <summary>Presses at a point of the part and circles the pointer clockwise around its centre, then releases.</summary>
     public GameTestHost CircleAround(Transform part, Vector3 grab, float degrees, int frames = 30)
+        => Release(CircleAroundHeld(part, grab, degrees, frames)).Step();
+
+    /// <summary>As <see cref="CircleAround"/>, but the pointer stays down; gives where it is.</summary>
+    public Vector2 CircleAroundHeld(Transform part, Vector3 grab, float degrees, int frames = 30)
     {
         var centre = ScreenPointOf(part.position);
         var start = ScreenPointOf(grab);
@@ -124,7 +128,7 @@ public sealed partial class GameTestHost
         }
 
         var end = from - degrees * Mathf.Deg2Rad;
-        return Release(centre + new Vector2(MathF.Cos(end), MathF.Sin(end)) * radius).Step();
+        return centre + new Vector2(MathF.Cos(end), MathF.Sin(end)) * radius;
     }
 
     /// <summary>The mouse's right button, down one frame and up the next.</summary>

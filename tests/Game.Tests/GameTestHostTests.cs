@@ -44,4 +44,25 @@ public sealed class GameTestHostTests
         var failure = Assert.Throws<PlayThroughException>(() => game.Click("Start"));
         Assert.Contains("no object named \"Start\"", failure.Message, StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData("find")]
+    [InlineData("find a component")]
+    [InlineData("close a dialogue box")]
+    [InlineData("close an item box")]
+    [InlineData("settle")]
+    public void A_player_verb_the_scene_cannot_answer_fails_instead_of_passing(string verb)
+    {
+        using var game = GameTestHost.WithBuild("Menu").LoadFirstScene();
+        Action act = verb switch
+        {
+            "find" => () => game.Find("Lever"),
+            "find a component" => () => game.Find<Platform.Rendering.Camera>("Menu"),
+            "close a dialogue box" => () => game.CloseDialogue(),
+            "close an item box" => () => game.CloseItemBox(),
+            _ => () => game.Settle("Front Station", 0.1f),
+        };
+        Assert.Throws<PlayThroughException>(act);
+        Assert.Same(game, game.CloseDialogueIfShown()); // no box: nothing to do
+    }
 }

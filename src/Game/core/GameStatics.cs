@@ -24,10 +24,17 @@ public static class GameStatics
         InputsManager.ZoomStep = InputsManager.ZOOM_STEP.NONE;
     }
 
-    /// <summary>Every flag back to its start value, hand-over fields and instances included.</summary>
+    /// <summary>The seed <see cref="Reset"/> gives the process-wide random source.</summary>
+    public const int RandomSeed = 31;
+
+    /// <summary>
+    /// Every flag back to its start value, hand-over fields and instances included, and the random
+    /// source seeded, so a run draws the same numbers every time.
+    /// </summary>
     public static void Reset()
     {
         ResetSceneFlags();
+        Platform.Maths.Rng.InitState(RandomSeed);
         GameManager.Instance = null;
         GameManager.IsCheating = false;
         AudioManager.Instance = null;
@@ -46,6 +53,8 @@ public static class GameStatics
         Menu.Instance = null;
         ReplayButton.Instance = null;
         Tuto._textTuto = null;
+        Tuto._step = Tuto.TUTO_STEP.NONE;
+        ZizizAdizirireraDedozoz.Viewpoints.ViewPointController.ListAllViewpoints = new();
         InspectSystem.ResetInspecting();
         InfoBox._closeAllow = false;
         InfoGetItem._infoGetItemEnabled = false;

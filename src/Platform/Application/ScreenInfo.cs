@@ -49,6 +49,19 @@ public sealed class ScreenInfo
         RequestedFullScreen = fullScreen;
     }
 
+    /// <summary>
+    /// The size the backend measured; the current mode follows it, since a window going full
+    /// screen or resized by hand is no longer the size last asked for.
+    /// </summary>
+    public void Follow(int width, int height, bool fullScreen)
+    {
+        Width = width;
+        Height = height;
+        FullScreen = fullScreen;
+        if (CurrentResolution.width != width || CurrentResolution.height != height)
+            CurrentResolution = new Resolution(width, height, CurrentResolution.refreshRate);
+    }
+
     /// <summary>Takes the recorded request as the current mode; false when there was none.</summary>
     public bool ApplyRequest()
     {

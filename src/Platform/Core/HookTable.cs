@@ -14,9 +14,11 @@ internal enum HookMask
 /// <summary>Which per-frame hooks a behaviour type overrides; looked up once per type.</summary>
 internal static class HookTable
 {
-    private static readonly ConcurrentDictionary<Type, HookMask> Cache = new();
+    // Boxed masks: a dictionary of references runs on the framework's precompiled code, where
+    // one over this enum is compiled at start-up.
+    private static readonly ConcurrentDictionary<Type, object> Cache = new();
 
-    public static HookMask Of(Type t) => Cache.GetOrAdd(t, Compute);
+    public static HookMask Of(Type t) => (HookMask)Cache.GetOrAdd(t, static t => Compute(t));
 
     private static HookMask Compute(Type t)
     {

@@ -67,6 +67,7 @@ public sealed partial class SceneObject : EngineObject
         if (now == activeInHierarchy)
             return;
         activeInHierarchy = now;
+        SceneQuery.ShapeChanged();
         var live = runHooks && scene is not null && scene.IsLive && !IsDestroyed;
         if (live)
         {
@@ -103,6 +104,7 @@ public sealed partial class SceneObject : EngineObject
     {
         c.Attach(this);
         components.Add(c);
+        SceneQuery.ShapeChanged();
         if (runHooks && activeInHierarchy && scene is not null && scene.IsLive)
             Lifecycle.OnComponentAdded(c);
     }
@@ -114,6 +116,7 @@ public sealed partial class SceneObject : EngineObject
         if (scene is not null && scene.IsLive)
             Lifecycle.OnComponentDestroyed(c);
         components.Remove(c);
+        SceneQuery.ShapeChanged();
         c.IsDestroyed = true;
         Runtime.Current?.MarkBehavioursDirty();
     }

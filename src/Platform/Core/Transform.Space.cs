@@ -82,6 +82,7 @@ public sealed partial class Transform
             parent.children.Remove(this);
 
         parentValue = newParent;
+        Scenes.SceneQuery.ShapeChanged();
         if (newParent is null)
         {
             (so.scene ?? Hosting.Runtime.Current?.Scenes.ActiveSceneOrNull)?.AddRoot(so);
@@ -117,8 +118,8 @@ public sealed partial class Transform
 
     internal void DetachFromParentOnDestroy()
     {
-        if (parent is not null)
-            parent.children.Remove(this);
+        if (parent is not null && parent.children.Remove(this))
+            Scenes.SceneQuery.ShapeChanged();
     }
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;

@@ -146,6 +146,7 @@ public sealed partial class Transform : Component
         var list = parent.children;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        Scenes.SceneQuery.ShapeChanged();
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);

@@ -6,10 +6,10 @@ public sealed class RandomStream
 {
     private Random random;
 
-    /// <summary>Seeded from the clock and machine.</summary>
+    /// <summary>Seeded from the process-wide source, so seeding that one makes every stream repeatable.</summary>
     public RandomStream()
     {
-        random = new Random();
+        random = new Random(Rng.NextSeed());
     }
 
     public RandomStream(int seed)

@@ -1,13 +1,21 @@
 namespace Platform.Maths;
 
 /// <summary>
-/// The process-wide random source; InitState makes it repeatable. Calls are serialised,
+/// The process-wide random source, seeded from the clock; InitState makes it and every stream
+/// created after it repeatable. Calls are serialised,
 /// since a System.Random used from two threads at once can break for good.
 /// </summary>
 public static class Rng
 {
-    private static readonly RandomStream Shared = new();
+    private static readonly RandomStream Shared = new(System.Random.Shared.Next());
     private static readonly Lock Gate = new();
+
+    /// <summary>A seed for a stream of its own, drawn from this source.</summary>
+    internal static int NextSeed()
+    {
+        lock (Gate)
+            return Shared.Range(int.MinValue, int.MaxValue);
+    }
 
     public static void InitState(int seed)
     {

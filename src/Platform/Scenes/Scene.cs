@@ -32,12 +32,19 @@ public sealed class Scene
     internal void AddRoot(SceneObject o)
     {
         if (!roots.Contains(o))
+        {
             roots.Add(o);
+            SceneQuery.ShapeChanged();
+        }
         if (!ReferenceEquals(o.scene, this))
             o.SetSceneRecursive(this);
     }
 
-    internal void RemoveRoot(SceneObject o) => roots.Remove(o);
+    internal void RemoveRoot(SceneObject o)
+    {
+        if (roots.Remove(o))
+            SceneQuery.ShapeChanged();
+    }
 
     internal int RootIndexOf(SceneObject o) => roots.IndexOf(o);
 
@@ -46,6 +53,7 @@ public sealed class Scene
         if (!roots.Remove(o))
             return;
         roots.Insert(Math.Clamp(index, 0, roots.Count), o);
+        SceneQuery.ShapeChanged();
     }
 
     public override string ToString() => name;

@@ -24,7 +24,9 @@ public sealed class SceneFile
     {
         try
         {
-            using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            // Not disposed: the components' fields stay elements of this one document (a copy of
+            // each, as a disposed document needs, took a large part of reading a level).
+            var doc = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
             var list = new List<ObjectDef>();
             var root = doc.RootElement;
             if (root.ValueKind == JsonValueKind.Object && root.TryGetProperty("objects", out var objs) && objs.ValueKind == JsonValueKind.Array)
@@ -80,7 +82,85 @@ public sealed class ObjectDef
     public List<ObjectDef> Children { get; } = new();
 
     /// <summary>The keys the entry wrote; on a templated object the others come from the template.</summary>
-    internal HashSet<string> Written { get; } = new(StringComparer.Ordinal);
+    public HashSet<string> Written { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// The entry laid over the template's object (or alone, without one): the entry's written settings
+    /// over the template's, a component entry of a type the template's object has merged into it field
+    /// by field, the entry's other components and children added after the template's.
+    /// </summary>
+    public static ObjectDef Expand(ObjectDef entry, ObjectDef? template)
+    {
+        var w = entry.Written;
+        var t = template ?? new ObjectDef { Name = entry.Name };
+        var d = new ObjectDef
+        {
+            Id = entry.Id.Length > 0 ? entry.Id : t.Id,
+            Name = w.Contains("name") ? entry.Name : t.Name,
+            Tag = w.Contains("tag") ? entry.Tag : t.Tag,
+            Layer = w.Contains("layer") ? entry.Layer : t.Layer,
+            Active = w.Contains("active") ? entry.Active : t.Active,
+            Position = w.Contains("position") ? entry.Position : t.Position,
+            Rotation = w.Contains("rotation") ? entry.Rotation : t.Rotation,
+            Scale = w.Contains("scale") ? entry.Scale : t.Scale,
+            Template = t.Template,
+        };
+        var used = new bool[entry.Components.Count];
+        foreach (var tc in t.Components)
+        {
+            var i = entry.Components.FindIndex(c => c.TypeName == tc.TypeName);
+            while (i >= 0 && used[i])
+                i = entry.Components.FindIndex(i + 1, c => c.TypeName == tc.TypeName);
+            if (i < 0)
+            {
+                d.Components.Add(tc);
+                continue;
+            }
+
+            used[i] = true;
+            var ec = entry.Components[i];
+            d.Components.Add(new ComponentDef
+            {
+                TypeName = tc.TypeName,
+                Id = tc.Id.Length > 0 ? tc.Id : ec.Id,
+                Alias = tc.Id.Length > 0 && ec.Id != tc.Id ? ec.Id : "",
+                Enabled = ec.Enabled,
+                Fields = Overlay(tc.Fields, ec.Fields),
+            });
+        }
+
+        for (var i = 0; i < used.Length; i++)
+            if (!used[i])
+                d.Components.Add(entry.Components[i]);
+        d.Children.AddRange(t.Children);
+        d.Children.AddRange(entry.Children);
+        d.Written.UnionWith(w);
+        d.Written.UnionWith(t.Written);
+        return d;
+    }
+
+    // The template's fields with the entry's fields of the same names in their place.
+    private static JsonElement? Overlay(JsonElement? template, JsonElement? entry)
+    {
+        if (template is not { ValueKind: JsonValueKind.Object } t)
+            return entry;
+        if (entry is not { ValueKind: JsonValueKind.Object } e)
+            return t;
+        using var stream = new MemoryStream();
+        using (var w = new Utf8JsonWriter(stream))
+        {
+            w.WriteStartObject();
+            foreach (var p in t.EnumerateObject())
+                if (!e.TryGetProperty(p.Name, out _))
+                    p.WriteTo(w);
+            foreach (var p in e.EnumerateObject())
+                p.WriteTo(w);
+            w.WriteEndObject();
+        }
+
+        using var doc = JsonDocument.Parse(stream.ToArray());
+        return doc.RootElement.Clone();
+    }
 
     internal static ObjectDef? TryParse(JsonElement e, string source)
     {
@@ -164,7 +244,7 @@ public sealed class ComponentDef
     public JsonElement? Fields { get; set; }
 
     /// <summary>A second id of the same component: a scene's id for a template's component.</summary>
-    internal string Alias { get; set; } = "";
+    public string Alias { get; set; } = "";
 
     internal static ComponentDef? TryParse(JsonElement e, string source)
     {
@@ -180,7 +260,7 @@ public sealed class ComponentDef
         if (e.TryGetProperty("enabled", out var en))
             d.Enabled = en.ValueKind != JsonValueKind.False;
         if (e.TryGetProperty("fields", out var f) && f.ValueKind == JsonValueKind.Object)
-            d.Fields = f.Clone();
+            d.Fields = f;
         return d;
     }
 }

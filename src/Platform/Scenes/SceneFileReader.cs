@@ -27,14 +27,14 @@ internal static class SceneFileReader
         return so;
     }
 
-    private static void Fill(List<(Component Comp, JsonElement Fields)> pending, SceneReferenceHook hook)
+    internal static void Fill(List<(Component Comp, JsonElement Fields)> pending, SceneReferenceHook hook)
     {
         var options = new JsonRecordOptions { ReferenceHook = hook };
         foreach (var (comp, fields) in pending)
             JsonRecordReader.ReadInto(fields, comp, options);
     }
 
-    private static SceneObject Create(ObjectDef def, Transform? parent, Scene? scene, Dictionary<string, EngineObject> byId,
+    internal static SceneObject Create(ObjectDef def, Transform? parent, Scene? scene, Dictionary<string, EngineObject> byId,
         List<(Component, JsonElement)> pending, AssetStore? assets, string source)
     {
         if (def.Template is { Length: > 0 } tpl)
@@ -125,7 +125,7 @@ internal static class SceneFileReader
             expanding.Add(path);
             try
             {
-                return Create(Expand(def, template.Def), parent, scene, byId, pending, assets, path);
+                return Create(ObjectDef.Expand(def, template.Def), parent, scene, byId, pending, assets, path);
             }
             finally
             {
@@ -133,80 +133,6 @@ internal static class SceneFileReader
             }
         }
 
-        return Create(Expand(def, null), parent, scene, byId, pending, assets, source);
-    }
-
-    // The entry laid over the template's object (or alone, without the template).
-    private static ObjectDef Expand(ObjectDef entry, ObjectDef? template)
-    {
-        var w = entry.Written;
-        var t = template ?? new ObjectDef { Name = entry.Name };
-        var d = new ObjectDef
-        {
-            Id = entry.Id.Length > 0 ? entry.Id : t.Id,
-            Name = w.Contains("name") ? entry.Name : t.Name,
-            Tag = w.Contains("tag") ? entry.Tag : t.Tag,
-            Layer = w.Contains("layer") ? entry.Layer : t.Layer,
-            Active = w.Contains("active") ? entry.Active : t.Active,
-            Position = w.Contains("position") ? entry.Position : t.Position,
-            Rotation = w.Contains("rotation") ? entry.Rotation : t.Rotation,
-            Scale = w.Contains("scale") ? entry.Scale : t.Scale,
-            Template = t.Template,
-        };
-        var used = new bool[entry.Components.Count];
-        foreach (var tc in t.Components)
-        {
-            var i = entry.Components.FindIndex(c => c.TypeName == tc.TypeName);
-            while (i >= 0 && used[i])
-                i = entry.Components.FindIndex(i + 1, c => c.TypeName == tc.TypeName);
-            if (i < 0)
-            {
-                d.Components.Add(tc);
-                continue;
-            }
-
-            used[i] = true;
-            var ec = entry.Components[i];
-            d.Components.Add(new ComponentDef
-            {
-                TypeName = tc.TypeName,
-                Id = tc.Id.Length > 0 ? tc.Id : ec.Id,
-                Alias = tc.Id.Length > 0 && ec.Id != tc.Id ? ec.Id : "",
-                Enabled = ec.Enabled,
-                Fields = Overlay(tc.Fields, ec.Fields),
-            });
-        }
-
-        for (var i = 0; i < used.Length; i++)
-            if (!used[i])
-                d.Components.Add(entry.Components[i]);
-        d.Children.AddRange(t.Children);
-        d.Children.AddRange(entry.Children);
-        d.Written.UnionWith(w);
-        d.Written.UnionWith(t.Written);
-        return d;
-    }
-
-    // The template's fields with the entry's fields of the same names in their place.
-    private static JsonElement? Overlay(JsonElement? template, JsonElement? entry)
-    {
-        if (template is not { ValueKind: JsonValueKind.Object } t)
-            return entry;
-        if (entry is not { ValueKind: JsonValueKind.Object } e)
-            return t;
-        using var stream = new MemoryStream();
-        using (var w = new Utf8JsonWriter(stream))
-        {
-            w.WriteStartObject();
-            foreach (var p in t.EnumerateObject())
-                if (!e.TryGetProperty(p.Name, out _))
-                    p.WriteTo(w);
-            foreach (var p in e.EnumerateObject())
-                p.WriteTo(w);
-            w.WriteEndObject();
-        }
-
-        using var doc = JsonDocument.Parse(stream.ToArray());
-        return doc.RootElement.Clone();
+        return Create(ObjectDef.Expand(def, null), parent, scene, byId, pending, assets, source);
     }
 }

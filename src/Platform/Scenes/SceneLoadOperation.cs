@@ -30,7 +30,11 @@ public sealed class SceneLoadOperation
 
     internal bool TextRead { get; set; }
 
-    internal bool Failed { get; set; }
+    /// <summary>The scene's objects, built a slice a frame while the activation is held back.</summary>
+    internal SceneBuildSteps? Build { get; set; }
+
+    /// <summary>The scene is not in the build: the operation completed at once and nothing loads.</summary>
+    public bool Failed { get; internal set; }
 
     internal void Complete()
     {

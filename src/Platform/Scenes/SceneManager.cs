@@ -27,11 +27,12 @@ public static class SceneManager
 
     public static string GetScenePathByBuildIndex(int buildIndex) => Rt.Build.PathOf(buildIndex);
 
-    public static void LoadScene(string sceneName) => Rt.LoadScene(sceneName, additive: false);
+    /// <summary>False, with a log line, when the scene is not in the build.</summary>
+    public static bool LoadScene(string sceneName) => Rt.LoadScene(sceneName, additive: false);
 
-    public static void LoadScene(int buildIndex) => Rt.LoadScene(buildIndex, additive: false);
+    public static bool LoadScene(int buildIndex) => Rt.LoadScene(buildIndex, additive: false);
 
-    public static void LoadSceneAdditive(string sceneName) => Rt.LoadScene(sceneName, additive: true);
+    public static bool LoadSceneAdditive(string sceneName) => Rt.LoadScene(sceneName, additive: true);
 
     public static SceneLoadOperation LoadSceneAsync(string sceneName) => Rt.LoadSceneAsync(sceneName);
 

@@ -5,20 +5,32 @@ namespace Platform.Scenes;
 /// <summary>Searches of the loaded scenes, in scene order, depth first.</summary>
 internal static class SceneQuery
 {
+    private static int shapeVersion;
+
     private static IReadOnlyList<Scene> Scenes => Runtime.Current?.Scenes.LoadedScenes ?? Array.Empty<Scene>();
 
+    /// <summary>Changes whenever a find could answer differently: objects, components, parents, order, activity, loaded scenes.</summary>
+    internal static int ShapeVersion => Volatile.Read(ref shapeVersion);
+
+    internal static void ShapeChanged() => Interlocked.Increment(ref shapeVersion);
+
     // Components count as found on active objects when their object is active in the hierarchy,
-    // enabled or not; includeInactive also searches inactive objects.
+    // enabled or not; includeInactive also searches inactive objects. Index loops: this runs in
+    // update paths and the lists' interface enumerators would be boxed.
     public static T? FindFirst<T>(bool includeInactive)
         where T : Component
     {
-        foreach (var s in Scenes)
-            foreach (var root in s.RootObjects)
+        var scenes = Scenes;
+        for (var i = 0; i < scenes.Count; i++)
+        {
+            var roots = scenes[i].RootObjects;
+            for (var r = 0; r < roots.Count; r++)
             {
-                var found = root.GetComponentInChildren<T>(includeInactive);
+                var found = roots[r].GetComponentInChildren<T>(includeInactive);
                 if (found is not null)
                     return found;
             }
+        }
 
         return null;
     }

@@ -10,6 +10,9 @@ public sealed class SceneRuntime
     private readonly List<Scene> loaded = new();
     private readonly List<(string Name, bool Additive)> pendingLoads = new();
     private readonly List<SceneLoadOperation> pendingAsync = new();
+
+    // Building work per held frame of a background load, well inside a 60 Hz frame.
+    private const double BuildSliceMilliseconds = 5;
     private Scene? active;
 
     internal SceneRuntime(Runtime runtime)
@@ -32,34 +35,38 @@ public sealed class SceneRuntime
     {
         var s = new Scene(name) { IsLive = true };
         loaded.Add(s);
+        SceneQuery.ShapeChanged();
         active ??= s;
         return s;
     }
 
-    public void LoadScene(int buildIndex, bool additive)
+    /// <summary>Loads (or, inside a frame, queues) a build scene; false with a log line when there is none.</summary>
+    public bool LoadScene(int buildIndex, bool additive)
     {
         var n = Build.NameOf(buildIndex);
         if (n.Length == 0)
         {
             Log.Error($"Scene with build index {buildIndex} is not in the build");
-            return;
+            return false;
         }
 
-        LoadScene(n, additive);
+        return LoadScene(n, additive);
     }
 
-    public void LoadScene(string sceneName, bool additive)
+    /// <summary>Loads (or, inside a frame, queues) a scene by name; false with a log line when it is not in the build.</summary>
+    public bool LoadScene(string sceneName, bool additive)
     {
         if (!Exists(sceneName))
         {
             Log.Error($"Scene '{sceneName}' couldn't be loaded: it is not in the build");
-            return;
+            return false;
         }
 
         if (runtime.InFrame)
             pendingLoads.Add((sceneName, additive));
         else
             Activate(ReadScene(sceneName), additive);
+        return true;
     }
 
     public SceneLoadOperation LoadSceneAsync(int buildIndex) => LoadSceneAsync(Build.NameOf(buildIndex));
@@ -107,9 +114,24 @@ public sealed class SceneRuntime
             }
 
             if (!op.allowSceneActivation)
+            {
+                // The held frames build the objects, so the activation frame mostly wakes them.
+                op.Build ??= new SceneBuildSteps(op.Loaded, NewScene(op.Loaded, null), runtime.Assets);
+                op.Build.Step(BuildSliceMilliseconds);
                 continue;
+            }
+
             pendingAsync.RemoveAt(i--);
-            Activate(op.Loaded, additive: false);
+            if (op.Build is { } steps)
+            {
+                steps.Finish();
+                Activate(steps.Scene, additive: false);
+            }
+            else
+            {
+                Activate(op.Loaded, additive: false);
+            }
+
             op.Complete();
         }
 
@@ -138,12 +160,24 @@ public sealed class SceneRuntime
 
     private void Activate(SceneFile file, bool additive, string? nameOverride = null)
     {
-        var sceneName = nameOverride ?? Path.GetFileName(file.SourcePath).Replace(".scene.json", "", StringComparison.Ordinal);
-        var scene = new Scene(sceneName, file.SourcePath.Length > 0 ? BuildList.PathFor(sceneName) : "", Build.IndexOf(sceneName));
+        var scene = NewScene(file, nameOverride);
         SceneFileReader.Build(file, scene, runtime.Assets);
+        Activate(scene, additive);
+    }
+
+    private Scene NewScene(SceneFile file, string? nameOverride)
+    {
+        var sceneName = nameOverride ?? Path.GetFileName(file.SourcePath).Replace(".scene.json", "", StringComparison.Ordinal);
+        return new Scene(sceneName, file.SourcePath.Length > 0 ? BuildList.PathFor(sceneName) : "", Build.IndexOf(sceneName));
+    }
+
+    /// <summary>A built scene replaces the loaded ones (or joins them) and wakes.</summary>
+    private void Activate(Scene scene, bool additive)
+    {
         if (!additive)
             UnloadAll();
         loaded.Add(scene);
+        SceneQuery.ShapeChanged();
         if (!additive || active is null)
         {
             active = scene;
@@ -182,6 +216,7 @@ public sealed class SceneRuntime
         }
 
         loaded.Clear();
+        SceneQuery.ShapeChanged();
         active = null;
         runtime.MarkBehavioursDirty();
     }

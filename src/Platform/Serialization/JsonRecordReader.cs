@@ -129,9 +129,11 @@ public static partial class JsonRecordReader
             return WrongKind(label, "an array", e);
 
         var count = e.ValueKind == JsonValueKind.Array ? e.GetArrayLength() : 0;
+        // The parameterless constructor: a constructor called with arguments through reflection
+        // gets a call stub compiled for each list type, a few milliseconds of a scene's first load.
         IList items = shape.Kind == ValueKind.Array
             ? Array.CreateInstance(element.Type, count)
-            : (IList)Activator.CreateInstance(shape.Type, count)!;
+            : (IList)Activator.CreateInstance(shape.Type)!;
         var i = 0;
         if (count > 0)
         {

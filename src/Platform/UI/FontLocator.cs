@@ -25,6 +25,7 @@ public sealed class FontLocator
     private readonly ConcurrentDictionary<(string Family, string Language), string?> cache = new();
     private readonly Func<string, string?> query;
     private readonly Func<string, bool> fileExists;
+    private readonly Func<(string Family, string Language), string?> lookup;
     private int missingReported;
 
     /// <summary>
@@ -35,6 +36,7 @@ public sealed class FontLocator
     {
         this.query = query ?? RunFcMatch;
         this.fileExists = fileExists ?? File.Exists;
+        lookup = key => Lookup(key.Family, key.Language);
     }
 
     public static FontLocator Shared { get; } = new();
@@ -44,7 +46,8 @@ public sealed class FontLocator
     {
         family ??= "";
         language = ValidLanguage(language) ? language : "en";
-        return cache.GetOrAdd((family, language), key => Lookup(key.Family, key.Language));
+        // Asked per character of every text laid out: a known answer costs no delegate.
+        return cache.TryGetValue((family, language), out var known) ? known : cache.GetOrAdd((family, language), lookup);
     }
 
     /// <summary>A fontconfig pattern with the family's special characters escaped.</summary>

@@ -31,6 +31,7 @@ public sealed class LauncherTests : IDisposable
         Assert.Equal("headless: 30 frames, scene Menu", lines[0]);
         Assert.Matches(@"^bench: first scene load \d+\.\d ms \(scene Menu\)$", lines[1]);
         Assert.Matches(@"^bench: 24 frames after 6 warm-up: frame \d+\.\d\d ms, cpu \d+\.\d\d ms per frame$", lines[2]);
+        Assert.Matches(@"^bench: slowest frame \d+\.\d\d ms, allocated \d+ B per frame$", lines[3]);
     }
 
     [Theory]

@@ -61,4 +61,17 @@ public class RandomStreamTests
         Assert.Equal(first, Rng.value);
         Assert.Equal(point, Rng.insideUnitSphere);
     }
+
+    [Fact]
+    public void StreamsMadeAfterSeedingTheSharedSource_Repeat()
+    {
+        Rng.InitState(5);
+        var first = new RandomStream();
+        var second = new RandomStream();
+        Rng.InitState(5);
+        var again = new RandomStream();
+        float a = first.value, b = second.value;
+        Assert.Equal(a, again.value);
+        Assert.NotEqual(a, b);
+    }
 }

@@ -93,6 +93,44 @@ public sealed class SceneLoadingTests : IDisposable
     }
 
     [Fact]
+    public void A_kept_search_answers_as_a_fresh_one_after_every_change_of_the_scenes()
+    {
+        using var host = new HeadlessHost(root).LoadFirstScene();
+        var active = new CachedFind<Wired>(includeInactive: false);
+        var any = new CachedFind<Wired>(includeInactive: true);
+        void Same()
+        {
+            Assert.Same(EngineObject.FindFirst<Wired>(), active.Get());
+            Assert.Same(EngineObject.FindFirst<Wired>(includeInactive: true), any.Get());
+        }
+
+        var alpha = EngineObject.FindByName("Alpha")!;
+        var kid = EngineObject.FindByName("Kid")!;
+        Same();
+        alpha.SetActive(false); // kid inactive in the hierarchy as well
+        Same();
+        kid.transform.SetParent(null);
+        kid.SetActive(true);
+        Same();
+        kid.transform.SetAsFirstSibling();
+        Same();
+        var first = new SceneObject("First");
+        first.transform.SetAsFirstSibling();
+        first.AddComponent<Wired>();
+        Same();
+        EngineObject.DestroyImmediate(first.GetComponent<Wired>());
+        Same();
+        EngineObject.DestroyImmediate(kid);
+        Same();
+        alpha.SetActive(true);
+        Same();
+        SceneManager.LoadScene("Level");
+        host.Step();
+        Assert.Equal("LevelRoot", active.Get()!.name);
+        Same();
+    }
+
+    [Fact]
     public void Loading_by_index_replaces_the_scene_at_the_end_of_the_frame()
     {
         using var host = new HeadlessHost(root).LoadFirstScene();
@@ -125,6 +163,35 @@ public sealed class SceneLoadingTests : IDisposable
         Assert.True(op.isDone);
         Assert.Equal(1f, op.progress);
         Assert.Equal("Level", SceneManager.GetActiveScene().name);
+    }
+
+    [Fact]
+    public void A_held_background_load_builds_over_frames_unseen_and_wakes_whole_on_activation()
+    {
+        File.WriteAllText(Path.Combine(root, "scenes", "Level.scene.json"), """
+            {"objects": [
+              {"name": "First", "components": [{"type": "Platform.Tests.Scenes.Wired", "fields": {"other": {"$ref": "last"}, "label": "one"}}]},
+              {"name": "Middle", "children": [{"name": "Deep", "components": [{"id": "deep", "type": "Wired", "fields": {"count": 7}}]}]},
+              {"name": "Last", "components": [{"id": "last", "type": "Platform.Tests.Scenes.Wired", "fields": {"other": {"$ref": "deep"}}}]}
+            ]}
+            """);
+        using var host = new HeadlessHost(root).LoadFirstScene();
+        var op = SceneManager.LoadSceneAsync("Level");
+        op.allowSceneActivation = false;
+        host.Step(8);
+        Assert.Equal(0.9f, op.progress);
+        Assert.Null(EngineObject.FindByName("First"));
+        Assert.Equal("Menu", SceneManager.GetActiveScene().name);
+
+        op.allowSceneActivation = true;
+        host.Step();
+        var first = EngineObject.FindByName("First")!.GetComponent<Wired>()!;
+        var last = EngineObject.FindByName("Last")!.GetComponent<Wired>()!;
+        Assert.Same(last, first.other);
+        Assert.Equal(7, last.other!.count);
+        Assert.Equal("one", first.label);
+        Assert.True(first.AwokeWithReference);
+        Assert.Equal(new[] { "First", "Middle", "Last" }, SceneManager.GetActiveScene().GetRootObjects().Select(o => o.name));
     }
 
     [Theory]

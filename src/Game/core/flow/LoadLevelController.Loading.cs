@@ -26,7 +26,8 @@ public partial class LoadLevelController
         if (!Alive(screen))
         {
             yield return FadeInterScene(true);
-            LoadAtOnce(name);
+            if (!LoadAtOnce(name))
+                BackToMenu(name);
             yield break;
         }
 
@@ -34,6 +35,12 @@ public partial class LoadLevelController
         yield return FadeInterScene(true);
 
         operation = LoadAsync(name);
+        if (operation.Failed)
+        {
+            BackToMenu(name);
+            yield break;
+        }
+
         var fill = Alive(bar) ? bar.GetComponent<Image>() : null;
         if (!Alive(bar))
         {
@@ -134,14 +141,30 @@ public partial class LoadLevelController
     /// <summary>The buffer scene's fade: "Volume_Master" from −40 dB when fading in.</summary>
     public IEnumerator FadeInterScene(bool fadeIn) => ScreenFader.Run(_screenFade, fadeIn, _speedScreenFade, -40f);
 
-    private static void LoadAtOnce(string name)
+    private static bool LoadAtOnce(string name)
     {
         if (name.Contains("menu", StringComparison.OrdinalIgnoreCase))
-            SceneManager.LoadScene(0);
-        else if (ByName())
-            SceneManager.LoadScene(name);
-        else
-            SceneManager.LoadScene(IdSceneToLoad + 1);
+            return SceneManager.LoadScene(0);
+        if (ByName())
+            return SceneManager.LoadScene(name);
+        return SceneManager.LoadScene(IdSceneToLoad + 1);
+    }
+
+    // Waiting on a load that never comes would hold the player on this screen for ever.
+    private static void BackToMenu(string? name)
+    {
+        if (name == GameManager.MenuSceneName || SceneManager.sceneCountInBuildSettings == 0)
+        {
+            Log.Error("Scene '" + name + "' could not be loaded from the buffer scene, nor the menu instead");
+            return;
+        }
+
+        Log.Error("Scene '" + name + "' could not be loaded from the buffer scene; back to the menu");
+        GameManager.IsCheating = false;
+        SceneToLoad = GameManager.MenuSceneName;
+        IdSceneToLoad = -1;
+        TypeScene = TYPESCENE.OTHER;
+        SceneManager.LoadScene(0);
     }
 
     private static bool ByName() => SceneManager.sceneCountInBuildSettings > NamedBuildLimit || IdSceneToLoad == -1;

@@ -2,13 +2,16 @@ using Platform.Application;
 using Platform.Logging;
 using Platform.Serialization;
 using Platform.Serialization.Nrbf;
+using ZizizAdizirireraDedozoz.Managers;
 
 public static partial class SaveSystem
 {
     /// <summary>Suffix of the copy a damaged save file is kept under before defaults replace it (numbered after the first).</summary>
     public const string DamagedSuffix = AsideName.Suffix;
 
-    private static SaveData Read(string fileName, Func<SaveData> reset, Func<SaveData> defaults)
+    /// <summary>Reads a save file; trust, when given, names what makes a decoded record unusable (null when it is sound).</summary>
+    private static SaveData Read(string fileName, Func<SaveData> reset, Func<SaveData> defaults,
+        Func<SaveData, IReadOnlyList<string>, string?>? trust = null)
     {
         var files = App.Current.DataFiles;
         var path = PathOf(fileName);
@@ -37,8 +40,14 @@ public static partial class SaveSystem
         {
             if (NrbfReader.TryRead(bytes, out var root))
             {
-                if (SaveFileFormat.TryRead(root, out var data))
-                    return data;
+                if (SaveFileFormat.TryRead(root, out var data, out var faults))
+                {
+                    var fault = trust?.Invoke(data, faults);
+                    if (fault is null)
+                        return data;
+                    return KeptAside(fileName, path, bytes, fault, () => TrustedProgress(data, faults), defaults);
+                }
+
                 Log.Error("Save file holds no save record in " + path);
             }
         }
@@ -53,9 +62,7 @@ public static partial class SaveSystem
     /// <summary>Keeps the damaged bytes aside, then replaces the file by the defaults.</summary>
     private static SaveData Damaged(string fileName, string path, byte[] bytes, Func<SaveData> reset, Func<SaveData> defaults)
     {
-        var files = App.Current.DataFiles;
-        var aside = AsideName.For(fileName, files.Exists);
-        if (!files.WriteAllBytes(aside, bytes))
+        if (KeepAside(fileName, bytes) is not { } aside)
         {
             Log.Error("Save file damaged in " + path + " and could not be kept aside; defaults used, file left as it is");
             return defaults();
@@ -63,5 +70,37 @@ public static partial class SaveSystem
 
         Log.Error("Save file damaged in " + path + "; kept as " + PathOf(aside) + " and replaced by defaults");
         return reset();
+    }
+
+    /// <summary>A record that decodes but cannot be trusted: kept aside, then replaced by what of it can be.</summary>
+    private static SaveData KeptAside(string fileName, string path, byte[] bytes, string fault, Func<SaveData> trusted, Func<SaveData> defaults)
+    {
+        if (KeepAside(fileName, bytes) is not { } aside)
+        {
+            Log.Error("Save file damaged in " + path + " (" + fault + ") and could not be kept aside; defaults used, file left as it is");
+            return defaults();
+        }
+
+        Log.Error("Save file damaged in " + path + " (" + fault + "); kept as " + PathOf(aside) + " and replaced by the unlocked chapters without a resume point");
+        var data = trusted();
+        Write(fileName, data);
+        return data;
+    }
+
+    // The first free numbered copy beside the file, or null when it cannot be written.
+    private static string? KeepAside(string fileName, byte[] bytes)
+    {
+        var files = App.Current.DataFiles;
+        var aside = AsideName.For(fileName, files.Exists);
+        return files.WriteAllBytes(aside, bytes) ? aside : null;
+    }
+
+    // The empty progress with the damaged record's chapter flags, when those decoded sound.
+    private static SaveData TrustedProgress(SaveData damaged, IReadOnlyList<string> faults)
+    {
+        var data = ProgressDefaults();
+        if (ProgressTrust.ChaptersTrusted(faults))
+            data.UpdateLevelArray(damaged._levelCompleted);
+        return data;
     }
 }

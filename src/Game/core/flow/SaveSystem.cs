@@ -15,7 +15,7 @@ public static partial class SaveSystem
         Write(GameFileName, new SaveData(idScene, nameScene, idChapter, checkpoints));
 
     /// <summary>The progress record; a missing file is first written with the empty progress.</summary>
-    public static SaveData LoadDataGame() => Read(GameFileName, ResetGame, ProgressDefaults);
+    public static SaveData LoadDataGame() => Read(GameFileName, ResetGame, ProgressDefaults, ProgressTrust.Fault);
 
     public static void ResetDataGame() => ResetGame();
 

@@ -28,6 +28,7 @@ public partial class NodalInteractionSystem
             // Without this the link would be made on a throw-away record and lost.
             link = new EmitterLink { guid = guidEmit };
             emitters.Add(link);
+            _emitterRecords.Appended(emitters, link);
         }
         else if (EmitterContainsReceiver(link, guidConnect, layer))
         {
@@ -35,10 +36,17 @@ public partial class NodalInteractionSystem
         }
 
         link.AddReceiver(guidConnect, layer.Clone());
-        foreach (var record in receivers)
+        if (!_receiverRecords.IsRepeated(receivers, guidConnect))
         {
-            if (record is not null && string.Equals(record.guid, guidConnect, StringComparison.Ordinal))
-                record.AddEmitter(guidEmit);
+            _receiverRecords.First(receivers, guidConnect)?.AddEmitter(guidEmit);
+        }
+        else
+        {
+            foreach (var record in receivers)
+            {
+                if (record is not null && string.Equals(record.guid, guidConnect, StringComparison.Ordinal))
+                    record.AddEmitter(guidEmit);
+            }
         }
 
         ForgetLinkIndex();
@@ -58,12 +66,18 @@ public partial class NodalInteractionSystem
         var removed = before - link.linkedReceivers.Count;
 
         // One occurrence per link removed, so a link kept on another layer stays listed.
-        foreach (var record in receivers)
+        if (!_receiverRecords.IsRepeated(receivers, guidConnect))
         {
-            if (record is null || !string.Equals(record.guid, guidConnect, StringComparison.Ordinal))
-                continue;
-            for (var n = 0; n < removed; n++)
-                record.linkedEmitters.Remove(guidEmit);
+            if (_receiverRecords.First(receivers, guidConnect) is { } only)
+                ForgetEmitter(only, guidEmit, removed);
+        }
+        else
+        {
+            foreach (var record in receivers)
+            {
+                if (record is not null && string.Equals(record.guid, guidConnect, StringComparison.Ordinal))
+                    ForgetEmitter(record, guidEmit, removed);
+            }
         }
 
         if (removed > 0)
@@ -71,11 +85,17 @@ public partial class NodalInteractionSystem
         return true;
     }
 
+    private static void ForgetEmitter(ReceiverLink record, string guidEmit, int occurrences)
+    {
+        for (var n = 0; n < occurrences; n++)
+            record.linkedEmitters.Remove(guidEmit);
+    }
+
     public void RemoveEmitterGUID(string? guid)
     {
         var link = StoredEmitterLink(guid);
-        if (link is not null)
-            emitters.Remove(link);
+        if (link is not null && emitters.Remove(link))
+            _emitterRecords.Invalidate();
         ForgetLinkIndex();
     }
 
@@ -90,6 +110,7 @@ public partial class NodalInteractionSystem
             if (receivers[i] is not null && string.Equals(receivers[i].guid, key, StringComparison.Ordinal))
             {
                 receivers.RemoveAt(i);
+                _receiverRecords.Invalidate();
                 break;
             }
         }
@@ -106,6 +127,8 @@ public partial class NodalInteractionSystem
             if (emitters[i] is null || !live.Contains(emitters[i].guid ?? ""))
                 emitters.RemoveAt(i);
         }
+
+        _emitterRecords.Invalidate();
 
         ForgetLinkIndex();
         foreach (var envelope in nodes)
@@ -126,6 +149,8 @@ public partial class NodalInteractionSystem
             if (receivers[i] is null || !live.Contains(receivers[i].guid ?? ""))
                 receivers.RemoveAt(i);
         }
+
+        _receiverRecords.Invalidate();
 
         foreach (var envelope in nodes)
         {

@@ -51,6 +51,8 @@ public partial class NodalInteractionSystem
         emitters.Clear();
         receivers.Clear();
         guidToReceivers.Clear();
+        _emitterRecords.Invalidate();
+        _receiverRecords.Invalidate();
         ForgetLinkIndex();
     }
 
@@ -109,20 +111,30 @@ public partial class NodalInteractionSystem
     {
         RegisterEmitter(emitter);
         if (!AsEmitterGUID(emitter.guid))
-            emitters.Add(new EmitterLink { guid = emitter.guid });
+        {
+            var link = new EmitterLink { guid = emitter.guid };
+            emitters.Add(link);
+            _emitterRecords.Appended(emitters, link);
+        }
     }
 
     private void AddReceiver(NodeReceiver receiver)
     {
         RegisterReceive(receiver);
         if (!AsReceiverGUID(receiver.guid))
-            receivers.Add(new ReceiverLink { guid = receiver.guid });
+        {
+            var record = new ReceiverLink { guid = receiver.guid };
+            receivers.Add(record);
+            _receiverRecords.Appended(receivers, record);
+        }
     }
 
-    // Routing caches what it resolved from the tables; after an edit it must resolve again.
+    // Routing caches what it resolved from the tables; after an edit each emitter resolves again
+    // at its next emission (resolving every emitter on every edit made building a graph quadratic).
     private void ForgetLinkIndex()
     {
         _receiverVersion++;
-        IndexEmitterLinks();
+        _linkVersion++;
+        _routeEpoch = null;
     }
 }

@@ -7,16 +7,7 @@ public partial class NodalInteractionSystem
 {
     public bool AsEmitterGUID(string? guid) => StoredEmitterLink(guid) is not null;
 
-    public bool AsReceiverGUID(string? guid)
-    {
-        foreach (var record in receivers)
-        {
-            if (record is not null && string.Equals(record.guid, guid, StringComparison.Ordinal))
-                return true;
-        }
-
-        return false;
-    }
+    public bool AsReceiverGUID(string? guid) => _receiverRecords.First(receivers, guid) is not null;
 
     /// <summary>The first receiver port, in field order, of the first envelope with that GUID that has one.</summary>
     public NodeReceiver? GetReceiverNodeByGUIDNode(object? unused, string? guidNode)
@@ -45,14 +36,5 @@ public partial class NodalInteractionSystem
         return false;
     }
 
-    private EmitterLink? StoredEmitterLink(string? guid)
-    {
-        foreach (var link in emitters)
-        {
-            if (link is not null && string.Equals(link.guid, guid, StringComparison.Ordinal))
-                return link;
-        }
-
-        return null;
-    }
+    private EmitterLink? StoredEmitterLink(string? guid) => _emitterRecords.First(emitters, guid);
 }

@@ -26,7 +26,11 @@ internal sealed class PortField
 
     public bool CanCreate { get; }
 
-    public bool Matches<T>() where T : NodeConnector => typeof(T).IsAssignableFrom(Field.FieldType);
+    // The two usual scans read the flags found once; others ask reflection.
+    public bool Matches<T>() where T : NodeConnector
+        => typeof(T) == typeof(NodeEmitter) ? IsEmitter
+            : typeof(T) == typeof(NodeReceiver) ? IsReceiver
+            : typeof(T).IsAssignableFrom(Field.FieldType);
 
     /// <summary>The port in the field, created (with no GUID) when the field is empty.</summary>
     public NodeConnector? GetOrCreate(object owner)

@@ -9,7 +9,9 @@ public partial class NodalInteractionSystem
 
     private readonly List<NodeEmitter> _emitterScratch = new();
     private readonly List<NodeReceiver> _receiverScratch = new();
-    private readonly Dictionary<string, EmitterLink> _emitterLinks = new(StringComparer.Ordinal);
+    private readonly List<RouteEntry> _routeScratch = new();
+    private readonly LinkRecordIndex<EmitterLink> _emitterRecords = new();
+    private readonly LinkRecordIndex<ReceiverLink> _receiverRecords = new();
     private Action<NodeEmitter, NodalLayer>? _listener;
     private int _receiverVersion;
     private int _linkVersion;
@@ -144,14 +146,8 @@ public partial class NodalInteractionSystem
     {
         _linkVersion++;
         _routeEpoch = null;
-        _emitterLinks.Clear();
-        foreach (var link in emitters)
-        {
-            if (link?.guid is not { Length: > 0 } key)
-                continue;
-            _emitterLinks.TryAdd(key, link);
-        }
-
+        _emitterRecords.Invalidate(); // the stored lists may have been written directly
+        _receiverRecords.Invalidate();
         foreach (var emitter in guidToEmitter.Values)
             Resolve(emitter);
     }

@@ -100,16 +100,7 @@ public partial class NodalInteractionSystem
     }
 
     /// <summary>The first emitter link record with that GUID, or a new empty record (not added).</summary>
-    public EmitterLink GetEmitterLinkByGUID(string? guid)
-    {
-        foreach (var link in emitters)
-        {
-            if (link is not null && string.Equals(link.guid, guid, StringComparison.Ordinal))
-                return link;
-        }
-
-        return new EmitterLink();
-    }
+    public EmitterLink GetEmitterLinkByGUID(string? guid) => _emitterRecords.First(emitters, guid) ?? new EmitterLink();
 
     /// <summary>The live record of a receiver, else its stored record, else a new empty one.</summary>
     public ReceiverLink GetReceiverLinkByGUID(string? guid)
@@ -137,43 +128,26 @@ public partial class NodalInteractionSystem
         }
 
         var count = Math.Min(link.linkedReceivers.Count, link.layers.Count);
-        var live = 0;
-        for (var k = 0; k < count; k++)
-        {
-            if (LiveReceiver(link.linkedReceivers[k]) is not null && link.layers[k] is not null)
-                live++;
-        }
-
-        var entries = live == 0 ? Array.Empty<RouteEntry>() : new RouteEntry[live];
-        var n = 0;
+        var scratch = _routeScratch;
+        scratch.Clear();
         for (var k = 0; k < count; k++)
         {
             // Entries without a live receiver (or a layer) never deliver: they are left out.
-            if (LiveReceiver(link.linkedReceivers[k]) is { } port && link.layers[k] is { } layer)
-                entries[n++] = new RouteEntry(layer.RoutingId, port);
+            if (link.layers[k] is { } layer && LiveReceiver(link.linkedReceivers[k]) is { } port)
+                scratch.Add(new RouteEntry(layer.RoutingId, port));
         }
+
+        var entries = scratch.Count == 0 ? Array.Empty<RouteEntry>() : scratch.ToArray();
+        scratch.Clear();
 
         var route = new EmitterRoute(_routeEpoch ??= new object(), link, guid, entries);
         emitter.route = route;
         return route;
     }
 
+    // Records added after linking (editor tools) are found too: the index follows the stored list.
     private EmitterLink? FindEmitterLink(string? guid)
-    {
-        if (string.IsNullOrEmpty(guid))
-            return null;
-        if (_emitterLinks.TryGetValue(guid, out var link))
-            return link;
-
-        // Records added after linking (editor tools) are still found, as the stored list is.
-        foreach (var stored in emitters)
-        {
-            if (stored is not null && string.Equals(stored.guid, guid, StringComparison.Ordinal))
-                return stored;
-        }
-
-        return null;
-    }
+        => string.IsNullOrEmpty(guid) ? null : _emitterRecords.First(emitters, guid);
 
     private NodeReceiver? LiveReceiver(string? guid)
     {
@@ -183,14 +157,5 @@ public partial class NodalInteractionSystem
         return record.receiver;
     }
 
-    private ReceiverLink? FindStoredReceiver(string guid)
-    {
-        foreach (var stored in receivers)
-        {
-            if (stored is not null && string.Equals(stored.guid, guid, StringComparison.Ordinal))
-                return stored;
-        }
-
-        return null;
-    }
+    private ReceiverLink? FindStoredReceiver(string guid) => _receiverRecords.First(receivers, guid);
 }

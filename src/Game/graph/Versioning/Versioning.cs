@@ -111,7 +111,7 @@ public static partial class Versioning
             meta.guid = guid;
         }
 
-        return meta.AddVersion(version, pName);
+        return RepairRing(guid, meta) && meta.AddVersion(version, pName);
     }
 
     /// <summary>Puts a version in a ring slot of VERSIONS.json. A corrupt file is left untouched.</summary>
@@ -131,6 +131,9 @@ public static partial class Versioning
         {
             container = ReadRecord<VersionContainer>(path);
             if (container is null)
+                return false;
+            // Slots past the ring would be dropped by the write: keep the file as it was.
+            if (container.versions is { Length: > VersionMeta.versionNumberMax } && !KeepAside(path, Files.ReadAllText(path) ?? ""))
                 return false;
         }
         else

@@ -8,6 +8,12 @@ public class HUDManager : Behaviour
 {
     private static HUDManager? instance;
 
+    // The game asks for the hub and the bars every frame; in a level without them a search of the
+    // whole scene each time would cost a walk per call.
+    private static readonly CachedFind<HUDManager> hubSearch = new(includeInactive: false);
+    private static readonly CachedFind<ItemsHUD> itemsSearch = new(includeInactive: true);
+    private static readonly CachedFind<ToolsHUD> toolsSearch = new(includeInactive: true);
+
     // Scene settings
     public GraphicRaycaster? Raycaster;
     public InfoBox? InfoBox;
@@ -22,7 +28,7 @@ public class HUDManager : Behaviour
         get
         {
             if (!IsCurrent(instance))
-                instance = FindFirst<HUDManager>(includeInactive: false);
+                instance = hubSearch.Get();
             return instance;
         }
     }
@@ -58,8 +64,8 @@ public class HUDManager : Behaviour
     public static GraphicRaycaster? GetGraphicRaycaster() => Instance is { } hub && Alive(hub.Raycaster) ? hub.Raycaster : null;
 
     public static ItemsHUD? GetItemHUD()
-        => Instance is { } hub && Alive(hub.ItemHUD) ? hub.ItemHUD : FindFirst<ItemsHUD>(includeInactive: true);
+        => Instance is { } hub && Alive(hub.ItemHUD) ? hub.ItemHUD : itemsSearch.Get();
 
     public static ToolsHUD? GetToolsHUD()
-        => Instance is { } hub && Alive(hub.ToolsHUD) ? hub.ToolsHUD : FindFirst<ToolsHUD>(includeInactive: true);
+        => Instance is { } hub && Alive(hub.ToolsHUD) ? hub.ToolsHUD : toolsSearch.Get();
 }

@@ -34,9 +34,18 @@ public partial class Menu
             _optionTexts.Add(r.width + " x " + r.height + " ");
         }
 
-        var current = screen.CurrentResolution;
+        _resolusionDropdown.AddOptions(_optionTexts);
+        ShowCurrentResolution();
+    }
+
+    /// <summary>The list's place of the current screen size, or the first place when the current mode is not offered.</summary>
+    private void ShowCurrentResolution()
+    {
+        var screen = App.Current.Screen;
+        _listedWidth = screen.Width;
+        _listedHeight = screen.Height;
         var selected = 0;
-        if (_resolutions.Contains(current))
+        if (_resolutions.Contains(screen.CurrentResolution))
         {
             for (var i = 0; i < _resolutions.Count; i++)
             {
@@ -48,9 +57,19 @@ public partial class Menu
             }
         }
 
-        _resolusionDropdown.AddOptions(_optionTexts);
-        _resolusionDropdown.SetValueWithoutNotify(selected);
+        _resolusionDropdown!.SetValueWithoutNotify(selected);
         _resolusionDropdown.RefreshShownValue();
+    }
+
+    // The window changes size after the list is filled (the saved full-screen state is applied in a
+    // later frame, and a full screen covers the monitor): the list keeps showing the size in use.
+    private void FollowScreenSize()
+    {
+        if (!Alive(_resolusionDropdown) || _resolutions.Count == 0)
+            return;
+        var screen = App.Current.Screen;
+        if (screen.Width != _listedWidth || screen.Height != _listedHeight)
+            ShowCurrentResolution();
     }
 
     private bool HasSize(Resolution r)

@@ -49,6 +49,8 @@ public partial class Menu : Behaviour
 
     // Runtime state
     private readonly List<Resolution> _resolutions = new();
+    private int _listedWidth;
+    private int _listedHeight;
     private bool _isActiveMusic = true;
     private bool _isActiveSFX = true;
     private bool _panelOpenned;
@@ -109,6 +111,7 @@ public partial class Menu : Behaviour
     {
         if (_letsGame)
             return;
+        FollowScreenSize();
         var state = GameManager.GetGameState();
         // The menu scene may have no game state: the pointer is simply confined then.
         Cursor.lockState = Alive(state) && state.CurrentState == GameState.STATE.INTRO

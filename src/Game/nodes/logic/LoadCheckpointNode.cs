@@ -45,7 +45,8 @@ public partial class LoadCheckpointNode : ActionNode
         _lastNodesCases = new Dictionary<int, List<NodalInfos>> { [0] = new() };
         _workingCases = new Dictionary<int, List<NodalInfos>> { [0] = new() };
         _lastStoryNode = null;
-        Walk(actOnActive, 0, _workingCases[0], new HashSet<string>(StringComparer.Ordinal));
+        if (nic is not null)
+            Walk(new ChainWalk(nic, this), actOnActive, 0, _workingCases[0], null);
     }
 
     /// <summary>The checkpoint record this node addresses, or null (with a log line) when there is none.</summary>

@@ -107,6 +107,11 @@ public partial class RandomNode : ActionNode
     {
         while (!_completed)
             yield return null;
+
+        // A chain that reports completion at once would otherwise pick again inside this call,
+        // without end: no delay still means the next frame.
+        if (!(delay > 0f))
+            yield return null;
         var count = 0f;
         while (count < delay)
         {

@@ -20,6 +20,11 @@ public class CameraShake : Behaviour
 
     // Runtime state
     [NonSerialized] internal RandomStream random = new();
+    private Vector3 offset;
+    private Vector3 angles;
+    private float startSpeed;
+    private bool returning;
+    private Routine? endOfFrame;
 
     internal bool IsMoving => isMoving;
 
@@ -46,25 +51,53 @@ public class CameraShake : Behaviour
         }
 
         if (!isMoving)
-            StartRoutine(Excursion(p * amplitude, r * amplitudeRot));
+            BeginExcursion(p * amplitude, r * amplitudeRot);
     }
 
-    private IEnumerator Excursion(Vector3 offset, Vector3 angles)
+    // An excursion takes its first step here and one more at the end of every frame, out then back.
+    // One routine, kept for the object's life, runs those end-of-frame steps: a routine per
+    // excursion would allocate a few times a second.
+    private void BeginExcursion(Vector3 towards, Vector3 turn)
     {
         isMoving = true;
-        var startSpeed = shakeSpeed;
-        while (progress < 1f)
+        offset = towards;
+        angles = turn;
+        startSpeed = shakeSpeed;
+        returning = false;
+        StepExcursion();
+        if (isMoving && endOfFrame is not { IsRunning: true })
+            endOfFrame = StartRoutine(EndOfFrameSteps());
+    }
+
+    private IEnumerator EndOfFrameSteps()
+    {
+        while (true)
         {
-            Place(offset, angles);
-            progress += Time.deltaTime * Speed(startSpeed);
             yield return WaitEndOfFrame.Instance;
+            if (isMoving)
+                StepExcursion();
+        }
+    }
+
+    private void StepExcursion()
+    {
+        if (!returning)
+        {
+            if (progress < 1f)
+            {
+                Place(offset, angles);
+                progress += Time.deltaTime * Speed(startSpeed);
+                return;
+            }
+
+            returning = true;
         }
 
-        while (progress > 0f)
+        if (progress > 0f)
         {
             Place(offset, angles);
             progress -= Time.deltaTime * Speed(startSpeed);
-            yield return WaitEndOfFrame.Instance;
+            return;
         }
 
         isMoving = false;

@@ -154,7 +154,7 @@ public sealed class CutsceneTests : IDisposable
     }
 
     [Fact]
-    public void A_resumed_opening_ends_at_the_home_station_the_replay_left()
+    public void A_resumed_opening_glides_from_the_resume_pose_of_the_home_station_the_replay_left()
     {
         var own = player.sceneObject.AddComponent<ZizizAdizirireraDedozoz.Controllers.CameraController>();
         var first = new SceneObject("First Station").AddComponent<ZizizAdizirireraDedozoz.Viewpoints.ViewPoint>();
@@ -174,6 +174,10 @@ public sealed class CutsceneTests : IDisposable
 
         Assert.Equal(1, resumed);
         Assert.Same(moved, own.CurrentViewpoint);
+        // The glide starts from the moved station's resume pose, looking at its target.
+        var resume = moved.CameraPositionInitAutoSave;
+        Assert.True(Vector3.Distance(resume, player.transform.position) < 0.05f, $"the glide starts at {player.transform.position}, not at {resume}");
+        Assert.True(Quaternion.Angle(moved.GetCameraRotation(resume), player.transform.rotation) < 1f);
         Assert.False(GameManager.IsCheating);
     }
 }

@@ -72,21 +72,22 @@ public sealed class GameManagerTests : IDisposable
     [InlineData(5, "L5", 3, false)]   // the resume point never moves back
     [InlineData(23, "L23", 3, true)]  // unless it is past the guarded range
     [InlineData(0, "", 3, true)]      // a fresh file lets every save through
-    [InlineData(3, "L3", 3, true)]
+    [InlineData(3, "L3", 3, true)]    // the same level's save carries its later checkpoints
     public void A_save_never_moves_the_resume_point_back(int storedIndex, string storedName, int from, bool written)
     {
-        var manager = Level(8, "L" + from);
+        var manager = Level(24, "L" + from); // every stored name is a scene of the build
         SaveSystem.SaveDataGame(storedIndex, storedName, 1, null);
         manager.SaveGame(false);
         var data = SaveSystem.LoadDataGame();
-        Assert.Equal(written ? (from, Name(from)) : (storedIndex, storedName), (data._idScene, data._nameScene));
+        var checkpoint = data._checkpointSaveDatas is { Count: > 0 } saved ? saved[0]._name : null;
+        Assert.Equal(written ? (from, Name(from), "Door") : (storedIndex, storedName, null), (data._idScene, data._nameScene, checkpoint));
     }
 
     [Fact]
     public void After_the_final_level_its_record_of_index_0_lets_every_save_through_and_keeps_the_chapters()
     {
-        var manager = Level(8, "L5");
-        SaveSystem.SaveDataGame(6, "L6_final", 9, null); // stored as index 0 with the name
+        var manager = Level(22, "L5");
+        SaveSystem.SaveDataGame(21, Name(21), 9, null); // stored as index 0 with the name
         Assert.Equal(0, SaveSystem.LoadDataGame()._idScene);
         manager.SaveGame(false);
         var data = SaveSystem.LoadDataGame();
@@ -257,10 +258,19 @@ public sealed class GameManagerTests : IDisposable
 
         var routine = manager.StartRoutine(manager.FadeInterScene(fadeIn, 2f));
         Assert.Equal(from, FlowRig.Get(audio._mainAudioMixer, "Volume_Master"), 1);
-        game.StepSeconds(0.25f);
-        Assert.InRange(FlowRig.Get(audio._mainAudioMixer, "Volume_Master"), -39f, -1f);
-        game.StepSeconds(0.4f);
-        Assert.Equal(to, FlowRig.Get(audio._mainAudioMixer, "Volume_Master"));
+        // Heard every 50 ms: the volume only moves towards where it ends, passing through the middle.
+        var heard = new List<float>();
+        for (var i = 0; i < 13; i++)
+        {
+            game.StepSeconds(0.05f);
+            heard.Add(FlowRig.Get(audio._mainAudioMixer, "Volume_Master"));
+        }
+
+        var direction = MathF.Sign(to - from);
+        for (var i = 1; i < heard.Count; i++)
+            Assert.True((heard[i] - heard[i - 1]) * direction >= 0f, $"the volume turned back: {string.Join(", ", heard)} dB");
+        Assert.Contains(heard, db => MathF.Abs(db - (from + to) / 2f) < MathF.Abs(to - from) / 4f);
+        Assert.Equal(to, heard[^1]);
         Assert.False(clips.isPlaying);
     }
 

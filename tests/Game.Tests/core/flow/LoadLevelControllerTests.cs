@@ -57,6 +57,19 @@ public sealed class LoadLevelControllerTests : IDisposable
     }
 
     [Theory]
+    [InlineData(LoadLevelController.TYPESCENE.MACHINE, "Vorkshop", -1)]
+    [InlineData(LoadLevelController.TYPESCENE.OTHER, "L2 ", -1)]
+    [InlineData(LoadLevelController.TYPESCENE.MACHINE, "L3", 3)] // the next scene of the build is past its end
+    [InlineData(LoadLevelController.TYPESCENE.BOX, "Vorkshop", -1)] // no chapter graphics: the load at once
+    public void A_target_that_cannot_load_goes_back_to_the_menu_with_a_line(LoadLevelController.TYPESCENE kind, string target, int from)
+    {
+        Buffer(4, kind, target, from);
+        game!.StepUntilScene("Menu", 3f);
+        Assert.True(game.LogCapture.Contains("could not be loaded from the buffer scene; back to the menu", Platform.Logging.LogLevel.Error));
+        Assert.Equal((GameManager.MenuSceneName, LoadLevelController.TYPESCENE.OTHER), (LoadLevelController.SceneToLoad, LoadLevelController.TypeScene));
+    }
+
+    [Theory]
     [InlineData(LoadLevelController.TYPESCENE.MACHINE, true, 0.25f)]
     [InlineData(LoadLevelController.TYPESCENE.OTHER, false, 0f)]
     public void A_level_that_will_replay_keeps_its_bar_at_a_quarter_and_raises_the_flag(LoadLevelController.TYPESCENE kind, bool cheating, float last)

@@ -154,7 +154,7 @@ public sealed class SaveSystemTests : IDisposable
     }
 
     [Fact]
-    public void Members_of_the_wrong_kind_keep_their_defaults_with_a_warning()
+    public void Settings_members_of_the_wrong_kind_keep_their_defaults_with_a_warning()
     {
         var stream = new MemoryStream();
         using (var w = new NrbfWriter(stream, leaveOpen: true))
@@ -173,14 +173,72 @@ public sealed class SaveSystemTests : IDisposable
             w.WriteMessageEnd();
         }
 
-        File.WriteAllBytes(GameFile, stream.ToArray());
+        File.WriteAllBytes(SettingsFile, stream.ToArray());
+        using var log = new LogCapture();
+
+        var data = SaveSystem.LoadDataSettingsGame();
+
+        Assert.Equal((0, true, 0.25f), (data._idScene, data._musicOn, data._sfxVolume));
+        Assert.Equal(2, log.Count("has an unexpected value; default kept"));
+        Assert.False(File.Exists(SettingsFile + ".bad"));
+    }
+
+    // One member of a written progress record renamed or retyped, as a flipped bit does.
+    [Theory]
+    [InlineData("_idScene", "_idScenf", true)]
+    [InlineData("_checkpointSaveDatas", "_checkpointSaveDatar", true)]
+    [InlineData("_value", "_valud", true)]
+    [InlineData("_version", "_versiom", true)]
+    [InlineData("_levelCompleted", "_levelCompletec", false)]
+    public void A_progress_file_lacking_a_member_is_kept_aside_and_only_its_chapters_kept(string member, string damaged, bool chaptersKept)
+    {
+        var checkpoints = new List<GameState.CheckpointSave> { new("Door", 0) { _value = true } };
+        var bytes = SaveFileFormat.Write(new SaveData(7, "Level_07", 3, checkpoints));
+        var written = Renamed(bytes, member, damaged);
+        File.WriteAllBytes(GameFile, written);
         using var log = new LogCapture();
 
         var data = SaveSystem.LoadDataGame();
 
-        Assert.Equal((0, true, 0.25f), (data._idScene, data._musicOn, data._sfxVolume));
-        Assert.Equal(2, log.Count("has an unexpected value; default kept"));
-        Assert.False(File.Exists(GameFile + ".bad"));
+        Assert.Equal(written, File.ReadAllBytes(GameFile + ".bad"));
+        Assert.True(log.Contains("Save file damaged in " + folder.Services.PersistentDataPath + "/GameData.fun (no member ", LogLevel.Error));
+        Assert.True(log.Contains("kept as " + folder.Services.PersistentDataPath + "/GameData.fun.bad", LogLevel.Error));
+        var reread = SaveSystem.LoadDataGame();
+        foreach (var read in new[] { data, reread })
+        {
+            Assert.Equal((0, ""), (read._idScene, read._nameScene));
+            Assert.Empty(read._checkpointSaveDatas);
+            Assert.Equal(chaptersKept ? 3 : 0, read._levelCompleted.Count(done => done));
+        }
+    }
+
+    [Fact]
+    public void A_progress_member_of_the_wrong_kind_makes_the_file_damaged()
+    {
+        var bytes = SaveFileFormat.Write(new SaveData(7, "Level_07", 2, null));
+        // _musicOn's type (Boolean, 1) turned into Byte (2), as one flipped bit does: the last
+        // member kind (system class, 3), then the primitive types of the members in order.
+        var types = bytes.AsSpan().IndexOf(new byte[] { 3, 8, 8, 8, 1, 1, 1, 1, 11, 11 });
+        Assert.True(types > 0);
+        bytes[types + 7] = 2;
+        File.WriteAllBytes(GameFile, bytes);
+        using var log = new LogCapture();
+
+        var data = SaveSystem.LoadDataGame();
+
+        Assert.True(File.Exists(GameFile + ".bad"));
+        Assert.True(log.Contains("SaveData._musicOn has an unexpected value", LogLevel.Error));
+        Assert.Equal(("", 2), (data._nameScene, data._levelCompleted.Count(done => done)));
+    }
+
+    private static byte[] Renamed(byte[] bytes, string member, string damaged)
+    {
+        var from = System.Text.Encoding.UTF8.GetBytes(member);
+        var at = bytes.AsSpan().IndexOf(from);
+        Assert.True(at > 0, member);
+        var copy = (byte[])bytes.Clone();
+        System.Text.Encoding.UTF8.GetBytes(damaged).CopyTo(copy, at);
+        return copy;
     }
 
     /// <summary>A progress record with members this build does not know: inline, text, shared text, null and a class reference.</summary>
@@ -197,25 +255,40 @@ public sealed class SaveSystemTests : IDisposable
             {
                 NrbfMember.Of("_idScene", NrbfPrimitive.Int32),
                 NrbfMember.Of("_playTime", NrbfPrimitive.Double),
+                NrbfMember.Of("_idResolution", NrbfPrimitive.Int32),
+                NrbfMember.Of("_idLanguage", NrbfPrimitive.Int32),
                 NrbfMember.String("_nameScene"),
                 NrbfMember.String("_playerName"),
                 NrbfMember.String("_lastScene"),
                 NrbfMember.String("_notes"),
                 NrbfMember.Class("_extra", "SaveData+Extra", 2),
+                NrbfMember.PrimitiveArray("_levelCompleted", NrbfPrimitive.Boolean),
+                NrbfMember.Of("_fullScreenOn", NrbfPrimitive.Boolean),
+                NrbfMember.Of("_sfxOn", NrbfPrimitive.Boolean),
+                NrbfMember.Of("_musicOn", NrbfPrimitive.Boolean),
                 NrbfMember.Of("_musicVolume", NrbfPrimitive.Single),
+                NrbfMember.Of("_sfxVolume", NrbfPrimitive.Single),
                 NrbfMember.SystemClass("_checkpointSaveDatas", list),
             }, 2);
             w.Write(4);
             w.Write(123.5);
+            w.Write(0);
+            w.Write(0);
             w.WriteString(3, "Level_04");
             w.WriteString(4, "Ada");
             w.WriteReference(3);
             w.WriteNull();
             w.WriteReference(5);
+            w.WriteReference(10);
+            w.Write(false);
+            w.Write(false);
+            w.Write(true);
             w.Write(0.5f);
+            w.Write(0f);
             w.WriteReference(6);
             w.WriteClassWithMembersAndTypes(5, "SaveData+Extra", new[] { NrbfMember.Of("_n", NrbfPrimitive.Int32) }, 2);
             w.Write(1);
+            w.WriteBooleanArray(10, new bool[9]);
             w.WriteSystemClassWithMembersAndTypes(6, list, new[]
             {
                 NrbfMember.Class("_items", "SaveData+CheckpointSaveData[]", 2),

@@ -181,6 +181,34 @@ public class GraphEditingLinksTests
     }
 
     [Fact]
+    public void Records_written_straight_into_the_stored_lists_are_what_the_operations_see()
+    {
+        var c = build.Add(new Relay());
+        build.Link(a.output, b.input);
+
+        // Removed behind the operations' back: the emitter has no record until a link makes one.
+        graph.emitters.RemoveAll(l => l.guid == a.output.guid);
+        Assert.False(graph.AsEmitterGUID(a.output.guid));
+        Assert.Empty(graph.GetEmitterLinkByGUID(a.output.guid).linkedReceivers);
+
+        // A second record for the same receiver: a link lists the emitter in both, as a scan finds them.
+        var twin = new ReceiverLink { guid = c.input.guid };
+        graph.receivers.Add(twin);
+        Assert.True(graph.Connect(a.output.guid, c.input.guid, null, null));
+        Assert.Equal(new[] { a.output.guid }, twin.linkedEmitters);
+        Assert.Equal(new[] { a.output.guid }, graph.receivers.First(r => r.guid == c.input.guid).linkedEmitters);
+
+        // A list replaced whole is read afresh.
+        var link = new EmitterLink { guid = b.output.guid };
+        link.AddReceiver(c.input.guid, new NodalLayer());
+        graph.emitters = new List<EmitterLink> { link };
+        Assert.Same(link, graph.GetEmitterLinkByGUID(b.output.guid));
+        Assert.False(graph.AsEmitterGUID(a.output.guid));
+        graph.receivers = new List<ReceiverLink>();
+        Assert.False(graph.AsReceiverGUID(c.input.guid));
+    }
+
+    [Fact]
     public void Removing_a_receiver_guid_unlinks_it_everywhere()
     {
         var c = build.Add(new Relay());

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using System.Text.Json;
 using Platform.Hosting;
 using Platform.Logging;
@@ -192,6 +193,55 @@ public sealed class VersioningStoreTests : IDisposable
         for (var i = 1; i <= 4; i++)
             Assert.Equal("_v" + i, Store.GetVersion(Id, "v" + i + "_12.05.2019_14:30")!.parts.Single().tag);
         Assert.Equal(4, Store.GetMetaByGUID(Id)!.currentVersionIndex);
+    }
+
+    [Fact]
+    public void A_versions_file_with_a_repeated_chunk_keeps_every_version_and_is_kept_aside()
+    {
+        Store.AddNewGUIDVersioning(Id, "Level1", "Graph");
+        for (var i = 1; i <= 4; i++)
+            Store.SaveNewVersion(Id, Snapshot("_v" + i), "v" + i);
+        var path = Path.Combine(store.Root, "LD_Data", Id, "VERSIONS.json");
+        var text = File.ReadAllText(path);
+        var second = text.IndexOf("{\"name\":\"v2", StringComparison.Ordinal);
+        var third = text.IndexOf("{\"name\":\"v3", StringComparison.Ordinal);
+        var damaged = text.Insert(third, text[second..third]); // still parses, with six slots
+        File.WriteAllText(path, damaged);
+        using var cap = new LogCapture();
+
+        Assert.True(Store.SaveNewVersion(Id, Snapshot("_v5"), "v5"));
+
+        for (var i = 1; i <= 5; i++)
+            Assert.Equal("_v" + i, Store.GetVersion(Id, "v" + i + "_12.05.2019_14:30")!.parts.Single().tag);
+        Assert.Equal(damaged, File.ReadAllText(path + ".bad"));
+        Assert.True(cap.Contains("VERSIONS of " + Id + " did not hold one ring of distinct versions", LogLevel.Error));
+        Assert.Equal(5, Store.GetAllFilesName(Id).Count - 1);
+    }
+
+    [Theory]
+    [InlineData("\"currentVersionIndex\":-0", "[\"v1_12.05.2019_14:30\",\"v2_12.05.2019_14:30\",\"\",\"\",\"\"]")]
+    [InlineData("\"currentVersionIndex\":1", "[\"v1_12.05.2019_14:30\",\"v2_12.05.2019_14:30\",\"\",\"\",\"\"]")]
+    [InlineData("\"currentVersionIndex\":2", "[\"v1_12.05.2019_14:30\",\"\",\"\",\"\",\"\"]")]
+    public void A_meta_that_disagrees_with_the_versions_is_rewritten_from_them_and_kept_aside(string index, string names)
+    {
+        Store.AddNewGUIDVersioning(Id, "Level1", "Graph");
+        Store.SaveNewVersion(Id, Snapshot("_v1"), "v1");
+        Store.SaveNewVersion(Id, Snapshot("_v2"), "v2");
+        var metaPath = Path.Combine(store.Root, "LD_Data", Id, "META.json");
+        var text = File.ReadAllText(metaPath);
+        var damaged = Regex.Replace(text, "\"currentVersionIndex\":\\d+", index);
+        damaged = Regex.Replace(damaged, "\"versions\":\\[[^\\]]*\\]", "\"versions\":" + names);
+        File.WriteAllText(metaPath, damaged);
+        using var cap = new LogCapture();
+
+        Assert.True(Store.SaveNewVersion(Id, Snapshot("_v3"), "v3"));
+
+        for (var i = 1; i <= 3; i++)
+            Assert.Equal("_v" + i, Store.GetVersion(Id, "v" + i + "_12.05.2019_14:30")!.parts.Single().tag);
+        Assert.Equal(new[] { "AUTO SAVE", "v1_12.05.2019_14:30", "v2_12.05.2019_14:30", "v3_12.05.2019_14:30" }, Store.GetAllFilesName(Id));
+        Assert.Equal(3, Store.GetMetaByGUID(Id)!.currentVersionIndex);
+        Assert.Equal(damaged, File.ReadAllText(metaPath + ".bad"));
+        Assert.True(cap.Contains("META of " + Id + " disagreed with its versions", LogLevel.Error));
     }
 
     [Theory]

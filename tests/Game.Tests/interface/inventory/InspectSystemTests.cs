@@ -1,9 +1,9 @@
+using Game.TestHost;
 using Platform.Audio;
 using Platform.Input;
 using Platform.Physics;
 using ZizizAdizirireraDedozoz.HUD;
 using ZizizAdizirireraDedozoz.Managers;
-using ZizizAdizirireraDedozoz.Tests.Objects.Tools.Screwdriver;
 
 namespace ZizizAdizirireraDedozoz.Tests.Interface.Inventory;
 
@@ -63,6 +63,21 @@ public sealed class InspectSystemTests : IDisposable
         w.Game.StepSeconds(1.2f);
         Assert.Equal(0f, Effects(), 1);
         Assert.Null(Inspect.InspectedModel);
+    }
+
+    [Fact]
+    public void The_tools_bar_slides_away_while_an_item_is_inspected_and_back_after()
+    {
+        var tools = HUDManager.GetToolsHUD()!;
+        Assert.True(tools.IsToolsShown());
+        Inspect.LaunchItemInspection(Cog);
+        w.Game.StepSeconds(1f);
+        Assert.False(tools.IsToolsShown());
+        Assert.False(tools.IsDisplay);
+
+        Inspect.CloseItemInspection();
+        w.Game.StepSeconds(1f);
+        Assert.True(tools.IsToolsShown());
     }
 
     [Fact]

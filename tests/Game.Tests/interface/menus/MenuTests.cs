@@ -12,7 +12,8 @@ namespace ZizizAdizirireraDedozoz.Tests.Interface.Menus;
 [Collection("Serial")]
 public sealed class MenuTests : IDisposable
 {
-    private readonly BuildFolder build = BuildFolder.Create("Empty");
+    // Enough scenes for the resume indices below, each named as the game names what it saves.
+    private readonly BuildFolder build = BuildFolder.Create(Enumerable.Range(0, 20).Select(i => i == 0 ? "Empty" : "L" + i).ToArray());
     private readonly HeadlessHost host;
 
     public MenuTests()
@@ -81,7 +82,7 @@ public sealed class MenuTests : IDisposable
     [InlineData(2, 9, false, false)]  // every chapter done: every badge goes
     public void A_saved_game_offers_resume_opens_its_chapters_and_hides_badges_by_progress(int scene, int chapter, bool firstBadge, bool secondBadge)
     {
-        SaveSystem.SaveDataGame(scene, "Tower", chapter, null);
+        SaveSystem.SaveDataGame(scene, "L" + scene, chapter, null);
         var rig = MenuWith();
         Assert.False(rig.NewGame.sceneObject.activeSelf);
         Assert.True(rig.Resume.sceneObject.activeSelf);
@@ -168,5 +169,29 @@ public sealed class MenuTests : IDisposable
         Assert.Equal(new Resolution(1920, 1080, 60), rig.Menu.OfferedResolutions[0]);
         Assert.Equal("1920 x 1080 ", list.options[0].text);
         Assert.Equal(0, list.value); // 1280 x 720 at 30 Hz is not the mode kept for that size
+    }
+
+    [Fact]
+    public void The_resolution_list_follows_the_window_into_full_screen()
+    {
+        var screen = App.Current.Screen;
+        screen.Resolutions.Clear();
+        foreach (var (w, h) in new[] { (1024, 576), (1280, 720), (1600, 900) })
+            screen.Resolutions.Add(new Resolution(w, h, 60));
+        screen.Follow(1280, 720, false);
+        screen.CurrentResolution = new Resolution(1280, 720, 60);
+        var rig = MenuWith();
+        var list = new SceneObject("Resolutions").AddComponent<Dropdown>();
+        var caption = new SceneObject("Caption").AddComponent<Text>();
+        list.captionText = caption;
+        rig.Menu._resolusionDropdown = list;
+        host.Step();
+        Assert.Equal("1280 x 720 ", caption.text);
+
+        // The backend measures the full-screen framebuffer: the monitor's size, not the one asked for.
+        screen.Follow(1600, 900, true);
+        host.Step();
+        Assert.Equal("1600 x 900 ", caption.text);
+        Assert.Equal(new Resolution(1600, 900, 60), screen.CurrentResolution);
     }
 }

@@ -18,18 +18,7 @@ public sealed class ReplayButtonTests : IDisposable
 
     public ReplayButtonTests()
     {
-        game.StepUntil(() => GameManager.GetGameState()?.CurrentState == GameState.STATE.GAMEPLAY
-            && GameManager.GetInputsManager()?.CurrentCameraController?.GetCameraMode() == CameraController.Mode.TURN_TABLE
-            && Camera.main?.name == "Main Camera", "the opening to hand over", 30f);
-        game.Step(2);
-        if (InfoBox._infoBoxEnabled)
-        {
-            game.StepUntil(() => InfoBox._closeAllow, "the greeting to allow closing", 10f);
-            game.Click(new Vector2(8f, 700f));
-            game.StepUntil(() => !InfoBox._infoBoxEnabled, "the greeting to close");
-        }
-
-        game.StepSeconds(0.5f);
+        game.WaitForHandOver().CloseDialogueIfShown();
     }
 
     public void Dispose() => game.Dispose();

@@ -3,6 +3,7 @@ using Platform.Rendering;
 using ZizizAdizirireraDedozoz.Controllers;
 using ZizizAdizirireraDedozoz.HUD;
 using ZizizAdizirireraDedozoz.Managers;
+using ZizizAdizirireraDedozoz.Scripts.Tools;
 
 namespace ZizizAdizirireraDedozoz.Tests.Interface.Tutorial;
 
@@ -14,9 +15,7 @@ public sealed class TutoTests : IDisposable
 
     public TutoTests()
     {
-        game.StepUntil(() => GameManager.GetGameState()?.CurrentState == GameState.STATE.GAMEPLAY
-            && GameManager.GetInputsManager()?.CurrentCameraController?.GetCameraMode() == CameraController.Mode.TURN_TABLE
-            && Camera.main?.name == "Main Camera", "the opening to hand over", 30f);
+        game.WaitForHandOver();
     }
 
     public void Dispose() => game.Dispose();
@@ -50,6 +49,20 @@ public sealed class TutoTests : IDisposable
     }
 
     [Fact]
+    public void The_station_step_unlocks_its_station_and_waits_for_the_player_to_reach_it()
+    {
+        var station = Panel._vpGO_INTO_VIEWPOINT!;
+        station.LockViewpoint();
+        Run(Tuto.TUTO_STEP.GO_INTO_VIEWPOINT);
+        game.StepUntil(() => Panel.IsTextShown, "the station text", 3f);
+        Assert.Equal(Table.GetSentenceTranslatedByKEY("GO_INTO_VIEWPOINT_STAND"), Tuto._textTuto!.text);
+        game.StepUntil(() => station.enabled, "the station to unlock", 3f);
+        Assert.False(station.LockViewpointOnStart);
+        game.StepSeconds(1f);
+        Assert.Equal(Tuto.TUTO_STEP.GO_INTO_VIEWPOINT, Tuto._step); // until the camera is there
+    }
+
+    [Fact]
     public void A_missing_story_flag_ends_the_chain_where_it_is_located()
     {
         Panel._actionStepTRANSLATABLE = "NO_SUCH_FLAG";
@@ -74,6 +87,30 @@ public sealed class TutoTests : IDisposable
 
         Assert.Equal(step, Tuto._step);
         Assert.Equal(1, cap.Count("Tuto: " + field + " is not set"));
+    }
+
+    [Fact]
+    public void The_show_tuto_node_runs_its_step_on_the_panel()
+    {
+        Panel.sceneObject.SetActive(false);
+        new SetShowTutoNode { _showTuto = true, _step = Tuto.TUTO_STEP.TRANSLATABLE }.ActiveNode();
+
+        game.StepUntil(() => Panel.IsTextShown, "the sliding text", 3f);
+        Assert.True(Panel.IsPanelShown());
+        Assert.Equal(Table.GetSentenceTranslatedByKEY("TRANSLATABLE_STAND"), Tuto._textTuto!.text);
+    }
+
+    [Fact]
+    public void The_hide_tuto_node_takes_the_shown_panel_away()
+    {
+        Panel.sceneObject.SetActive(true);
+        Panel.ShowPanel();
+        game.StepUntil(() => !Panel.IsPanelPlayingAnimation(), "the show clip to end", 2f);
+
+        new SetShowTutoNode { _showTuto = false }.ActiveNode();
+
+        Assert.False(Tuto._isTuto);
+        game.StepUntil(() => !Panel.IsPanelShown(), "the panel to go", 2f);
     }
 
     [Fact]

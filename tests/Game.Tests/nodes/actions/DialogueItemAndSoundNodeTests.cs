@@ -88,3 +88,52 @@ public sealed class DialogueItemAndSoundNodeTests : IDisposable
         Assert.Equal(new[] { "active" }, scene.Heard());
     }
 }
+
+/// <summary>The item node giving through the item-obtained box of a live HUD with its inventory.</summary>
+[Collection("Serial")]
+public sealed class ItemNodeThroughTheBoxTests : IDisposable
+{
+    private readonly Tests.Interface.Hud.HudRig rig = new();
+
+    public void Dispose() => rig.Dispose();
+
+    [Fact]
+    public void Giving_through_the_box_starts_at_once_puts_the_item_in_the_bar_when_the_box_closes_then_finals()
+    {
+        var holder = new SceneObject("Graph");
+        holder.SetActive(false);
+        var build = new Scripts.NodalGraphBuilder(holder.AddComponent<Scripts.NodalInteractionSystem>());
+        var give = build.Add(new SetItemHUDNode { _idMode = 0, _idItem = Tests.Interface.Hud.HudRig.Gear });
+        build.Link(give.actOnActive!, build.Add(new ProbeNode { label = "active" }).actNode!)
+            .Link(give.actStart!, build.Add(new ProbeNode { label = "start" }).actNode!)
+            .Link(give.actFinal!, build.Add(new ProbeNode { label = "final" }).actNode!);
+        holder.SetActive(true);
+        rig.Host.Step();
+        var before = rig.Inventory.CountOf(Tests.Interface.Hud.HudRig.Gear);
+
+        give.actNode!.OnReceive(null);
+        Assert.True(InfoGetItem._infoGetItemEnabled);
+        Assert.Equal(new[] { "start", "active" }, Heard());
+        rig.Host.StepSeconds(1f);
+        Assert.Equal(before, rig.Inventory.CountOf(Tests.Interface.Hud.HudRig.Gear)); // not while the box shows
+
+        rig.Host.StepSeconds(1.5f);
+        rig.ItemBox.CloseGetItemBox();
+        rig.Host.StepUntil(() => !InfoGetItem._infoGetItemEnabled, 300);
+        rig.Host.Step(2);
+        Assert.Equal(before + 1, rig.Inventory.CountOf(Tests.Interface.Hud.HudRig.Gear));
+        Assert.Equal(new[] { "start", "active", "final" }, Heard());
+    }
+
+    private List<string> Heard()
+    {
+        var heard = new List<string>();
+        foreach (var entry in rig.Host.LogCapture.Entries)
+        {
+            if (entry.Message.StartsWith("probe ", StringComparison.Ordinal))
+                heard.Add(entry.Message[6..]);
+        }
+
+        return heard;
+    }
+}

@@ -86,6 +86,55 @@ public sealed class CheckpointNodeTests : IDisposable
         => nodes.Select(n => n.subjectTheorical!.GetName());
 
     [Fact]
+    public void A_chain_that_branches_and_joins_and_loops_back_is_walked_once_with_one_warning()
+    {
+        Rig();
+        var load = scene.Add(new LoadCheckpointNode());
+        var relays = new List<RelayNode>();
+        for (var i = 0; i < 16; i++)
+            relays.Add(scene.Add(new RelayNode()));
+        var end = scene.Add(new DelayNode { _delayAmount = 0.2f });
+        scene.Build.Link(load.actOnActive!, relays[0].actNode!);
+        for (var i = 0; i + 1 < relays.Count; i++)
+            scene.Build.Link(relays[i].actOnActive!, relays[i + 1].actNode!).Link(relays[i].actFinal!, relays[i + 1].actNode!);
+        scene.Build.Link(relays[^1].actOnActive!, end.actNode!).Link(relays[^1].actFinal!, relays[0].actNode!);
+        var host = scene.Play();
+        var played = scene.Node<LoadCheckpointNode>(0);
+
+        Assert.Equal(new[] { "Delay" }, Names(played.LastNodesCases[0]));
+        Assert.Single(host.LogCapture.Entries, e => e.Message.Contains("loops back", StringComparison.Ordinal));
+
+        Checkpoint._actionCheckpoint![0].Invoke();
+        host.StepSeconds(0.4f);
+        Assert.Equal(0, Checkpoint._subPriorityLoaded);
+    }
+
+    [Fact]
+    public void A_last_node_that_both_story_branches_reach_is_waited_for_in_both_cases()
+    {
+        Rig();
+        var machine = scene.Object("Managers").AddComponent<Machine>();
+        machine.Events = new() { new Machine.EventsMachine { _event = Machine.EVENTS.OPEN_CLOSE, _listActions = new() { new() { _name = "hatch" } } } };
+        var load = scene.Add(new LoadCheckpointNode());
+        var story = scene.Add(new GetValueStoryNode());
+        story._machineStory.Assign(machine);
+        var common = scene.Add(new RelayNode());
+        var open = scene.Add(new RelayNode());
+        var closed = scene.Add(new RelayNode());
+        var joined = scene.Add(new DelayNode { _delayAmount = 1f });
+        scene.Build.Link(load.actOnActive!, story.actNode!).Link(load.actOnActive!, common.actNode!)
+            .Link(story.actStart!, open.actNode!).Link(story.actFinal!, closed.actNode!)
+            .Link(open.actOnActive!, joined.actNode!).Link(closed.actOnActive!, joined.actNode!);
+        scene.Play();
+        var played = scene.Node<LoadCheckpointNode>(0);
+
+        Assert.Equal(3, played.LastNodesCases.Count);
+        Assert.Equal(new[] { "Relay" }, Names(played.LastNodesCases[0]));
+        Assert.Equal(new[] { "Relay", "Delay" }, Names(played.LastNodesCases[1]));
+        Assert.Equal(new[] { "Relay", "Delay" }, Names(played.LastNodesCases[2]));
+    }
+
+    [Fact]
     public void A_filter_that_bars_this_platform_ends_its_branch_without_a_last_node()
     {
         Rig();

@@ -55,12 +55,16 @@ public sealed class RandomNodeTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void At_random_with_repeat_once_each_cycle_uses_every_output_once(bool repeat)
+    [InlineData(true, 1)]
+    [InlineData(true, 7)]
+    [InlineData(true, 1234)]
+    [InlineData(false, 1)]
+    [InlineData(false, 7)]
+    public void At_random_with_repeat_once_each_cycle_uses_every_output_once(bool repeat, int seed)
     {
         Random(new RandomNode { nbOutput = 3, shuffle = true, repeatOnce = true, repeat = repeat });
         scene.Play();
+        Platform.Maths.Rng.InitState(seed);
         for (var cycle = 0; cycle < 5; cycle++)
         {
             var picks = Activate(3).Split(',');
@@ -99,6 +103,25 @@ public sealed class RandomNodeTests : IDisposable
 
         void Mode(int mode)
             => graph.nodes.Select(n => n.subjectTheorical).OfType<SetModeRandom>().First(m => m._setMode == mode).actNode!.OnReceive(null);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-2f)]
+    [InlineData(float.NaN)]
+    public void Without_a_delay_a_chain_that_reports_completion_at_once_picks_once_a_frame(float delay)
+    {
+        var node = Random(new RandomNode { nbOutput = 2, repeat = true, repeatOnce = true, delay = delay, label = "loop" });
+        scene.Add(new SetModeRandom { _labelRandomNode = "loop", _setMode = 1 });
+        var done = scene.Add(new SetModeRandom { _labelRandomNode = "loop", _setMode = 2 });
+        scene.Build.Link(node.actStart!, 0, done.actNode!);
+        scene.Build.Link(node.actStart!, 1, done.actNode!);
+        var host = scene.Play();
+
+        scene.Graph.nodes.Select(n => n.subjectTheorical).OfType<SetModeRandom>().First(m => m._setMode == 1).actNode!.OnReceive(null);
+        Assert.Equal(new[] { "0" }, scene.Heard());
+        host.Step(4);
+        Assert.Equal(new[] { "0", "1", "0", "1", "0" }, scene.Heard());
     }
 
     [Fact]

@@ -109,6 +109,33 @@ public sealed class InteractiveNodeTests : IDisposable
         Assert.Equal(new[] { "check 1" }, scene.Heard());
     }
 
+    [Fact]
+    public void The_push_and_translatable_nodes_relay_their_own_kind_of_subject()
+    {
+        var button = scene.Object("Button");
+        button.AddComponent<BoxCollider>();
+        var push = scene.Add(new PushNode());
+        push._source.Assign(button.AddComponent<PushObject>());
+        var slider = scene.Object("Slider");
+        slider.AddComponent<BoxCollider>();
+        slider.AddComponent<TranslatableObject>().listCheck = Checks(1);
+        var slide = scene.Add(new TranslatableNode());
+        slide._source.Assign(slider.GetComponent<TranslatableObject>()!);
+        scene.Build.AddLayer(slide.actCheck!, "0");
+        scene.Build.Link(push.actStart!, scene.Probe("push start").actNode!).Link(push.actFinal!, scene.Probe("push final").actNode!)
+            .Link(slide.actCheck!, 0, scene.Probe("slide check").actNode!).Link(slide.actFinal!, scene.Probe("slide final").actNode!);
+        scene.Play();
+
+        var livePush = scene.Live<PushObject>("Button");
+        livePush.act_Start.Invoke();
+        livePush.act_Final.Invoke();
+        var liveSlide = scene.Live<TranslatableObject>("Slider");
+        liveSlide.listCheck[0].ActionCheck.Invoke(0);
+        liveSlide.act_Final.Invoke();
+
+        Assert.Equal(new[] { "push start", "push final", "slide check", "slide final" }, scene.Heard());
+    }
+
     [Theory]
     [InlineData(2, "start 2")]
     [InlineData(0, "start 0")]

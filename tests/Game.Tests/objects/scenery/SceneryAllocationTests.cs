@@ -26,7 +26,7 @@ public sealed class SceneryAllocationTests : IDisposable
     }
 
     [Fact]
-    public void Floating_spinning_blinking_counting_and_the_post_effect_chain_allocate_nothing_once_warm()
+    public void Floating_spinning_shaking_blinking_counting_and_the_post_effect_chain_allocate_nothing_once_warm()
     {
         var camObject = new SceneObject("Main Camera") { tag = Camera.MainCameraTag };
         camObject.SetActive(false);
@@ -56,6 +56,9 @@ public sealed class SceneryAllocationTests : IDisposable
 
         var shake = new SceneObject("Rattle").AddComponent<CameraShake>();
         shake.amplitude = 0.1f;
+        var sway = new SceneObject("Sway").AddComponent<CameraShake>();
+        sway.amplitude = 0.1f;
+        sway.shakeSpeed = 6f; // an excursion out and back every few frames
 
         var rate = new SceneObject("Rate").AddComponent<Framerate>();
         rate._fpsText = rate.sceneObject.AddComponent<Text>();

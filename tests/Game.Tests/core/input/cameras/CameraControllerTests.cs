@@ -137,13 +137,17 @@ public sealed class CameraControllerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(-500f, 37f)]  // pitch 50 asked: held at the limit widened by the tolerance
-    [InlineData(500f, 323f)]  // pitch −50: −37, stored as 323
-    public void Drags_clamp_to_the_limit_plus_tolerance(float dy, float pitch)
+    [InlineData(0f, -500f, 37f, 0f)]  // pitch 50 asked: held at the limit widened by the tolerance
+    [InlineData(0f, 500f, 323f, 0f)]  // pitch −50: −37, stored as 323
+    [InlineData(500f, 0f, 0f, 37f)]   // yaw 50: 30 + 7
+    [InlineData(-500f, 0f, 0f, 333f)] // yaw −50 against a lower limit of −20: −27, stored as 333
+    public void Drags_clamp_to_the_limit_plus_tolerance(float dx, float dy, float pitch, float yaw)
     {
+        Main.GetCurrentViewpoint()!.MinYAngle = -20f;
         InputsManager._isTouch = true;
-        Main.MoveCamera(new Vector2(0f, dy * 0.1f));
+        Main.MoveCamera(new Vector2(dx * 0.1f, dy * 0.1f));
         Assert.Equal(pitch, Main.movementAngle.x, 3);
+        Assert.Equal(yaw, Main.movementAngle.y, 3);
     }
 
     [Fact]

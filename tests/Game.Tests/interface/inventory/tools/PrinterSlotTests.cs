@@ -1,7 +1,7 @@
+using Game.TestHost;
 using ZizizAdizirireraDedozoz.Database;
 using ZizizAdizirireraDedozoz.HUD;
 using ZizizAdizirireraDedozoz.Inventory;
-using ZizizAdizirireraDedozoz.Tests.Objects.Tools.Screwdriver;
 
 namespace ZizizAdizirireraDedozoz.Tests.Interface.Inventory.Tools;
 

@@ -1,8 +1,8 @@
+using Game.TestHost;
 using Platform.Application;
 using ZizizAdizirireraDedozoz.HUD;
 using ZizizAdizirireraDedozoz.Inventory;
 using ZizizAdizirireraDedozoz.Managers;
-using ZizizAdizirireraDedozoz.Tests.Objects.Tools.Screwdriver;
 using ScrewdriverTool = ZizizAdizirireraDedozoz.Screwdriver.Screwdriver;
 
 namespace ZizizAdizirireraDedozoz.Tests.Interface.Inventory.Tools;

@@ -34,7 +34,7 @@ public sealed class ViewpointAndLockNodeTests : IDisposable
     [Fact]
     public void A_move_asked_during_an_inspection_waits_for_it_then_passes_on_and_final_follows_the_duration()
     {
-        Outputs(scene.Add(new MoveToViewpointNode { _idMoveTo = 2, _duration = 1f })); // kind 2 moves nothing
+        Outputs(scene.Add(new MoveToViewpointNode { _idMoveTo = 2, _duration = 1.5f })); // kind 2 moves nothing
         var host = scene.Play();
 
         InspectSystem.SetInspecting(true);
@@ -45,7 +45,9 @@ public sealed class ViewpointAndLockNodeTests : IDisposable
         InspectSystem.SetInspecting(false);
         host.Step();
         Assert.Equal(new[] { "active" }, scene.Heard());
-        host.StepSeconds(1.1f);
+        host.StepSeconds(1.35f);
+        Assert.Equal(new[] { "active" }, scene.Heard()); // not before the duration
+        host.StepSeconds(0.25f);
         Assert.Equal(new[] { "active", "final" }, scene.Heard());
     }
 

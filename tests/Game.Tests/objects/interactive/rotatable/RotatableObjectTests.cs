@@ -214,6 +214,23 @@ public sealed class RotatableObjectTests : IDisposable
         Assert.Equal(0f, dial.realObjectAngle);
     }
 
+    [Theory]
+    [InlineData(84f, false)] // 6 below: past the lower width of 4
+    [InlineData(87f, true)]
+    [InlineData(101f, true)] // 11 above: inside the upper width of 12
+    [InlineData(104f, false)]
+    public void A_check_window_has_its_own_width_on_each_side(float turn, bool raised)
+    {
+        var dial = Dial(p =>
+        {
+            p.CheckRotation = true;
+            p.listCheck = new() { new Check(0, 90f, 0f, 4f, 12f) };
+        });
+        Circle(dial, turn);
+        Assert.Equal(turn, dial.realObjectAngle, 1);
+        Assert.Equal(raised, heard.Contains("check0"));
+    }
+
     [Fact]
     public void Without_snapping_a_release_on_a_check_raises_it_at_once_and_plays_its_release_clip()
     {

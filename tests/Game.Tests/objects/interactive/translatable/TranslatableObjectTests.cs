@@ -163,6 +163,46 @@ public sealed class TranslatableObjectTests : IDisposable
     }
 
     [Fact]
+    public void The_stops_are_the_first_blocked_check_above_in_list_order_and_the_last_below_met_before_it()
+    {
+        var slider = Slider(p =>
+        {
+            p.MinNumberOfUnit = -1f;
+            p.CheckTranslation = true;
+            p.listCheck = new()
+            {
+                CheckAt(0, -0.4f, 0.05f, block: true),
+                CheckAt(1, 1f, 0.05f, block: true),
+                CheckAt(2, 0.5f, 0.05f, block: true), // above, after the upper stop: not a stop
+                CheckAt(3, -0.7f, 0.05f, block: true), // below, after the upper stop: not a stop
+            };
+        });
+        Assert.Equal(new Vector3(-0.4f, 0f, 0f), slider.MinCheckPosition, new VectorNear(1e-5f));
+        Assert.Equal(new Vector3(1f, 0f, 0f), slider.MaxCheckPosition, new VectorNear(1e-5f));
+
+        Slide(slider, new Vector3(2f, 0f, 0f), release: false);
+        Assert.Equal(1f, slider.transform.position.x, 3);
+        slider.MoveObject(rig.ScreenOf(new Vector3(-1f, 0f, 0f)));
+        Assert.Equal(-0.4f, slider.transform.position.x, 3);
+    }
+
+    [Theory]
+    [InlineData(1.25f, true)]  // above, inside the wider width
+    [InlineData(0.75f, true)]  // below: the distance is measured either way against both widths
+    [InlineData(1.35f, false)] // past both
+    [InlineData(0.65f, false)]
+    public void A_release_counts_on_a_check_within_the_wider_of_its_two_widths(float at, bool raised)
+    {
+        var slider = Slider(p =>
+        {
+            p.CheckTranslation = true;
+            p.listCheck = new() { new Check(0, 0f, 1f, 0.05f, 0.3f) { ActiveCheckOnMove = false } };
+        });
+        Slide(slider, new Vector3(at, 0f, 0f));
+        Assert.Equal(raised, heard.Contains("check0"));
+    }
+
+    [Fact]
     public void A_block_on_a_slider_without_checks_in_use_does_not_pull_it_to_the_origin()
     {
         var slider = Slider(p => p.listCheck = new() { CheckAt(0, 1f, block: true) }, new Vector3(4f, 1f, 0f));

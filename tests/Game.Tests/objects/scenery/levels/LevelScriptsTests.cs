@@ -79,10 +79,16 @@ public sealed class LevelScriptsTests : SceneryFixture
     [Fact]
     public void A_lighter_without_its_spy_or_cube_top_is_quiet()
     {
+        var logged = Host.LogCapture.Entries.Count;
+        var other = new SceneObject("Spy").AddComponent<NetwBox_EnableSpy>();
         var lighter = new SceneObject("Lonely").AddComponent<NetwBox_PuzzleSystem_Lighter>();
         lighter.spyName = "Nobody";
+        lighter.turnOnSpeed = 2f;
         Step(3);
-        lighter.LightUp(false);
-        Step(3);
+        Assert.False(other.HasSubscribers); // another spy is not its spy
+
+        lighter.LightUp(false); // nothing to light: the climb runs and ends without a word
+        Step(60);
+        Assert.DoesNotContain(Host.LogCapture.Entries.Skip(logged), e => e.Level != Platform.Logging.LogLevel.Info);
     }
 }

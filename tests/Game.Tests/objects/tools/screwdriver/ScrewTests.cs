@@ -1,6 +1,8 @@
+using Game.TestHost;
 using Platform.Physics;
 using ZizizAdizirireraDedozoz.Controllers;
 using ZizizAdizirireraDedozoz.Managers;
+using ZizizAdizirireraDedozoz.Screwdriver;
 using ScrewdriverTool = ZizizAdizirireraDedozoz.Screwdriver.Screwdriver;
 
 namespace ZizizAdizirireraDedozoz.Tests.Objects.Tools.Screwdriver;
@@ -12,6 +14,19 @@ public sealed class ScrewTests : IDisposable
     private readonly WorkshopTools w = new();
 
     public void Dispose() => w.Dispose();
+
+    /// <summary>Sets every head to the screw's forms, in order.</summary>
+    private static void Fit(Screw screw)
+    {
+        var wheels = WorkshopTools.Tool._headWheels!;
+        for (var h = 0; h < screw._formList.Count; h++)
+        {
+            var form = screw._formList[h]!;
+            wheels.FormWheel!.Hold(h, form.FormIndex);
+            wheels.TranslateWheel!.Hold(h, form.TranslateIndex);
+            wheels.RotateWheel!.Hold(h, form.RotateIndex);
+        }
+    }
 
     private static CameraController Controller => WorkshopTools.Inputs.CurrentCameraController!;
 
@@ -28,7 +43,7 @@ public sealed class ScrewTests : IDisposable
         Assert.False(collider.enabled);
         Assert.Same(screw, Controller.CurrentScrew);
 
-        WorkshopTools.Fit(screw);
+        Fit(screw);
         w.Game.StepUntil(() => events.Count == 2, "both callbacks", 5f);
         Assert.Equal(new[] { "start, active True", "final, active False, collider False, ZOOM_OUT" }, events);
         Assert.False(WorkshopTools.Tool.sceneObject.activeSelf);
@@ -44,7 +59,7 @@ public sealed class ScrewTests : IDisposable
     {
         w.GlideToPanel();
         var screw = WorkshopTools.Screw(2);
-        WorkshopTools.Fit(screw);
+        Fit(screw);
         var started = false;
         var lockedAtStart = false;
         screw.act_Start.AddListener(() =>
@@ -76,7 +91,7 @@ public sealed class ScrewTests : IDisposable
         Assert.True(WorkshopTools.Inventory.ItemSlots.Count > 0);
 
         // The settings fit afterwards: the wait of that visit is over, so nothing is raised.
-        WorkshopTools.Fit(screw);
+        Fit(screw);
         w.Game.StepSeconds(2f);
         Assert.Equal(0, raised);
 
