@@ -35,8 +35,11 @@ public static class TowerGraph
     public const float WindowDelay = 2f;
     public static readonly string[] WindowNames = { "Tower Window 0", "Tower Window 1", "Tower Window 2" };
     public const string BoltName = "Tower Bolt";
+    public const string HintName = "Tower Hint";
     public const string CrankName = "Tower Crank";
     public const string BoltLampName = "Bolt Lamp";
+    public const int BaseCheckpoint = 0;
+    public const float BoltEnd = 0.6f;
 
     public static NodalInteractionSystem Build()
     {
@@ -86,6 +89,10 @@ public static class TowerGraph
         any._source.Assign(button);
         var relay = b.Add(new RelayNode());
         b.Link(press.actStart!, relay.actNode!);
+        // The hint at the top says what to do until the show starts.
+        var hintAway = b.Add(new SetActiveGONode { _value = false });
+        hintAway._sceneObject.guid = "&" + HintName;
+        b.Link(press.actStart!, hintAway.actNode!);
 
         var once = b.Add(new SetActiveComponentNode { _idComponent = 3, _isSet = true, _value = false });
         once._sceneObject.guid = "&Tower Button";
@@ -210,6 +217,18 @@ public static class TowerGraph
         boltLamp._sceneObject.guid = "&" + BoltLampName;
         b.Link(boltNode.actCheck!, 0, freeCrank.actNode!).Link(crankNode.actCheck!, 0, liftStop.actNode!)
             .Link(boltNode.actFinal!, boltLamp.actNode!);
+
+        // The lit stand is the level's checkpoint. Its replay frees the crank, lifts the stop, draws
+        // the bolt to its end and lights the lamp.
+        var saveBase = b.Add(new SaveCheckpointNode { _idCheckpoint = BaseCheckpoint });
+        saveBase._gameState.Assign(state);
+        b.Link(boltNode.actFinal!, saveBase.actNode!);
+        var loadBase = b.Add(new LoadCheckpointNode { _idCheckpoint = BaseCheckpoint, _prioritySubNumber = 0 });
+        loadBase._gameState.Assign(state);
+        var boltBack = b.Add(new AutoMoveObjectNode { _value = BoltEnd });
+        boltBack._target.Assign(bolt);
+        b.Link(loadBase.actOnActive!, freeCrank.actNode!).Link(loadBase.actOnActive!, liftStop.actNode!)
+            .Link(loadBase.actOnActive!, boltBack.actNode!).Link(loadBase.actOnActive!, boltLamp.actNode!);
 
         // On the desktop, the tower's windows light and go out one at a time, in a random order that
         // uses all three.

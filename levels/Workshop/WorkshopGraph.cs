@@ -49,7 +49,7 @@ public static class WorkshopGraph
     public const string AxleSpinClip = "AxleSpin";
     public const string MotorName = "Machine Motor";
     public const string FilmScreenName = "Film Screen";
-    public const float MachineRunSeconds = 2.5f;
+    public const float MachineRunSeconds = 5f;
 
     public const string TutorialBellName = "Tutorial Bell";
     public const string TutorialRelayName = "Tutorial Relay";
@@ -59,8 +59,14 @@ public static class WorkshopGraph
     public const int EndoscopeDoneFlag = 4;
     public const string LeftStationName = "Left Station";
     public const string PanelStationName = "Panel Station";
+    public const string ScrewShortcutName = "Screw Shortcut";
     public const string EndoscopeIconName = "Endoscope Icon";
     public const int PrinterRow = 25;
+    public const int PanelDownRow = 34;
+    public const float DialSolvedAngle = 270f;
+    public const float SliderEndUnits = 0.23f;
+    public const float DoorRise = 0.184f;
+    public const string PartsDoorName = "Parts Small Door";
     public const string ToolsBarName = "Tools Bar";
     public const int PrinterTool = 1;
 
@@ -116,13 +122,22 @@ public static class WorkshopGraph
         b.Link(keyholeNode.actStart!, 0, openHatch.actNode!).Link(keyholeNode.actStart!, 0, save.actNode!)
             .Link(keyholeNode.actStart!, 0, opened.actNode!);
 
-        // Replay of that checkpoint: the hatch open, the key taken and used.
+        // Replay of that checkpoint: the hatch open, the key taken and used, and the parts panel as
+        // the player left it: the dial at its last check, the slider at its end
+        // with the small door up.
         var load = b.Add(new LoadCheckpointNode { _idCheckpoint = 0, _prioritySubNumber = 0 });
         load._gameState.Assign(state);
         var takeKey = b.Add(new PickableNode());
         takeKey._source.Assign(key);
         var useKey = b.Add(new SetItemHUDNode { _idMode = 1, _idItem = KeyItem });
-        b.Link(load.actOnActive!, openHatch.actNode!).Link(load.actOnActive!, takeKey.actNode!).Link(load.actOnActive!, useKey.actNode!);
+        var dialBack = b.Add(new AutoMoveObjectNode { _value = DialSolvedAngle, _duration = 0f });
+        dialBack._target.Assign(dial);
+        var sliderBack = b.Add(new AutoMoveObjectNode { _value = SliderEndUnits, _duration = 0f });
+        sliderBack._target.Assign(slider);
+        var doorUp = b.Add(new AutoMoveGONode { _moveTo = true, _translationMove = true, _axis = Axis.UP, _value = DoorRise, _speed = 10f });
+        doorUp._sceneObject.Assign(new SceneObject(PartsDoorName));
+        b.Link(load.actOnActive!, openHatch.actNode!).Link(load.actOnActive!, takeKey.actNode!).Link(load.actOnActive!, useKey.actNode!)
+            .Link(load.actOnActive!, dialBack.actNode!).Link(load.actOnActive!, sliderBack.actNode!).Link(load.actOnActive!, doorUp.actNode!);
 
         // Ambience: one of three sounds at random, each cycle using all three, a pause between.
         RandomCycle.Add(b, start.actOnActive!, AmbientLabel, AmbientSources, 6f, i =>
@@ -167,8 +182,9 @@ public static class WorkshopGraph
         // start a victory, and give another gear, at every later release).
         var lockBoard = b.Add(new SetActiveComponentNode { _idComponent = 1, _isSet = true, _value = false });
         lockBoard._sceneObject.Assign(board.sceneObject);
-        // The printer is owned from here: its icon joins the tools bar with the gear it can copy.
-        var printerIcon = b.Add(new SetToolsHUDNode { _idTools = PrinterTool });
+        // The printer is owned from here: its icon joins the tools bar with the gear it can copy, by its
+        // own arrival animation.
+        var printerIcon = b.Add(new SetToolsHUDNode { _idTools = PrinterTool, _value = true });
         printerIcon._toolsHUD.Assign(Ref<ToolsHUD>(ToolsBarName));
         b.Link(boardNode.actStart!, giveGear.actNode!).Link(boardNode.actStart!, savePuzzle.actNode!)
             .Link(boardNode.actStart!, lockBoard.actNode!).Link(boardNode.actStart!, printerIcon.actNode!);
@@ -180,8 +196,7 @@ public static class WorkshopGraph
         var loadPuzzle = b.Add(new LoadCheckpointNode { _idCheckpoint = PuzzleCheckpoint, _prioritySubNumber = 0 });
         loadPuzzle._gameState.Assign(state);
         var gearBack = b.Add(new SetItemHUDNode { _idMode = 0, _idItem = GearItem, _openItemGUI = false });
-        b.Link(loadPuzzle.actOnActive!, gearBack.actNode!).Link(loadPuzzle.actOnActive!, lockBoard.actNode!)
-            .Link(loadPuzzle.actOnActive!, printerIcon.actNode!);
+        b.Link(loadPuzzle.actOnActive!, gearBack.actNode!).Link(loadPuzzle.actOnActive!, lockBoard.actNode!);
 
         // The tutorial, started by the bell on the table: its start chain rings the bell's select,
         // which runs the walkthrough; the freed key, the key taken and the key used move it on.
@@ -221,6 +236,10 @@ public static class WorkshopGraph
         var panelDrop = b.Add(new AutoMoveGONode { _moveTo = true, _translationMove = true, _axis = Axis.UP, _value = PanelDrop, _speed = 2f });
         panelDrop._sceneObject.Assign(new SceneObject(ScrewPanelName));
         b.Link(panelFree.actStart!, panelDrop.actNode!);
+        // The recess it leaves is empty: the line points on to the board at the top.
+        var panelDown = b.Add(new OpenDialogBoxNode { _idSentence = PanelDownRow, _rowKEY = "PANEL_DOWN" });
+        panelDown._sentenceTranslate.Assign(table);
+        b.Link(panelFree.actStart!, panelDown.actNode!);
 
         // The finale: the axle takes both gears (the puzzle's and the printer's copy), counted on its
         // own graph number. The first shows on the axle; the second runs the machine (the axle turns,
@@ -310,6 +329,24 @@ public static class WorkshopGraph
         var closeEndoscope = b.Add(new CloseToolsNode());
         closeEndoscope._toolSlot.Assign(Ref<EndoscopeSlot>(EndoscopeIconName));
         b.Link(secondGear.actStart!, closeEndoscope.actNode!);
+
+        // A replayed puzzle puts the printer's icon in the bar at once, without its arrival, and the
+        // board's pieces where the player solved it.
+        var printerBack = b.Add(new SetToolsHUDNode { _idTools = PrinterTool });
+        printerBack._toolsHUD.Assign(Ref<ToolsHUD>(ToolsBarName));
+        var solvedLayout = b.Add(new PuzzleSolvedLayoutNode());
+        solvedLayout._target.Assign(board);
+        b.Link(loadPuzzle.actOnActive!, printerBack.actNode!).Link(loadPuzzle.actOnActive!, solvedLayout.actNode!);
+
+        // Once a first screw is undone, the panel station shows the screw shortcut: the screwdriver's
+        // picture dragged straight onto a screw opens it, and a tap on it later goes back to that screw.
+        var shortcutReady = b.Add(new AndNode());
+        var showShortcut = b.Add(new SetActiveGONode { _value = true });
+        showShortcut._sceneObject.Assign(new SceneObject(ScrewShortcutName));
+        var hideShortcut = b.Add(new SetActiveGONode { _value = false });
+        hideShortcut._sceneObject.Assign(new SceneObject(ScrewShortcutName));
+        b.Link(anyScrew.actOnActive!, shortcutReady.actNode!).Link(panelStation.actStart!, shortcutReady.actNode!)
+            .Link(shortcutReady.actStart!, showShortcut.actNode!).Link(panelStation.actFinal!, hideShortcut.actNode!);
 
         // Laid out on a grid for the graph editor, in list order.
         for (var i = 0; i < graph.nodes.Count; i++)

@@ -45,10 +45,11 @@ public sealed class EndoscopePlayThroughTests : IDisposable
         game.Click(at).Click(at).Settle("Left Station");
     }
 
-    /// <summary>Drags the endoscope icon onto the pipe's mouth and waits for the pad to be in hand.</summary>
+    /// <summary>Drags the endoscope icon onto the pipe (half way down it, not only its mouth) and waits for the pad to be in hand.</summary>
     private void EnterPipe()
     {
-        game.Drag(game.ScreenPointOf("Endoscope Icon"), game.ScreenPointOf(game.Find<ItemTarget>("Endoscope Entrance").transform.position), 20);
+        var pipe = game.Find<ItemTarget>("Endoscope Entrance").transform.position + new Vector3(0f, -0.3f, 0f);
+        game.Drag(game.ScreenPointOf("Endoscope Icon"), game.ScreenPointOf(pipe), 20);
         game.StepUntil(() => EndoscopeEntrence.IsActive, "the endoscope to go in", 2f);
         game.StepUntil(() => EndoscopePad.current is not null && !Inputs.LockInput, "the pad to open", 5f);
         // The entry move carries the camera to the first stop.
@@ -107,6 +108,12 @@ public sealed class EndoscopePlayThroughTests : IDisposable
         Assert.True(Inside.isActive);
         Assert.Same(Inside.renderText, Inside.endoCamera!.targetTexture);
         Assert.Equal(CameraEndoscope.ENDOCAM_POS.START, CameraEndoscope._stepPos);
+
+        // The right button takes it out as a tap on its icon does; in again for the lever.
+        game.RightClick(new Vector2(40f, 30f));
+        game.StepUntil(() => !EndoscopeEntrence.IsActive && EndoscopePad.current is null && !Inputs.LockInput, "the right button to take the endoscope out", 5f);
+        game.StepSeconds(0.5f);
+        EnterPipe();
 
         DriveToTheLeverAndPullIt(axle);
 

@@ -133,6 +133,8 @@ public sealed class FlowPlayThroughTests : IDisposable
             Assert.Equal(5, finished._idScene);
             Assert.True(finished._levelCompleted[0] && finished._levelCompleted[1], "both chapters completed");
             Assert.Empty(finished._checkpointSaveDatas);
+            game.StepSeconds(1f);
+            game.Click("End Leave Label");
             game.StepUntilScene("SceneTampon", 10f);
             game.StepUntilScene("Menu");
             Assert.Equal(5, SaveSystem.LoadDataGame()._idScene); // leaving the finished tower keeps the marker
@@ -197,6 +199,14 @@ public sealed class FlowPlayThroughTests : IDisposable
         game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.GAMEPLAY && Camera.main!.name == "Main Camera",
             "gameplay on the main camera", 5f);
         Assert.False(game.Find("Replay Bar").activeSelf);
+
+        // The parts panel as the player left it before the checkpoint.
+        var dial = game.Find("Parts Dial").GetComponent<ZizizAdizirireraDedozoz.Objects.RotatableObject>()!;
+        var slider = game.Find("Parts Slider").GetComponent<ZizizAdizirireraDedozoz.Objects.TranslatableObject>()!;
+        var door = game.Find("Parts Small Door").transform;
+        Assert.Equal(270f, dial.realObjectAngle);
+        Assert.Equal(slider.MaxPosition, slider.transform.position);
+        Assert.True(door.localPosition.y > 0.35f, "the small door is up");
     }
 
     // A progress file damaged as a flipped bit damages it: the resume scene's name, a checkpoint's

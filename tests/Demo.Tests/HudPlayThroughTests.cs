@@ -1,5 +1,6 @@
 using Game.TestHost;
 using Platform.Rendering;
+using Platform.UI;
 using ZizizAdizirireraDedozoz.Controllers;
 using ZizizAdizirireraDedozoz.HUD;
 using ZizizAdizirireraDedozoz.Managers;
@@ -34,6 +35,10 @@ public sealed class HudPlayThroughTests : IDisposable
     private void WaitForGameplay()
     {
         game.WaitForHandOver(20f).StepSeconds(0.5f); // past the double-tap window of the last glide
+        // The greeting box leaves the tutorial bell in sight.
+        game.StepUntil(() => InfoBox._infoBoxEnabled, "the greeting", 5f);
+        var box = HUDManager.GetInfoBox()!.GetComponent<RectTransform>()!.GetScreenRect();
+        Assert.False(box.Contains(game.ScreenPointOf("Tutorial Bell")), "the bell is behind the greeting box");
         game.CloseDialogueIfShown(); // the greeting, when it speaks
         game.StepUntil(() => HUDManager.GetItemHUD()!.IsDisplay && !HUDManager.GetItemHUD()!.IsItemsPlayingAnimation(), "the items bar to slide in");
     }
@@ -91,12 +96,19 @@ public sealed class HudPlayThroughTests : IDisposable
         game.StepUntil(() => itemBox.CloseAllowed, "the item box to allow closing");
         game.Click(new Vector2(8f, 700f));
         game.StepUntil(() => !InfoGetItem._infoGetItemEnabled, "the item box to close");
+        // As it closes, the HUD chimes one of its item sounds.
+        var hud = EngineObject.FindByName("HUD Interface")!.GetComponent<Platform.Audio.AudioSource>()!;
+        Assert.Contains(game.Runtime.Audio.Voices, v => ReferenceEquals(v.Source, hud) && v.IsOneShot
+            && v.Clip.path is "audio/hud/item_get.wav" or "audio/hud/item_get_high.wav");
         game.Step(); // the hand-over looks once per frame
         Assert.Equal(1, Inventory.CountOf(Key));
         Assert.False(KeyObject.sceneObject.activeSelf);
         Assert.True(Inventory.ItemSlots[0]!.sceneObject.activeInHierarchy);
 
-        // A tap on its slot looks at it closely; a second tap puts it back.
+        // A tap on its slot looks at it closely; a second tap puts it back, and the pause button keeps its picture.
+        var pausePicture = ReplayButton.Instance!.GetComponent<Image>()!;
+        var gear = pausePicture.sprite;
+        Assert.NotNull(gear);
         game.Click(SlotPoint(0));
         game.StepUntil(() => InspectSystem.IsInspecting(), "the key's inspection to open", 3f);
         game.StepSeconds(1f);
@@ -104,6 +116,7 @@ public sealed class HudPlayThroughTests : IDisposable
         game.StepUntil(() => !InspectSystem.IsInspecting(), "the key's inspection to close", 3f);
         game.StepUntil(() => Camera.main?.name == "Main Camera" && !GameManager.GetInputsManager()!.LockInput, "the main camera back", 3f);
         game.StepSeconds(0.5f);
+        Assert.Same(gear, pausePicture.sprite);
 
         // Dragged from its slot onto the keyhole: the keyhole takes it and speaks.
         var hinge = game.Find("Hatch Hinge").transform;
@@ -157,8 +170,8 @@ public sealed class HudPlayThroughTests : IDisposable
         }
 
         // The items bar stays centred at the bottom; its first slot is hit by the HUD ray where it is drawn.
-        var bar = HUDManager.GetItemHUD()!.transform.position;
-        Assert.Equal(width / 2f, bar.x, 1);
+        HUDManager.GetItemHUD()!.GetComponent<Platform.UI.RectTransform>()!.GetWorldCorners(corners);
+        Assert.Equal(width / 2f, (corners[0].x + corners[2].x) / 2f, 1);
         var slot = Inventory.ItemSlots[0]!;
         slot.sceneObject.SetActive(true);
         var hits = new List<Platform.UI.RaycastResult>();

@@ -105,6 +105,7 @@ public sealed class InputFamiliesPlayThroughTests : IDisposable
         game.Click("Tower Button");
         game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.OUTRO, "the show to end in the closing cutscene", 40f);
         game.StepUntil(() => Active("Tower End Screen"), "the end-of-level screen", 8f);
+        game.StepSeconds(1f).Click("End Leave Label"); // the end screen waits for the player
         game.StepUntilScene("SceneTampon", 10f).StepUntilScene("Menu", 15f).Step(3);
         Assert.True(Active("Start"), "back in the menu, a new game is offered");
         Assert.Empty(game.Complaints());

@@ -48,11 +48,26 @@ public sealed class MenusPlayThroughTests : IDisposable
         game.StepUntil(() => Menu.Instance!.DropdownOpenned, "the language list to open");
         var japanese = LanguageTable.SystemNumberAt(8);
         var entry = EngineObject.FindAll<Toggle>(false).First(t => t.name.StartsWith("Item " + Menu.ShownPlaceOf(japanese) + ":", StringComparison.Ordinal));
+
+        // A wheel notch over the open list chooses nothing.
+        var before = SentenceTranslate.CurrentLanguage;
+        game.Host.Input.MousePinch = true;
+        game.MoveTo(game.ScreenPointOf(entry.name)).Step();
+        game.Host.Input.AddScroll(new Vector2(0f, -1f));
+        game.StepSeconds(0.6f);
+        Assert.Equal(before, SentenceTranslate.CurrentLanguage);
+        Assert.True(Menu.Instance!.DropdownOpenned);
+
         game.Click(game.ScreenPointOf(entry.name));
         game.Step(2);
         Assert.Equal(japanese, SentenceTranslate.CurrentLanguage);
         Assert.Equal("オプション", Label("Options"));
         var music = game.Find<Slider>("Music Slider");
+        // The knob is taken where it shows, also its half beyond the track's end.
+        var knob = music.transform.Find("Handle Slide Area/Handle")!.GetComponent<RectTransform>()!.GetScreenRect().center + new Vector2(6f, 0f);
+        game.Drag(knob, knob - new Vector2(60f, 0f), 12);
+        game.Step();
+        Assert.True(music.value < music.maxValue, "the knob follows the hand from its visible half");
         game.Drag(game.ScreenPointOf("Music Slider") + new Vector2(80f, 0f), game.ScreenPointOf("Music Slider"), 12);
         game.Step();
         Assert.Equal(2f, music.value); // 0..4 in whole steps: the middle
@@ -66,8 +81,11 @@ public sealed class MenusPlayThroughTests : IDisposable
         Assert.Equal(japanese, settings._idLanguage);
         Assert.Equal(0.5f, settings._musicVolume, 3);
 
-        // New game: the workshop, in Japanese, with the user's music level.
+        // New game: the loading screen and the workshop, in Japanese, with the user's music level.
         game.Click("Start");
+        game.StepUntilScene("SceneTampon", 15f);
+        game.StepUntil(() => EngineObject.FindByName("LoadingScreen") is { activeInHierarchy: true }, "the loading screen", 5f);
+        Assert.Equal("読み込み中", EngineObject.FindByName("LoadingScreen")!.transform.Find("Label")!.GetComponent<Text>()!.text);
         game.StepUntilScene("Workshop", 15f);
         game.WaitForHandOver().CloseDialogueIfShown();
         Assert.Equal(0.5f, AudioManager.Instance!.InitVolumeMusic, 3);
@@ -90,14 +108,15 @@ public sealed class MenusPlayThroughTests : IDisposable
         game.Drag(new Vector2(380f, 380f), new Vector2(640f, 420f), 20); // and back to face the machine
         game.StepSeconds(0.5f);
 
-        // "Double tap": the parts board's close-up, unlocked by the step.
+        // "Double tap": the parts board's close-up, unlocked by the step, taken on the board itself
+        // (an empty corner of it, away from its parts), not only on its post.
         var closeUp = game.Find("Parts Close-up");
-        var board = game.Find("Close-up Post").transform.position;
+        var board = closeUp.transform.position + new Vector3(0.3f, 0.04f, 0f);
         var onScreen = game.ScreenPointOf(board);
         Assert.InRange(onScreen.x, 0f, 1280f);
         Assert.InRange(onScreen.y, 0f, 720f);
         var ray = Camera.main!.ScreenPointToRay(new Vector3(onScreen.x, onScreen.y, 0f));
-        Assert.True(Platform.Physics.Physics.Raycast(ray, out var hit), "nothing under the post");
+        Assert.True(Platform.Physics.Physics.Raycast(ray, out var hit), "nothing under the board");
         Assert.Equal("Parts Close-up", hit.collider!.sceneObject.name);
         game.ClickAt(board).ClickAt(board);
         game.StepUntil(() => Controller().GetCurrentViewpoint()?.sceneObject == closeUp && Controller().GetCameraMode() == CameraController.Mode.TURN_TABLE,
@@ -168,7 +187,7 @@ public sealed class MenusPlayThroughTests : IDisposable
     }
 
     [Fact]
-    public void The_newsletter_panel_counts_down_to_the_next_chapter_in_days_and_reads_it_in_the_menus_language()
+    public void The_newsletter_panel_counts_down_to_the_next_chapter_in_days_reads_it_in_the_menus_language_and_shares_the_game()
     {
         using var game = new GameTestHost(data).LoadFirstScene();
         game.WaitForMenu().Step(3);
@@ -180,6 +199,17 @@ public sealed class MenusPlayThroughTests : IDisposable
         // Before the date: "<days> days" over the hours, minutes and seconds; after it, the news.
         Assert.True(System.Text.RegularExpressions.Regex.IsMatch(countdown, @"^\d+ days\n\d\d:\d\d:\d\d$") || countdown == "The new chapter is out!",
             "the countdown reads \"" + countdown + "\"");
+
+        // The share buttons open their pages in the browser; with the mouse, "Post" falls back to the
+        // social network's web share page, and the friend invitation, a touch-screen affair, is not offered.
+        Assert.Equal("Post", Label("Post"));
+        Assert.False(game.Shown("Invite"));
+        var opened = ((HeadlessUrlOpener)App.Current.UrlOpener).OpenedUrls;
+        game.Click("Post").Step();
+        Assert.Equal(SharePages.SocialShare(SharePages.WebSite(true)), Assert.Single(opened));
+        game.Click("Share").Step();
+        Assert.StartsWith(SharePages.MicroblogIntentPage + "?url=", opened[^1]);
+        Assert.Equal(1f, Time.timeScale);
         Assert.Empty(game.Complaints());
     }
 
@@ -251,6 +281,49 @@ public sealed class MenusPlayThroughTests : IDisposable
         AudioManager.Instance!._mainAudioMixer!.GetFloat(name, out var value);
         return value;
     }
+
+    private sealed class NoBrowser : IUrlOpener
+    {
+        public bool Open(string url) => false;
+    }
+
+    [Fact]
+    public void The_chapter_list_closes_by_its_own_button_and_the_newsletter_form_says_what_happened()
+    {
+        using var game = new GameTestHost(data).LoadFirstScene();
+        game.Runtime.App.UrlOpener = new NoBrowser();
+        game.StepUntil(() => Menu.Instance != null, "the menu");
+        game.Step(3);
+        static bool Shown(string name) => EngineObject.FindByName(name) is { activeInHierarchy: true };
+        var table = GameManager.GetSentenceTranslate()!;
+
+        // The chapter list: its badge is labelled, and its own button closes it.
+        game.Click("Chapters");
+        game.StepUntil(() => Shown("Chapter Panel"), "the chapter list");
+        Assert.Equal(table.GetSentenceTranslatedByID("MENU_BADGE_NEW"), EngineObject.FindByName("Badge")!.transform.Find("Label")!.GetComponent<Text>()!.text);
+        game.Click("Chapters Close");
+        game.Step(2);
+        Assert.False(Shown("Chapter Panel"));
+
+        // The newsletter panel dims the menu; the form answers each Send, and Share says when no browser opens.
+        game.Click("Newsletter");
+        game.StepUntil(() => Shown("Newsletter Panel"), "the newsletter panel");
+        game.StepSeconds(0.5f);
+        Assert.True(Shown("Dim"));
+        var line = EngineObject.FindByName("News Feedback")!.GetComponent<Text>()!;
+        Assert.Equal("", line.text);
+        game.Click("Address Field");
+        game.Host.TypeText("player@example.com");
+        game.Click("Send");
+        game.Step(2);
+        Assert.Equal(table.GetSentenceTranslatedByID("NEWS_SENT"), line.text);
+        game.Click("Share");
+        game.Step(2);
+        Assert.StartsWith(table.GetSentenceTranslatedByID("NEWS_NO_BROWSER")!, line.text);
+        Assert.Contains("http", line.text);
+        Assert.Empty(game.Complaints("Could not open"));
+    }
+
 
     private static CameraController Controller() => GameManager.GetInputsManager()!.CurrentCameraController!;
 

@@ -22,7 +22,7 @@ namespace Demo.Tests;
 public sealed class ToolsPlayThroughTests : IDisposable
 {
     private const int Cog = 1;
-    private const float PixelsPerDegree = 2f; // the wheels turn half a degree per pixel of horizontal drag
+    private const float PixelsPerDegree = 4f / 3f; // the wheels turn three quarters of a degree per pixel of horizontal drag
     private readonly GameTestHost game;
 
     public ToolsPlayThroughTests()
@@ -55,8 +55,10 @@ public sealed class ToolsPlayThroughTests : IDisposable
         var delta = target - wheel.realObjectAngle;
         if (MathF.Abs(delta) < 0.5f)
             return;
-        var from = game.ScreenPointOf(wheel.transform.position);
-        game.Drag(from, from + new Vector2(delta * PixelsPerDegree, 0f), 16);
+        // A hand's drag: across the wheel's upper part, not through its middle.
+        var across = new Vector2(delta * PixelsPerDegree, 0f);
+        var from = game.ScreenPointOf(wheel.transform.position) + new Vector2(Math.Clamp(-across.x * 0.5f, -60f, 60f), 35f);
+        game.Drag(from, from + across, 16);
         game.StepUntil(() => MathF.Abs(wheel.realObjectAngle - target) < 0.01f, wheel.sceneObject.name + " to settle at " + target, 3f);
     }
 
@@ -70,9 +72,14 @@ public sealed class ToolsPlayThroughTests : IDisposable
 
     private void Undo(Screw screw)
     {
-        var collider = screw.GetComponent<Platform.Physics.Collider>()!;
-        Assert.True(collider.enabled);
         game.Drag(game.ScreenPointOf("Screwdriver Icon"), game.ScreenPointOf(screw.transform.position), 20);
+        Work(screw);
+    }
+
+    /// <summary>At the screw's close-up as it opens: both heads set to its forms, it drops out.</summary>
+    private void Work(Screw screw)
+    {
+        var collider = screw.GetComponent<Platform.Physics.Collider>()!;
         game.StepUntil(() => ScrewdriverTool.IsActive && !Inputs.LockInput, "the screwdriver to enter at " + screw.sceneObject.name, 6f);
         Assert.False(collider.enabled);
         Assert.True(Tool.sceneObject.activeSelf);
@@ -96,6 +103,59 @@ public sealed class ToolsPlayThroughTests : IDisposable
         Assert.Equal(0, wheels.RotateWheel!.GetCurrentToothIndex(1));
     }
 
+    [Fact]
+    public void After_a_first_screw_the_panels_screw_shortcut_dropped_on_a_screw_opens_it_and_a_later_tap_opens_it_again()
+    {
+        WaitForGameplay();
+        var panel = game.ScreenPointOf("Panel Station");
+        game.Click(panel).Click(panel);
+        game.Settle("Panel Station");
+        var shortcut = EngineObject.FindByName("Screw Shortcut")!;
+        Assert.False(shortcut.activeInHierarchy);
+        var screws = EngineObject.FindAll<Screw>(true).OrderBy(s => s.sceneObject.name).ToList();
+        Undo(screws[0]);
+        game.StepUntil(() => shortcut.activeInHierarchy, "the screw shortcut to show at the panel", 2f);
+
+        // Offered, it blinks: its glow goes on and off.
+        var glow = EngineObject.FindByName("Screw Shortcut Glow")!.GetComponent<Platform.UI.Image>()!;
+        game.StepUntil(() => glow.enabled, "the shortcut's glow to light", 1.5f);
+        game.StepUntil(() => !glow.enabled, "the shortcut's glow to go out", 1.5f);
+        game.StepUntil(() => glow.enabled, "the shortcut's glow to light again", 1.5f);
+
+        // Let go over the bench: nothing opens, and the floating picture is gone.
+        var drop = DraggableImage.currentDropSlot!.IconImage!;
+        game.Drag(game.ScreenPointOf("Screw Shortcut Icon"), new Vector2(640f, 640f), 20).StepSeconds(0.5f);
+        Assert.False(ScrewdriverTool.IsActive);
+        Assert.Equal(0f, drop.color.a);
+        Assert.Equal("Panel Station", Main.GetCurrentViewpoint()?.sceneObject.name);
+
+        // Dropped on the second screw: its close-up opens, and the shortcut steps aside.
+        var second = screws[1];
+        var collider = second.GetComponent<Platform.Physics.Collider>()!;
+        game.Drag(game.ScreenPointOf("Screw Shortcut Icon"), game.ScreenPointOf(second.transform.position), 20);
+        game.StepUntil(() => ScrewdriverTool.IsActive && !Inputs.LockInput, "the screwdriver to enter at the second screw", 6f);
+        Assert.False(collider.enabled);
+        Assert.False(shortcut.activeInHierarchy);
+        Assert.False(glow.enabled);
+
+        // The close-up darkens the screen's edges while it lasts.
+        var shade = EngineObject.FindByName("Close-up Shade")!.GetComponent<Platform.UI.Image>()!;
+        game.StepUntil(() => shade.color.a >= 1f, "the close-up's shade to darken the edges", 2f);
+
+        // Left with the screw still in (a tap on the tools bar's screwdriver), then one tap on the
+        // shortcut: the same screw again.
+        game.Click("Screwdriver Icon");
+        game.StepUntil(() => !ScrewdriverTool.IsActive, "the screwdriver to leave", 4f);
+        game.Settle("Panel Station");
+        Assert.True(collider.enabled);
+        game.StepUntil(() => shade.color.a <= 0f, "the shade to clear", 2f);
+        Assert.False(glow.enabled);
+        game.StepUntil(() => shortcut.activeInHierarchy, "the screw shortcut to come back", 2f);
+        game.Click("Screw Shortcut Icon");
+        Work(second);
+        Assert.Empty(game.Complaints());
+    }
+
     private static Vector2 SlotPoint(int index)
     {
         var p = Inventory.ItemSlots[index]!.transform.position;
@@ -112,10 +172,23 @@ public sealed class ToolsPlayThroughTests : IDisposable
         game.Click(panel).Click(panel).Settle("Panel Station");
         var screws = EngineObject.FindAll<Screw>(true).OrderBy(s => s.sceneObject.name).ToList();
         Assert.Equal(4, screws.Count);
+
+        // The right button backs out of a screw not yet undone, which stays to be worked.
+        game.Drag(game.ScreenPointOf("Screwdriver Icon"), game.ScreenPointOf(screws[0].transform.position), 20);
+        game.StepUntil(() => ScrewdriverTool.IsActive && !Inputs.LockInput, "the screwdriver to enter", 6f);
+        game.RightClick(new Vector2(640f, 360f));
+        game.StepUntil(() => !ScrewdriverTool.IsActive && !Tool.sceneObject.activeSelf, "the right button to take the screwdriver out", 4f);
+        game.Settle("Panel Station");
+        Assert.True(screws[0].GetComponent<Platform.Physics.Collider>()!.enabled);
         foreach (var screw in screws)
             Undo(screw);
         Assert.True(Tool.FirstFomrComplet);
         Assert.All(screws, s => Assert.False(s.GetComponent<Platform.Physics.Collider>()!.enabled));
+
+        // The panel drops and a line points on to the board at the top.
+        var next = GameManager.GetSentenceTranslate()!.GetSentenceTranslatedByID("PANEL_DOWN")!;
+        game.StepUntil(() => InfoBox._infoBoxEnabled && HUDManager.GetInfoBox()!.InfoText!.text == next, "the line after the panel drops", 6f);
+        game.CloseDialogue();
 
         // Back at the front station; the gear comes from the puzzle board at the top station.
         var steps = new WorkshopSteps(game);
@@ -130,6 +203,16 @@ public sealed class ToolsPlayThroughTests : IDisposable
             "the inspection to open", 2f);
         Assert.Equal(Cog, inspect.ItemInspecting());
         Assert.NotNull(inspect.InspectedModel);
+        // A gear, not a disc: its rim runs out to the teeth's tips and back in to their roots.
+        var rim = new SortedSet<float>();
+        foreach (var v in inspect.InspectedModel!.GetComponentInChildren<MeshFilter>()!.sharedMesh!.vertices)
+        {
+            var r = MathF.Sqrt((v.x * v.x) + (v.z * v.z));
+            if (r > 0.3f)
+                rim.Add(MathF.Round(r, 2));
+        }
+
+        Assert.True(rim.Count >= 2 && rim.Max - rim.Min > 0.05f, "the inspected gear has teeth");
         Assert.Equal(App.Current.Screen.Width / 2, inspect.StillShot!.width);
         var inventoryCamera = GameManager.GetCamerasManager()!.InventoryCamera!.transform;
         var before = inventoryCamera.rotation;
@@ -148,6 +231,17 @@ public sealed class ToolsPlayThroughTests : IDisposable
         game.StepUntil(() => !InspectSystem.IsInspecting() && GameManager.GetCamerasManager()!.CurrentIndex == CamerasManager.IndexCamera.MAIN_CAMERA,
             "the inspection to close", 2f);
         game.StepSeconds(0.5f);
+
+        // The right button puts it away too, and stays at the station.
+        var station = Main.GetCurrentViewpoint();
+        game.Click(SlotPoint(slot));
+        game.StepUntil(() => InspectSystem.IsInspecting() && !Inputs.LockInput, "the inspection to open again", 2f);
+        game.StepSeconds(0.5f);
+        game.RightClick(new Vector2(100f, 600f));
+        game.StepUntil(() => !InspectSystem.IsInspecting() && GameManager.GetCamerasManager()!.CurrentIndex == CamerasManager.IndexCamera.MAIN_CAMERA,
+            "the right button to close the inspection", 2f);
+        game.StepSeconds(0.5f);
+        Assert.Same(station, Main.GetCurrentViewpoint());
 
         // The gear dragged onto the printer: scanned, printed and flown back as a second unit.
         var printer = game.Find<PrinterSlot>("Printer Icon");

@@ -25,6 +25,7 @@ public sealed class TowerNodesPlayThroughTests : IDisposable
     [Fact]
     public void One_press_on_the_console_runs_the_show_and_the_tower_ends_on_its_end_screen()
     {
+        game.Runtime.App.SystemLanguage = Platform.Application.SystemLanguages.French; // a first run takes the device's language
         PlayIntro(game);
         var film = game.Find("Tower Film").GetComponent<VideoPlayer>()!;
         Assert.NotNull(film.clip); // loaded at the start
@@ -43,8 +44,14 @@ public sealed class TowerNodesPlayThroughTests : IDisposable
         var lamp = game.Find("Tower Lamp").GetComponent<MeshRenderer>()!;
         var stone = game.Find("Loose Stone").transform;
 
+        // Until the show starts, a hint at the top says what to do, in the chosen language.
+        var hint = game.Find("Tower Hint");
+        Assert.True(hint.activeInHierarchy);
+        Assert.StartsWith("Appuyez sur le bouton rouge", hint.GetComponentInChildren<Platform.UI.Text>()!.text);
+
         game.Click("Tower Button");
         game.StepUntil(() => bell.isPlaying, "the press to ring the bell", 1f);
+        Assert.False(hint.activeInHierarchy);
         Assert.Equal("green", Path.GetFileNameWithoutExtension(Path.GetFileNameWithoutExtension(lamp.sharedMaterial!.path)));
         Assert.Equal("Tower Crown", stone.parent!.sceneObject.name);
         Assert.True(Inputs.LockInteractivity); // held while the flag rises
@@ -95,24 +102,58 @@ public sealed class TowerNodesPlayThroughTests : IDisposable
         game.StepSeconds(1.5f);
         Assert.True(mixer.GetFloat(AudioManager.SfxVolume, out var quieter) && quieter < effects - 5f, $"the effects go quieter: {effects} then {quieter} dB");
         game.StepUntil(() => game.Find("Tower End Screen").activeSelf, "the end screen from the closing cutscene", 5f);
+
+        // The end screen, in the chosen language, waits for the player; a press anywhere leaves.
+        var table = GameManager.GetSentenceTranslate()!;
+        Assert.Equal("La tour est achevée", game.Find("End Text").GetComponent<Platform.UI.Text>()!.text);
+        Assert.Equal(table.GetSentenceTranslatedByID("END_THANKS"), game.Find("End Thanks").GetComponent<Platform.UI.Text>()!.text);
+        Assert.Equal("Retour au menu", game.Find("End Leave Label").GetComponentInChildren<Platform.UI.Text>()!.text);
+        game.StepSeconds(8f);
+        Assert.Equal("Tower", game.ActiveScene.name);
+        game.Click(new Vector2(200f, 600f));
         game.StepUntilScene("SceneTampon", 10f);
         game.StepUntilScene("Menu", 15f);
         Assert.Empty(game.Complaints());
     }
 
-    [Fact]
-    public void The_bolt_stops_half_way_until_the_crank_it_frees_is_turned_then_drawn_out_it_lights_the_lamp()
+    /// <summary>A hand's turn of the crank: around its centre by the angle (negative: the other way), a little off the circle.</summary>
+    private void TurnCrank(Transform crank, float degrees, Action? whileHeld = null)
+    {
+        var centre = game.ScreenPointOf(crank.position);
+        var start = game.ScreenPointOf(crank.position + crank.up * 0.14f);
+        var offset = start - centre;
+        var from = MathF.Atan2(offset.y, offset.x);
+        game.Press(start).Step();
+        const int frames = 24;
+        for (var i = 1; i <= frames; i++)
+        {
+            var a = from - degrees * Mathf.Deg2Rad * i / frames;
+            var wobble = 1f + 0.25f * MathF.Sin(i * 1.7f);
+            game.MoveTo(centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * offset.magnitude * wobble).Step();
+        }
+
+        whileHeld?.Invoke();
+        var end = from - degrees * Mathf.Deg2Rad;
+        game.Release(centre + new Vector2(MathF.Cos(end), MathF.Sin(end)) * offset.magnitude).Step();
+    }
+
+    [Theory]
+    [InlineData(190f)]
+    [InlineData(170f)]
+    [InlineData(215f)]
+    [InlineData(-150f)]
+    public void The_bolt_stops_half_way_until_the_crank_it_frees_is_turned_then_drawn_out_it_lights_the_lamp(float turn)
     {
         PlayIntro(game);
         var bolt = game.Find("Tower Bolt").GetComponent<TranslatableObject>()!;
         var crank = game.Find("Tower Crank").transform;
         var lamp = game.Find("Bolt Lamp");
         var rail = bolt.MaxPosition - bolt.MinPosition;
-        var grab = crank.position + crank.up * 0.09f;
 
         // Locked: a turn of the crank only knocks it in and out.
         var still = crank.rotation;
-        game.CircleAround(crank, grab, 200f).StepSeconds(0.5f);
+        TurnCrank(crank, turn);
+        game.StepSeconds(0.5f);
         Assert.True(Quaternion.Angle(still, crank.rotation) < 0.5f, "the locked crank does not turn");
 
         // The bolt drawn all the way stops at its half-way stop, which frees the crank.
@@ -120,8 +161,12 @@ public sealed class TowerNodesPlayThroughTests : IDisposable
         Assert.Equal(0.5f, Vector3.Distance(bolt.MinPosition, bolt.transform.position) / rail.magnitude, 0.05f);
         Assert.False(lamp.activeSelf);
 
-        // Half a turn lifts the stop; drawn again, the bolt reaches its end and the lamp lights.
-        game.CircleAround(crank, grab, 200f).StepSeconds(0.5f);
+        // Roughly half a turn, either way, clicks while held and lifts the stop once let go;
+        // drawn again, the bolt reaches its end and the lamp lights.
+        var sound = crank.GetComponent<AudioSource>()!;
+        var turning = crank.GetComponent<RotatableObject>()!;
+        TurnCrank(crank, turn, () => Assert.True(sound.clip?.name == "click" && sound.volume > 0f, $"the crank clicks at half a turn (at {turning.realObjectAngle}, {sound.clip?.name})"));
+        game.StepSeconds(0.5f);
         Assert.True(Quaternion.Angle(still, crank.rotation) > 150f, "the freed crank turns");
         Assert.False(bolt.listCheck[0].Block);
         game.Drag(game.ScreenPointOf(bolt.transform.position), game.ScreenPointOf(bolt.MaxPosition + rail * 0.5f), 25);

@@ -16,7 +16,7 @@ namespace Demo.Tests;
 public sealed class TutorialToolsPlayThroughTests : IDisposable
 {
     private const int Key = 0;
-    private const float PixelsPerDegree = 2f; // the wheels turn half a degree per pixel of horizontal drag
+    private const float PixelsPerDegree = 4f / 3f; // the wheels turn three quarters of a degree per pixel of horizontal drag
     private readonly GameTestHost game;
     private readonly WorkshopSteps steps;
 
@@ -76,8 +76,10 @@ public sealed class TutorialToolsPlayThroughTests : IDisposable
         var delta = target - wheel.realObjectAngle;
         if (MathF.Abs(delta) < 0.5f)
             return;
-        var from = game.ScreenPointOf(wheel.transform.position);
-        game.Drag(from, from + new Vector2(delta * PixelsPerDegree, 0f), 16);
+        // A hand's drag: across the wheel's upper part, not through its middle.
+        var across = new Vector2(delta * PixelsPerDegree, 0f);
+        var from = game.ScreenPointOf(wheel.transform.position) + new Vector2(Math.Clamp(-across.x * 0.5f, -60f, 60f), 35f);
+        game.Drag(from, from + across, 16);
         game.StepUntil(() => MathF.Abs(wheel.realObjectAngle - target) < 0.01f, wheel.sceneObject.name + " to settle at " + target, 3f);
     }
 
@@ -88,6 +90,8 @@ public sealed class TutorialToolsPlayThroughTests : IDisposable
         Turn(wheels.RotateWheel!, 45f * form.RotateIndex);
         Turn(wheels.TranslateWheel!, 30f * form.TranslateIndex);
     }
+
+    private static bool SecondHeadFocused() => ScrewdriverTool.Instance!._headList[1]!.IsFocus;
 
     [Fact]
     public void The_screws_behind_the_open_hatch_teach_the_screwdriver()
@@ -114,6 +118,10 @@ public sealed class TutorialToolsPlayThroughTests : IDisposable
         game.Drag(game.ScreenPointOf("Screwdriver Icon"), game.ScreenPointOf(screw.transform.position), 20);
         game.StepUntil(() => ScrewdriverTool.IsActive && !WorkshopSteps.Inputs.LockInput, "the screwdriver to enter", 6f);
         game.StepUntil(() => Tuto._step == Tuto.TUTO_STEP.TUTO_SCREWDRIVER_FIRSTFORM, "the first head's step", 3f);
+        // The lesson's panel leaves both heads, the only read-out of the forms, in sight.
+        var panelRect = Panel.GetComponent<Platform.UI.RectTransform>()!.GetScreenRect();
+        foreach (var head in new[] { "Head A", "Head B" })
+            Assert.False(panelRect.Overlaps(EngineObject.FindByName(head)!.GetComponent<Platform.UI.RectTransform>()!.GetScreenRect()), head + " is under the lesson's panel");
         var done = false;
         screw.act_Start.AddListener(() => done = true);
         SetHead(screw._formList[0]!);
@@ -132,10 +140,20 @@ public sealed class TutorialToolsPlayThroughTests : IDisposable
         game.Settle("Panel Station");
         game.StepUntil(() => !Tuto._isTuto && !HUDManager.GetTuto()!.sceneObject.activeSelf, "the panel to go", 4f);
 
-        // The lesson over, the next screw takes the screwdriver again.
+        // The lesson over, the next screw takes the screwdriver again, and its two heads need the switch.
         var next = EngineObject.FindAll<Screw>(true).OrderBy(x => x.sceneObject.name).ElementAt(1);
         game.Drag(game.ScreenPointOf("Screwdriver Icon"), game.ScreenPointOf(next.transform.position), 20);
         game.StepUntil(() => ScrewdriverTool.IsActive && !WorkshopSteps.Inputs.LockInput, "the screwdriver to enter the next screw", 6f);
+        var nextDone = false;
+        next.act_Start.AddListener(() => nextDone = true);
+        SetHead(next._formList[0]!);
+        var onSecond = SecondHeadFocused();
+        game.Click("Head Switch");
+        game.StepUntil(() => SecondHeadFocused() != onSecond && !wheels.FormWheel!.IsMoving && !wheels.RotateWheel!.IsMoving && !wheels.TranslateWheel!.IsMoving,
+            "the switch to hand the wheels to the other head", 3f);
+        SetHead(next._formList[1]!);
+        game.StepUntil(() => nextDone, "the next screw to come undone", 3f);
+        game.StepUntil(() => !ScrewdriverTool.IsActive, "the screwdriver to leave the next screw", 4f);
         Assert.Empty(game.Complaints());
     }
 

@@ -17,6 +17,9 @@ public static class Input
 
     public static Vector2 mouseScrollDelta => State.mouseScrollDelta;
 
+    /// <summary>The touches of this frame are the mouse's own two-finger pinch (wheel or Ctrl+drag).</summary>
+    public static bool mousePinchActive => State.MousePinchActive;
+
     public static bool anyKey => State.anyKey;
 
     public static bool anyKeyDown => State.anyKeyDown;

@@ -39,10 +39,48 @@ public static class Log
         }
 
         if (EchoToConsole)
-            Console.Error.WriteLine($"[{level}] {message}");
+            Console.Error.WriteLine($"[{level}] {WithoutMarkup(message)}");
         foreach (var sink in sinks)
             sink(entry);
     }
+
+    /// <summary>The text without rich-text tags (&lt;b&gt;, &lt;color=…&gt;, …), as a console shows it.</summary>
+    public static string WithoutMarkup(string message)
+    {
+        if (message.IndexOf('<') < 0)
+            return message;
+        var text = new System.Text.StringBuilder(message.Length);
+        for (var i = 0; i < message.Length; i++)
+        {
+            var close = message[i] == '<' ? message.IndexOf('>', i + 1) : -1;
+            if (close > i && IsTag(message.AsSpan(i + 1, close - i - 1)))
+            {
+                i = close;
+                continue;
+            }
+
+            text.Append(message[i]);
+        }
+
+        return text.ToString();
+    }
+
+    private static bool IsTag(ReadOnlySpan<char> inner)
+    {
+        if (inner.Length > 0 && inner[0] == '/')
+            inner = inner[1..];
+        var end = inner.IndexOf('=');
+        var name = end < 0 ? inner : inner[..end];
+        foreach (var tag in RichTags)
+        {
+            if (name.Equals(tag, StringComparison.OrdinalIgnoreCase))
+                return true;
+        }
+
+        return false;
+    }
+
+    private static readonly string[] RichTags = { "b", "i", "u", "s", "color", "size", "material", "quad" };
 
     public static void AddSink(Action<LogEntry> sink)
     {

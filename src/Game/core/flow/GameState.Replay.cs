@@ -28,9 +28,9 @@ public partial class GameState
         {
             foreach (var checkpoint in _checkpoint)
             {
-                Log.Info("Before " + (checkpoint._value ? "True" : "False"));
+                Log.Info("Before " + (checkpoint._value ? "True" : "False") + " (checkpoint " + checkpoint._name + " reached, before the save is read)");
                 checkpoint._value = StoredValue(stored, checkpoint._name);
-                Log.Info("After " + (checkpoint._value ? "True" : "False"));
+                Log.Info("After " + (checkpoint._value ? "True" : "False") + " (checkpoint " + checkpoint._name + " reached, from the save)");
             }
         }
 

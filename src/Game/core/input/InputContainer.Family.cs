@@ -21,6 +21,9 @@ public partial class InputContainer
 
     public static Vector2 LastMousePosition;
 
+    // The family went to MOBILE for the mouse's own pinch: the same hand goes on, so no family line.
+    private static bool pinchFamily;
+
     /// <summary>Decides the family for this frame, then refreshes the pad; once per frame before any pointer is read.</summary>
     public static void SwitchHandleInputs()
     {
@@ -48,7 +51,9 @@ public partial class InputContainer
             {
                 CurrentInputType = InputType.MOBILE;
                 CurrentGamepadType = InputGamepadSystem.GamepadType.NONE;
-                Log.Info("MOBILE NONE");
+                pinchFamily = Input.mousePinchActive;
+                if (!pinchFamily)
+                    Log.Info("Input family: MOBILE NONE");
             }
             else if (CurrentInputType != InputType.PC && Input.touchCount == 0
                 && (CurrentInputType != InputType.GAMEPAD || mouseUsed))
@@ -56,9 +61,12 @@ public partial class InputContainer
                 // The mouse needs its own family, or its holds and releases never match its presses.
                 // A pad that merely vanished leaves the family alone until the mouse is used, so the
                 // unplugged-pad panel can tell the player.
+                var fromPinch = pinchFamily && CurrentInputType == InputType.MOBILE;
                 CurrentInputType = InputType.PC;
                 CurrentGamepadType = InputGamepadSystem.GamepadType.NONE;
-                Log.Info("PC NONE");
+                pinchFamily = false;
+                if (!fromPinch)
+                    Log.Info("Input family: PC NONE");
             }
         }
         else if (CurrentInputType != InputType.GAMEPAD || CurrentGamepadType == InputGamepadSystem.GamepadType.NONE)
@@ -80,7 +88,8 @@ public partial class InputContainer
         SelectForPadNavigation();
         CurrentGamepadType = PadFamily(App.Current.Platform, padName);
         Input.ResetInputAxes();
-        Log.Info($"{CurrentInputType} {CurrentGamepadType} : {padName}");
+        pinchFamily = false;
+        Log.Info($"Input family: {CurrentInputType} {CurrentGamepadType} : {padName}");
     }
 
     // The pad navigates by selection: give it a starting point in the panel that is open.
@@ -142,6 +151,7 @@ public partial class InputContainer
         CurrentInputType = InputType.NONE;
         CurrentGamepadType = InputGamepadSystem.GamepadType.NONE;
         IsMouseController = true;
+        pinchFamily = false;
         LastMousePosition = MousePosition();
     }
 }

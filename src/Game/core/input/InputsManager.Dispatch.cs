@@ -1,5 +1,8 @@
 using Platform.Input;
+using ZizizAdizirireraDedozoz.Endoscope;
 using ZizizAdizirireraDedozoz.HUD;
+using ZizizAdizirireraDedozoz.Inventory;
+using ScrewdriverTool = ZizizAdizirireraDedozoz.Screwdriver.Screwdriver;
 
 namespace ZizizAdizirireraDedozoz.Managers;
 
@@ -32,7 +35,7 @@ public partial class InputsManager
         if ((Input.GetKeyDown(KeyCode.Escape) || InputGamepadSystem.CancelButton.down) && !LockPinch && !ZoomOut
             && !Tuto._isTuto && CurrentCameraController is { } backing)
         {
-            ZoomOutOfStation(backing);
+            BackOut(backing);
         }
 
         PinchRelease();
@@ -129,8 +132,16 @@ public partial class InputsManager
         }
         else if (InputContainer.CurrentInputType == InputContainer.InputType.PC && record.Index == 1 && !LockPinch && !ZoomOut)
         {
-            if (CurrentCameraController is { } controller && !Tuto._isTuto)
-                ZoomOutOfStation(controller);
+            if (InspectSystem.IsInspecting())
+            {
+                // The right button puts the inspected item away, as Escape does.
+                if (!LockCanvas && ZizizAdizirireraDedozoz.Inventory.Inventory.Instance?.InspectSystem is { } inspect)
+                    inspect.CloseItemInspection();
+            }
+            else if (CurrentCameraController is { } controller && !Tuto._isTuto)
+            {
+                BackOut(controller);
+            }
         }
         else
         {
@@ -138,6 +149,19 @@ public partial class InputsManager
         }
 
         IsMoving = false;
+    }
+
+    /// <summary>
+    /// The back gesture (right button, Escape, the pad's Cancel): out of the tool in use as a tap on
+    /// its icon does, else back one station.
+    /// </summary>
+    internal bool BackOut(Controllers.CameraController controller)
+    {
+        if (ScrewdriverTool.IsActive)
+            return !LockInput && ScrewdriverTool.ScrewdriverSlot is { } screwdriver && Alive(screwdriver) && screwdriver.enabled && screwdriver.LeaveScrew();
+        if (EndoscopeEntrence.IsActive)
+            return !LockInput && ZizizAdizirireraDedozoz.Endoscope.Endoscope.EndoscopeSlot is { } endoscope && Alive(endoscope) && endoscope.enabled && endoscope.LeaveEndoscope();
+        return ZoomOutOfStation(controller);
     }
 
     /// <summary>Back one station, or straight home from a station that asks for it.</summary>

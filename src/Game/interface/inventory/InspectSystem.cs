@@ -191,7 +191,8 @@ public partial class InspectSystem : Behaviour
 
     private void SetButtonSprite(Sprite? sprite)
     {
-        if (Alive(ReplayButton) && ReplayButton.GetComponent<Image>() is { } image && Alive(image))
+        // A picture the scene did not give leaves the button as it is, not blank.
+        if (sprite is not null && Alive(ReplayButton) && ReplayButton.GetComponent<Image>() is { } image && Alive(image))
             image.sprite = sprite;
     }
 

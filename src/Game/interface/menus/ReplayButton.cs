@@ -59,6 +59,9 @@ public partial class ReplayButton : InteractiveImage
         base.Awake();
         if (!Alive(Instance))
             Instance = this;
+        // A scene without its own quit picture keeps the one the button is drawn with.
+        if (_iconQuit is null && GetComponent<Image>() is { } image && Alive(image))
+            _iconQuit = image.sprite;
         // The panel's own table lives with the button, not in the scene. It is given the panel's file,
         // since its own start reads its file again and would otherwise leave it empty.
         _sentenceTranslate = sceneObject.AddComponent<SentenceTranslate>();

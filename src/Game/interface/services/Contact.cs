@@ -18,6 +18,10 @@ public class Contact : Behaviour
     public SceneObject? _panelFomulaire;
     public SceneObject? _panelList;
     public Button? _validate;
+
+    /// <summary>Where the form tells the player what became of the address (optional).</summary>
+    public Text? _feedback;
+
     private List<string> _contactList = new();
 
     /// <summary>The addresses collected, in the order entered.</summary>
@@ -69,9 +73,15 @@ public class Contact : Behaviour
             return;
         var text = inputField.text;
         if (IsAddress(text))
+        {
             _contactList.Add(text);
+            MenuLine.Show(_feedback, "NEWS_SENT");
+        }
         else
+        {
             Log.Info(ForLog(text) + " it's not an address");
+            MenuLine.Show(_feedback, "NEWS_NOT_ADDRESS");
+        }
     }
 
     /// <summary>Each address ends with a bar; text after the last bar is an unfinished entry and dropped.</summary>

@@ -41,18 +41,30 @@ public class SocialMedia : Behaviour
         _storeLinkPC = (french ? "Jouer sur PC : " : "Play on PC : ") + _storeLinkPC;
     }
 
-    public void GoToWebSite(string webSite) => App.Current.OpenUrl(webSite);
+    /// <summary>Where the panel says that a page could not be opened, and which (optional).</summary>
+    public Platform.UI.Text? _feedback;
 
-    public void GoToNewsletterSite() => App.Current.OpenUrl(SharePages.Newsletter(DeviceIsFrench));
+    public void GoToWebSite(string webSite) => Open(webSite, webSite);
+
+    public void GoToNewsletterSite() => Open(SharePages.Newsletter(DeviceIsFrench), SharePages.Newsletter(DeviceIsFrench));
 
     public void ShareOnTwitter()
     {
         var text = _socialShareMessageDescription + "\n" + _storeLinkIOS + "\n" + _storeLinkPC + "\n";
-        App.Current.OpenUrl(SharePages.MicroblogShare(_websiteAddress, text, SharePages.MicroblogVia, SharePages.MicroblogHashtags));
+        Open(SharePages.MicroblogShare(_websiteAddress, text, SharePages.MicroblogVia, SharePages.MicroblogHashtags), _websiteAddress);
     }
 
     // The share page always carries the French site page, whatever the language.
-    public void ShareOnFacebook() => App.Current.OpenUrl(SharePages.SocialShare(SharePages.WebSite(true)));
+    public void ShareOnFacebook() => Open(SharePages.SocialShare(SharePages.WebSite(true)), SharePages.WebSite(true));
+
+    // Without a browser the player is told, with the page to visit by hand.
+    private void Open(string url, string shown)
+    {
+        if (App.Current.OpenUrl(url))
+            MenuLine.Show(_feedback, null);
+        else
+            MenuLine.Show(_feedback, "NEWS_NO_BROWSER", shown);
+    }
 
     public void RatingGame() => StartRoutine(RequestReview());
 

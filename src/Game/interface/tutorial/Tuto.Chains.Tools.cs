@@ -198,6 +198,9 @@ public partial class Tuto
         if (Icon(_screwdriverTools) is { } image)
             image.color = Color.white;
 
+        // The lesson kept the switch still for its last head; the other screws need it.
+        if (Alive(_pushSwitchForm))
+            _pushSwitchForm._interactable = true;
         if (Cutscene() is { } cutscene)
             cutscene._showItemsHUD = true;
         sceneObject.SetActive(false);

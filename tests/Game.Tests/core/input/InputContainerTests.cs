@@ -103,6 +103,34 @@ public sealed class InputContainerTests
     }
 
     [Fact]
+    public void The_mouse_wheel_pinch_switches_the_family_without_a_family_line()
+    {
+        using var pad = new PadHost();
+        pad.Host.Input.MousePinch = true;
+        pad.Host.PointerMove(new Vector2(400f, 300f));
+        pad.Frame();
+        var lines = pad.Host.LogCapture.Count("Input family");
+
+        for (var notch = 0; notch < 3; notch++)
+        {
+            pad.Host.Input.AddScroll(new Vector2(0f, 1f));
+            pad.Frame().Frame();
+        }
+
+        Assert.Equal(InputContainer.InputType.MOBILE, InputContainer.CurrentInputType);
+        pad.Host.StepSeconds(1f);
+        pad.Frame();
+        Assert.Equal(InputContainer.InputType.PC, InputContainer.CurrentInputType);
+        Assert.Equal(lines, pad.Host.LogCapture.Count("Input family"));
+
+        // A real finger is a real change of hand.
+        pad.Host.PointerDown(new Vector2(100f, 100f), finger: 0);
+        pad.Frame();
+        Assert.Equal(lines + 1, pad.Host.LogCapture.Count("Input family"));
+        Assert.Equal(1, pad.Host.LogCapture.Count("Input family: MOBILE NONE"));
+    }
+
+    [Fact]
     public void A_small_mouse_jitter_does_not_take_over_from_the_pad()
     {
         using var pad = new PadHost();

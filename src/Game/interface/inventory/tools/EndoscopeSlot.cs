@@ -45,6 +45,15 @@ public class EndoscopeSlot : ToolSlot
         }
     }
 
+    /// <summary>Takes the endoscope out as a tap on the icon does; false when it is not in use here.</summary>
+    public bool LeaveEndoscope()
+    {
+        if (!EndoscopeEntrence.IsActive || mainCamera is null || !Alive(mainCamera) || EndoTarget is not { } target || !Alive(target))
+            return false;
+        CloseTools();
+        return true;
+    }
+
     /// <summary>Takes the endoscope out through the held target's entrance.</summary>
     public override void CloseTools()
     {

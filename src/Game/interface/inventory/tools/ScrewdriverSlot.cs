@@ -30,13 +30,20 @@ public class ScrewdriverSlot : ToolSlot
         if (mainCamera is null || !Alive(mainCamera) || target is null || !Alive(target))
             return;
         if (!ScrewdriverTool.IsActive)
-        {
             target.ExecuteScrewdriver();
-        }
-        else if (target._myScrew is { } screw && Alive(screw))
-        {
-            StartRoutine(screw.QuitScrew(screw._idClipOut));
-            PlayToolSound();
-        }
+        else
+            LeaveScrew();
+    }
+
+    /// <summary>Leaves the screw in use without finishing it; false when there is none to leave.</summary>
+    public bool LeaveScrew()
+    {
+        var target = ScrewTarget;
+        if (!ScrewdriverTool.IsActive || mainCamera is null || !Alive(mainCamera) || target is null || !Alive(target)
+            || target._myScrew is not { } screw || !Alive(screw))
+            return false;
+        StartRoutine(screw.QuitScrew(screw._idClipOut));
+        PlayToolSound();
+        return true;
     }
 }

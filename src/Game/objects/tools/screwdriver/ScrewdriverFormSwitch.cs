@@ -126,7 +126,8 @@ public class ScrewdriverFormSwitch : PushObject
             {
                 if (head is null || !Alive(head))
                     continue;
-                Log.Info((0.1f * GetAlphaColor(head.GetRotationValue())).ToString(System.Globalization.CultureInfo.InvariantCulture));
+                Log.Info("Screwdriver head " + head.sceneObject.name + " dimmed to alpha "
+                    + (0.1f * GetAlphaColor(head.GetRotationValue())).ToString(System.Globalization.CultureInfo.InvariantCulture));
                 var target = TargetOf(head);
                 foreach (var sub in head.SubHeads)
                 {
