@@ -6,9 +6,16 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        // Done while the window opens and the scene is read, long before the first settings read.
-        new Thread(SaveSystem.WarmUp) { IsBackground = true, Name = "save format warm-up" }.Start();
+        // Done while the window opens and the scene is read, before the level reads its first shader and settings.
+        new Thread(WarmUp) { IsBackground = true, Name = "warm-up" }.Start();
         ZizizAdizirireraDedozoz.GameAssembly.Register();
         return Launcher.Run(args, Console.Out, Console.Error);
+    }
+
+    // First uses that cost milliseconds in every level, taken by another core in advance.
+    private static void WarmUp()
+    {
+        Platform.Rendering.Shader.WarmUp();
+        SaveSystem.WarmUp();
     }
 }

@@ -30,6 +30,16 @@ public sealed partial class Shader : Asset
         ShaderSource.AddUniforms(this.fragmentSource, properties);
     }
 
+    /// <summary>
+    /// Puts the source reader through a sample that declares nothing, so the first shader of a
+    /// scene does not wait for the text matcher's set-up; meant for a worker thread at start.
+    /// </summary>
+    public static void WarmUp()
+    {
+        ShaderSource.PassCount("#pragma passes\n");
+        ShaderSource.AddUniforms("uniform vec4 sample\n", new List<ShaderProperty>());
+    }
+
     public override string name
     {
         get => shaderName;
