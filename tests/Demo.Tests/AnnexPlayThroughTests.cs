@@ -212,13 +212,7 @@ public sealed class AnnexCheckpointPlayThroughTests : IDisposable
             steps.TakeTheFuse();
             game.StepSeconds(0.5f);
 
-            game.Click("Pause Button");
-            game.StepUntil(() => ReplayButton.SettingsOpenned, "the settings panel");
-            game.StepSeconds(0.3f);
-            game.Click("Back To Menu Button");
-            game.StepSeconds(0.5f);
-            game.Click("Quit Yes");
-            game.StepUntilScene("Menu", 15f);
+            game.QuitToMenu();
             var saved = SaveSystem.LoadDataGame();
             Assert.Equal((3, "Annex"), (saved._idScene, saved._nameScene));
             Assert.Single(saved._checkpointSaveDatas);
@@ -227,8 +221,7 @@ public sealed class AnnexCheckpointPlayThroughTests : IDisposable
         using (var game = new GameTestHost(data).LoadFirstScene())
         {
             var steps = new AnnexSteps(game);
-            game.StepUntil(() => Menu.Instance != null, "the menu");
-            game.Click("Continue");
+            game.Continue();
             game.StepUntilScene("SceneTampon");
             game.StepUntilScene("Annex", 15f);
             steps.WaitForHandOver();
