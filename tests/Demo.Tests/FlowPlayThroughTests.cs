@@ -207,6 +207,10 @@ public sealed class FlowPlayThroughTests : IDisposable
         Assert.Equal(270f, dial.realObjectAngle);
         Assert.Equal(slider.MaxPosition, slider.transform.position);
         Assert.True(door.localPosition.y > 0.35f, "the small door is up");
+        var block = new MaterialPropertyBlock();
+        game.Find<MeshRenderer>("Parts Lamp").GetPropertyBlock(block);
+        var lamp = block.GetColor("_Color");
+        Assert.True(lamp.g > 0.8f && lamp.r < 0.3f, "the dial's lamp is green again: " + lamp);
     }
 
     // A progress file damaged as a flipped bit damages it: the resume scene's name, a checkpoint's
