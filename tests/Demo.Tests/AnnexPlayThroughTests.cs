@@ -128,19 +128,31 @@ public sealed class AnnexPlayThroughTests : IDisposable
         Assert.True(bellows.position.y - bellowsRest > 0.1f, "the bellows rise with the pull");
         Assert.True(MathF.Abs(Mathf.DeltaAngle(needleRest, needle.localEulerAngles.z)) > 5f, "the gauge needle swings with the pull");
         game.Release(to).Step(2);
-        // While it slides home no item drop is taken; once home, drops are welcome again.
+        // The release sends it home, and no item drop is taken until a slider is next taken or a
+        // drop is turned away: the flag outlasts the slide.
         Assert.True(TranslatableObject._isBacked, "the release sends the plunger back to its start");
         Assert.False(ItemTarget._isTrigged, "the fuse's drop was completed");
         game.StepSeconds(0.8f);
         Assert.Equal(top.y, plunger.position.y, 2);
-        Assert.False(TranslatableObject._isBacked);
+        Assert.True(TranslatableObject._isBacked);
         game.StepUntil(() => InfoBox._infoBoxEnabled && Shown == Line("ANNEX_PRIMED"), "the primed line", 4f);
         steps.CloseDialogue();
         steps.BackToFront();
 
-        // The flywheel's lesson holds the stations while it runs; the swing starts the pump and the
-        // closing cutscene leads on to the tower.
-        steps.SwingTheFlywheel();
+        // The flywheel's lesson holds the stations while it runs. The rack beside the wheel climbs its
+        // guide as the wheel turns (a quarter of its travel at a quarter turn), and stays where the
+        // half turn left it; the swing starts the pump and the closing cutscene leads on to the tower.
+        steps.ReachTheFlywheel();
+        var flywheel = Object("Flywheel").transform;
+        var rack = Object("Flywheel Rack").transform;
+        var rackRest = rack.position.y;
+        var held = game.CircleAroundHeld(flywheel, flywheel.TransformPoint(new Vector3(0.2f, 0f, 0f)), 90f, 20);
+        Assert.InRange(rack.position.y - rackRest, 0.045f, 0.075f);
+        held = game.CircleOnHeld(flywheel, held, 90f, 20);
+        Assert.InRange(rack.position.y - rackRest, 0.105f, 0.135f);
+        game.Release(held).Step();
+        game.StepSeconds(0.5f);
+        Assert.InRange(rack.position.y - rackRest, 0.105f, 0.135f);
         game.StepUntil(() => Object("Pump Motor").GetComponent<Platform.Audio.AudioSource>()!.isPlaying, "the pump's motor to hum", 2f);
         game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.OUTRO, "the closing cutscene", 5f);
         game.StepUntilScene("SceneTampon", 10f);

@@ -2,6 +2,7 @@ using Game.TestHost;
 using Platform.Application;
 using Platform.Animation;
 using Platform.Audio;
+using Platform.UI;
 using Platform.Video;
 using ZizizAdizirireraDedozoz.HUD;
 using ZizizAdizirireraDedozoz.Managers;
@@ -39,6 +40,19 @@ public sealed class WorkshopFinalePlayThroughTests : IDisposable
     public void Both_gears_on_the_axle_run_the_machine_then_the_closing_cutscene_leads_to_the_chapter_screen()
     {
         steps.WaitForGameplay();
+        // The player reads German, chosen from the pause panel's list.
+        var german = LanguageTable.SystemNumberAt(4);
+        game.Click("Pause Button");
+        game.StepUntil(() => ReplayButton.SettingsOpenned, "the settings panel").StepSeconds(0.3f);
+        game.Click("Pause Language List");
+        game.StepUntil(() => EngineObject.FindAll<Toggle>(false).Any(t => t.name.StartsWith("Item " + Menu.ShownPlaceOf(german) + ":", StringComparison.Ordinal)),
+            "the language list to open");
+        game.Click(game.ScreenPointOf(EngineObject.FindAll<Toggle>(false).First(t => t.name.StartsWith("Item " + Menu.ShownPlaceOf(german) + ":", StringComparison.Ordinal)).name));
+        game.Step(2);
+        Assert.Equal(german, SentenceTranslate.CurrentLanguage);
+        game.StepSeconds(0.3f).Click("Resume Button");
+        game.StepUntil(() => !ReplayButton.SettingsOpenned, "the settings panel to close", 3f).StepSeconds(0.5f);
+
         // The printer is not owned before the puzzle's gear: its icon is not in the tools bar.
         var printerIcon = game.Find("Printer Icon");
         Assert.False(printerIcon.activeSelf);
@@ -102,8 +116,10 @@ public sealed class WorkshopFinalePlayThroughTests : IDisposable
         Assert.Equal(LoadLevelController.TYPESCENE.BOX, LoadLevelController.TypeScene);
         game.StepUntil(() => game.Shown("ChapterScreen"), "the chapter screen", 10f);
         var chapter = game.Find("ChapterScreen").transform;
-        Assert.Equal("<b>Chapter 2</b> · The Annex and the Tower", chapter.Find("Chapter Title")!.GetComponent<Platform.UI.Text>()!.text);
-        Assert.Equal("Click to go on", chapter.Find("ClickToNext")!.GetComponent<Platform.UI.Text>()!.text);
+        Assert.Equal("<b>Kapitel 2</b> · Der Anbau und der Turm", chapter.Find("Chapter Title")!.GetComponent<Platform.UI.Text>()!.text);
+        Assert.Equal("Klicke, um fortzufahren", chapter.Find("ClickToNext")!.GetComponent<Platform.UI.Text>()!.text);
+        // The chapter card's art carries its sign in the player's language.
+        Assert.Equal("ui/chapter/tower_de.png", chapter.Find("Chapter Art")!.GetComponent<RawImage>()!.texture!.path);
         Assert.Equal("Annex", SaveSystem.LoadDataGame()._nameScene);
         Assert.Empty(game.Complaints());
     }
