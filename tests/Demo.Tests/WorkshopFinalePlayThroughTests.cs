@@ -36,6 +36,8 @@ public sealed class WorkshopFinalePlayThroughTests : IDisposable
             Directory.Delete(data, true);
     }
 
+    private string Line(string key) => game.Find<SentenceTranslate>("Managers").GetSentenceTranslatedByKEY(key)!;
+
     [Fact]
     public void Both_gears_on_the_axle_run_the_machine_then_the_closing_cutscene_leads_to_the_chapter_screen()
     {
@@ -75,7 +77,7 @@ public sealed class WorkshopFinalePlayThroughTests : IDisposable
         Assert.Equal(2, WorkshopSteps.Inventory.CountOf(WorkshopSteps.Gear));
         Assert.False(gearA.activeSelf);
         Assert.True(InfoBox._infoBoxEnabled, "a line says why the gear stays out");
-        game.StepUntil(() => HUDManager.GetInfoBox()!.InfoText!.text.Contains("endoscope"), "the line to name the endoscope", 8f);
+        game.StepUntil(() => HUDManager.GetInfoBox()!.InfoText!.text == Line("AXLE_JAMMED"), "the line that points to the pipe", 8f);
         game.CloseDialogue();
 
         steps.PullInnerLever();
@@ -84,7 +86,7 @@ public sealed class WorkshopFinalePlayThroughTests : IDisposable
         game.Drag(steps.SlotOf(WorkshopSteps.Gear), game.ScreenPointOf(axle.transform.position), 20);
         game.StepUntil(() => gearA.activeSelf, "the first gear on the axle", 2f);
         game.StepSeconds(1f);
-        game.StepUntil(() => HUDManager.GetInfoBox()!.InfoText!.text.Contains("printer"), "the line to ask for the printer's copy", 8f);
+        game.StepUntil(() => HUDManager.GetInfoBox()!.InfoText!.text == Line("AXLE_ONE_MORE"), "the line that asks for the printer's copy", 8f);
         game.CloseDialogue();
         Assert.False(gearB.activeSelf);
         Assert.Equal(GameState.STATE.GAMEPLAY, GameManager.GetGameState()!.CurrentState);
