@@ -143,7 +143,7 @@ public sealed class EndoscopePlayThroughTests : IDisposable
             (string Label, string Part, string Words)[] controls =
             [
                 ("Pad Forward Button Label", "Forward Button", "Avant"),
-                ("Pad Move Stick Label", "Move Stick", "Avancer"),
+                ("Pad Move Stick Label", "Move Stick", "Déplacer"),
                 ("Pad Back Button Label", "Back Button", "Arrière"),
                 ("Pad Look Stick Label", "Look Stick", "Regarder"),
             ];

@@ -5,14 +5,14 @@ namespace ZizizAdizirireraDedozoz.HUD;
 
 /// <summary>
 /// Keeps a screen-space text beside a part of the world (a pad's button, a stick): placed where the
-/// point beside the part (<see cref="_reach"/> metres to its right as the camera sees it, negative
-/// to its left) shows, so it keeps clear of the part at any window size, then moved by an offset in
+/// point beside the part shows (<see cref="_beside"/>: metres to its right and above it as the
+/// camera sees it), so it keeps clear of the part at any window size, then moved by an offset in
 /// pixels; shown only while the part is shown and in front of the camera.
 /// </summary>
 public class ScreenLabel : Behaviour
 {
     public Transform? _target;
-    public float _reach;
+    public Vector2 _beside;
     public Vector2 _offset;
     public Graphic? _graphic;
 
@@ -31,7 +31,7 @@ public class ScreenLabel : Behaviour
         var shown = Alive(_target) && _target.sceneObject.activeInHierarchy && Alive(camera);
         if (shown)
         {
-            var point = camera!.WorldToScreenPoint(_target!.position + camera.transform.right * _reach);
+            var point = camera!.WorldToScreenPoint(_target!.position + camera.transform.right * _beside.x + camera.transform.up * _beside.y);
             shown = point.z > 0f;
             if (shown)
                 transform.position = new Vector3(point.x + _offset.x, point.y + _offset.y, 0f);
