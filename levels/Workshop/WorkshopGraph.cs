@@ -64,6 +64,8 @@ public static class WorkshopGraph
     public const string EndoscopeIconName = "Endoscope Icon";
     public const int PrinterRow = 25;
     public const int PanelDownRow = 34;
+    public const int AxleJammedRow = 40;
+    public const int AxleOneMoreRow = 41;
     public const float DialSolvedAngle = 270f;
     public const float SliderEndUnits = 0.23f;
     public const float DoorRise = 0.184f;
@@ -245,6 +247,13 @@ public static class WorkshopGraph
         b.Link(axleNode.actStart!, 0, countGear.actNode!).Link(countGear.actOnActive!, firstGear.actNode!)
             .Link(countGear.actOnActive!, secondGear.actNode!).Link(firstGear.actStart!, showFirst.actNode!)
             .Link(secondGear.actStart!, showSecond.actNode!);
+        // A gear tried on the axle while the inner lever still holds it: the line points to the pipe.
+        // The first gear on: the line says a second one is wanted and where it comes from.
+        var jammed = b.Add(new OpenDialogBoxNode { _idSentence = AxleJammedRow, _rowKEY = "AXLE_JAMMED" });
+        jammed._sentenceTranslate.Assign(table);
+        var oneMore = b.Add(new OpenDialogBoxNode { _idSentence = AxleOneMoreRow, _rowKEY = "AXLE_ONE_MORE", _oneShot = true });
+        oneMore._sentenceTranslate.Assign(table);
+        b.Link(axleNode.actFinal!, jammed.actNode!).Link(firstGear.actStart!, oneMore.actNode!);
 
         var spin = b.Add(new PlayAnimationNode { _clipName = AxleSpinClip });
         spin._animation.guid = "&" + AxleSpinName;
