@@ -249,10 +249,8 @@ public static class WorkshopGraph
             .Link(secondGear.actStart!, showSecond.actNode!);
         // A gear tried on the axle while the inner lever still holds it: the line points to the pipe.
         // The first gear on: the line says a second one is wanted and where it comes from.
-        var jammed = b.Add(new OpenDialogBoxNode { _idSentence = AxleJammedRow, _rowKEY = "AXLE_JAMMED" });
-        jammed._sentenceTranslate.Assign(table);
-        var oneMore = b.Add(new OpenDialogBoxNode { _idSentence = AxleOneMoreRow, _rowKEY = "AXLE_ONE_MORE", _oneShot = true });
-        oneMore._sentenceTranslate.Assign(table);
+        var jammed = b.Line(table, AxleJammedRow, "AXLE_JAMMED");
+        var oneMore = b.Line(table, AxleOneMoreRow, "AXLE_ONE_MORE", oneShot: true);
         b.Link(axleNode.actFinal!, jammed.actNode!).Link(firstGear.actStart!, oneMore.actNode!);
 
         var spin = b.Add(new PlayAnimationNode { _clipName = AxleSpinClip });
