@@ -22,7 +22,7 @@ public static class LevelScenes
     public static List<(string Path, string Text)> Produce(string content)
     {
         var produced = new List<(string, string)>();
-        foreach (var name in BuildList.Read(content).Names)
+        foreach (var name in SceneNames(content))
         {
             var path = Path.Combine(content, BuildList.FileFor(name));
             var file = SceneFile.Parse(File.ReadAllText(path), path);
@@ -49,6 +49,20 @@ public static class LevelScenes
 
         produced.Sort((a, b) => string.CompareOrdinal(a.Item1, b.Item1));
         return produced;
+    }
+
+    /// <summary>The build's scenes, then those packaged in the scene archive.</summary>
+    private static List<string> SceneNames(string content)
+    {
+        var names = new List<string>(BuildList.Read(content).Names);
+        var archive = Path.Combine(content, "AssetBundles", "scenes");
+        if (!File.Exists(archive))
+            return names;
+        using var doc = JsonDocument.Parse(File.ReadAllText(archive));
+        foreach (var s in doc.RootElement.GetProperty("scenes").EnumerateArray())
+            if (s.GetString() is { } name && !names.Contains(name))
+                names.Add(name);
+        return names;
     }
 
     /// <summary>Writes every scene that differs; gives the paths written.</summary>

@@ -38,6 +38,8 @@ public static class TowerGraph
     public const string HintName = "Tower Hint";
     public const string CrankName = "Tower Crank";
     public const string BoltLampName = "Bolt Lamp";
+    public const int BaseCheckpoint = 0;
+    public const float BoltEnd = 0.6f;
 
     public static NodalInteractionSystem Build()
     {
@@ -215,6 +217,18 @@ public static class TowerGraph
         boltLamp._sceneObject.guid = "&" + BoltLampName;
         b.Link(boltNode.actCheck!, 0, freeCrank.actNode!).Link(crankNode.actCheck!, 0, liftStop.actNode!)
             .Link(boltNode.actFinal!, boltLamp.actNode!);
+
+        // The lit stand is the level's checkpoint. Its replay frees the crank, lifts the stop, draws
+        // the bolt to its end and lights the lamp.
+        var saveBase = b.Add(new SaveCheckpointNode { _idCheckpoint = BaseCheckpoint });
+        saveBase._gameState.Assign(state);
+        b.Link(boltNode.actFinal!, saveBase.actNode!);
+        var loadBase = b.Add(new LoadCheckpointNode { _idCheckpoint = BaseCheckpoint, _prioritySubNumber = 0 });
+        loadBase._gameState.Assign(state);
+        var boltBack = b.Add(new AutoMoveObjectNode { _value = BoltEnd });
+        boltBack._target.Assign(bolt);
+        b.Link(loadBase.actOnActive!, freeCrank.actNode!).Link(loadBase.actOnActive!, liftStop.actNode!)
+            .Link(loadBase.actOnActive!, boltBack.actNode!).Link(loadBase.actOnActive!, boltLamp.actNode!);
 
         // On the desktop, the tower's windows light and go out one at a time, in a random order that
         // uses all three.

@@ -59,9 +59,12 @@ public static class WorkshopGraph
     public const int EndoscopeDoneFlag = 4;
     public const string LeftStationName = "Left Station";
     public const string PanelStationName = "Panel Station";
+    public const string ScrewShortcutName = "Screw Shortcut";
     public const string EndoscopeIconName = "Endoscope Icon";
     public const int PrinterRow = 25;
     public const int PanelDownRow = 34;
+    public const int AxleJammedRow = 40;
+    public const int AxleOneMoreRow = 41;
     public const float DialSolvedAngle = 270f;
     public const float SliderEndUnits = 0.23f;
     public const float DoorRise = 0.184f;
@@ -181,8 +184,9 @@ public static class WorkshopGraph
         // start a victory, and give another gear, at every later release).
         var lockBoard = b.Add(new SetActiveComponentNode { _idComponent = 1, _isSet = true, _value = false });
         lockBoard._sceneObject.Assign(board.sceneObject);
-        // The printer is owned from here: its icon joins the tools bar with the gear it can copy.
-        var printerIcon = b.Add(new SetToolsHUDNode { _idTools = PrinterTool });
+        // The printer is owned from here: its icon joins the tools bar with the gear it can copy, by its
+        // own arrival animation.
+        var printerIcon = b.Add(new SetToolsHUDNode { _idTools = PrinterTool, _value = true });
         printerIcon._toolsHUD.Assign(Ref<ToolsHUD>(ToolsBarName));
         b.Link(boardNode.actStart!, giveGear.actNode!).Link(boardNode.actStart!, savePuzzle.actNode!)
             .Link(boardNode.actStart!, lockBoard.actNode!).Link(boardNode.actStart!, printerIcon.actNode!);
@@ -194,8 +198,7 @@ public static class WorkshopGraph
         var loadPuzzle = b.Add(new LoadCheckpointNode { _idCheckpoint = PuzzleCheckpoint, _prioritySubNumber = 0 });
         loadPuzzle._gameState.Assign(state);
         var gearBack = b.Add(new SetItemHUDNode { _idMode = 0, _idItem = GearItem, _openItemGUI = false });
-        b.Link(loadPuzzle.actOnActive!, gearBack.actNode!).Link(loadPuzzle.actOnActive!, lockBoard.actNode!)
-            .Link(loadPuzzle.actOnActive!, printerIcon.actNode!);
+        b.Link(loadPuzzle.actOnActive!, gearBack.actNode!).Link(loadPuzzle.actOnActive!, lockBoard.actNode!);
 
         // The tutorial, started by the bell on the table: its start chain rings the bell's select,
         // which runs the walkthrough; the freed key, the key taken and the key used move it on.
@@ -260,6 +263,13 @@ public static class WorkshopGraph
         b.Link(axleNode.actStart!, 0, countGear.actNode!).Link(countGear.actOnActive!, firstGear.actNode!)
             .Link(countGear.actOnActive!, secondGear.actNode!).Link(firstGear.actStart!, showFirst.actNode!)
             .Link(secondGear.actStart!, showSecond.actNode!);
+        // A gear tried on the axle while the inner lever still holds it: the line points to the pipe.
+        // The first gear on: the line says a second one is wanted and where it comes from.
+        var jammed = b.Add(new OpenDialogBoxNode { _idSentence = AxleJammedRow, _rowKEY = "AXLE_JAMMED" });
+        jammed._sentenceTranslate.Assign(table);
+        var oneMore = b.Add(new OpenDialogBoxNode { _idSentence = AxleOneMoreRow, _rowKEY = "AXLE_ONE_MORE", _oneShot = true });
+        oneMore._sentenceTranslate.Assign(table);
+        b.Link(axleNode.actFinal!, jammed.actNode!).Link(firstGear.actStart!, oneMore.actNode!);
 
         var spin = b.Add(new PlayAnimationNode { _clipName = AxleSpinClip });
         spin._animation.guid = "&" + AxleSpinName;
@@ -328,6 +338,24 @@ public static class WorkshopGraph
         var closeEndoscope = b.Add(new CloseToolsNode());
         closeEndoscope._toolSlot.Assign(Ref<EndoscopeSlot>(EndoscopeIconName));
         b.Link(secondGear.actStart!, closeEndoscope.actNode!);
+
+        // A replayed puzzle puts the printer's icon in the bar at once, without its arrival, and the
+        // board's pieces where the player solved it.
+        var printerBack = b.Add(new SetToolsHUDNode { _idTools = PrinterTool });
+        printerBack._toolsHUD.Assign(Ref<ToolsHUD>(ToolsBarName));
+        var solvedLayout = b.Add(new PuzzleSolvedLayoutNode());
+        solvedLayout._target.Assign(board);
+        b.Link(loadPuzzle.actOnActive!, printerBack.actNode!).Link(loadPuzzle.actOnActive!, solvedLayout.actNode!);
+
+        // Once a first screw is undone, the panel station shows the screw shortcut: the screwdriver's
+        // picture dragged straight onto a screw opens it, and a tap on it later goes back to that screw.
+        var shortcutReady = b.Add(new AndNode());
+        var showShortcut = b.Add(new SetActiveGONode { _value = true });
+        showShortcut._sceneObject.Assign(new SceneObject(ScrewShortcutName));
+        var hideShortcut = b.Add(new SetActiveGONode { _value = false });
+        hideShortcut._sceneObject.Assign(new SceneObject(ScrewShortcutName));
+        b.Link(anyScrew.actOnActive!, shortcutReady.actNode!).Link(panelStation.actStart!, shortcutReady.actNode!)
+            .Link(shortcutReady.actStart!, showShortcut.actNode!).Link(panelStation.actFinal!, hideShortcut.actNode!);
 
         // Laid out on a grid for the graph editor, in list order.
         for (var i = 0; i < graph.nodes.Count; i++)

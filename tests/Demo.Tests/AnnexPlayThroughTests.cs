@@ -128,19 +128,31 @@ public sealed class AnnexPlayThroughTests : IDisposable
         Assert.True(bellows.position.y - bellowsRest > 0.1f, "the bellows rise with the pull");
         Assert.True(MathF.Abs(Mathf.DeltaAngle(needleRest, needle.localEulerAngles.z)) > 5f, "the gauge needle swings with the pull");
         game.Release(to).Step(2);
-        // While it slides home no item drop is taken; once home, drops are welcome again.
+        // The release sends it home, and no item drop is taken until a slider is next taken or a
+        // drop is turned away: the flag outlasts the slide.
         Assert.True(TranslatableObject._isBacked, "the release sends the plunger back to its start");
         Assert.False(ItemTarget._isTrigged, "the fuse's drop was completed");
         game.StepSeconds(0.8f);
         Assert.Equal(top.y, plunger.position.y, 2);
-        Assert.False(TranslatableObject._isBacked);
+        Assert.True(TranslatableObject._isBacked);
         game.StepUntil(() => InfoBox._infoBoxEnabled && Shown == Line("ANNEX_PRIMED"), "the primed line", 4f);
         steps.CloseDialogue();
         steps.BackToFront();
 
-        // The flywheel's lesson holds the stations while it runs; the swing starts the pump and the
-        // closing cutscene leads on to the tower.
-        steps.SwingTheFlywheel();
+        // The flywheel's lesson holds the stations while it runs. The rack beside the wheel climbs its
+        // guide as the wheel turns (a quarter of its travel at a quarter turn), and stays where the
+        // half turn left it; the swing starts the pump and the closing cutscene leads on to the tower.
+        steps.ReachTheFlywheel();
+        var flywheel = Object("Flywheel").transform;
+        var rack = Object("Flywheel Rack").transform;
+        var rackRest = rack.position.y;
+        var held = game.CircleAroundHeld(flywheel, flywheel.TransformPoint(new Vector3(0.2f, 0f, 0f)), 90f, 20);
+        Assert.InRange(rack.position.y - rackRest, 0.045f, 0.075f);
+        held = game.CircleOnHeld(flywheel, held, 90f, 20);
+        Assert.InRange(rack.position.y - rackRest, 0.105f, 0.135f);
+        game.Release(held).Step();
+        game.StepSeconds(0.5f);
+        Assert.InRange(rack.position.y - rackRest, 0.105f, 0.135f);
         game.StepUntil(() => Object("Pump Motor").GetComponent<Platform.Audio.AudioSource>()!.isPlaying, "the pump's motor to hum", 2f);
         game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.OUTRO, "the closing cutscene", 5f);
         game.StepUntilScene("SceneTampon", 10f);
@@ -149,6 +161,47 @@ public sealed class AnnexPlayThroughTests : IDisposable
         Assert.Empty(game.Complaints());
     }
 
+
+    // A hand's swing is never exactly half a turn: roughly half, either way and a little off the
+    // circle, clicks while held, snaps to the half turn when let go and starts the pump.
+    [Theory]
+    [InlineData(150f)]
+    [InlineData(215f)]
+    [InlineData(-160f)]
+    public void A_rough_half_turn_of_the_flywheel_clicks_in_and_starts_the_pump(float turn)
+    {
+        game.LoadScene("Annex");
+        steps.WaitForHandOver();
+        steps.FollowTheTurningLesson();
+        steps.OpenTheValve();
+        steps.BackToFront();
+        steps.TakeTheFuse();
+        steps.SetTheFuse();
+        steps.PrimeThePump();
+        steps.GoTo("Flywheel Station");
+        game.StepUntil(() => Tuto._textTuto!.text == HintInHand("TUTO_AGRAV_START") && !Inputs.LockInput, "the swing lesson", 6f);
+
+        var wheel = Object("Flywheel").transform;
+        var sound = wheel.GetComponent<Platform.Audio.AudioSource>()!;
+        var centre = game.ScreenPointOf(wheel.position);
+        var start = game.ScreenPointOf(wheel.TransformPoint(new Vector3(0.2f, 0f, 0f)));
+        var offset = start - centre;
+        var from = MathF.Atan2(offset.y, offset.x);
+        game.Press(start).Step();
+        const int frames = 30;
+        for (var i = 1; i <= frames; i++)
+        {
+            var a = from - turn * Mathf.Deg2Rad * i / frames;
+            var wobble = 1f + 0.2f * MathF.Sin(i * 1.3f);
+            game.MoveTo(centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * offset.magnitude * wobble).Step();
+        }
+
+        Assert.True(sound.clip?.name == "click" && sound.volume > 0f, "the flywheel clicks at half a turn");
+        var end = from - turn * Mathf.Deg2Rad;
+        game.Release(centre + new Vector2(MathF.Cos(end), MathF.Sin(end)) * offset.magnitude).Step();
+        game.StepUntil(() => Object("Pump Motor").GetComponent<Platform.Audio.AudioSource>()!.isPlaying, "the pump's motor to hum", 2f);
+        Assert.Empty(game.Complaints());
+    }
 }
 
 /// <summary>The Annex's stations frame their parts for the desktop's screen shape.</summary>

@@ -116,11 +116,17 @@ internal sealed class AnnexSteps(GameTestHost game)
         BackToFront();
     }
 
-    /// <summary>At the flywheel's station, once its lesson has let go of the input, half a turn, let go there.</summary>
-    public void SwingTheFlywheel()
+    /// <summary>At the flywheel's station, once its lesson has let go of the input.</summary>
+    public void ReachTheFlywheel()
     {
         GoTo("Flywheel Station");
         game.StepUntil(() => Tuto._textTuto!.text == HintInHand("TUTO_AGRAV_START") && !Inputs.LockInput, "the swing lesson", 6f);
+    }
+
+    /// <summary>At the flywheel's station, half a turn, let go there.</summary>
+    public void SwingTheFlywheel()
+    {
+        ReachTheFlywheel();
         var wheel = Object("Flywheel").transform;
         game.CircleAround(wheel, wheel.TransformPoint(new Vector3(0.2f, 0f, 0f)), 180f, 40);
     }

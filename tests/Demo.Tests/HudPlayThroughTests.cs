@@ -96,6 +96,10 @@ public sealed class HudPlayThroughTests : IDisposable
         game.StepUntil(() => itemBox.CloseAllowed, "the item box to allow closing");
         game.Click(new Vector2(8f, 700f));
         game.StepUntil(() => !InfoGetItem._infoGetItemEnabled, "the item box to close");
+        // As it closes, the HUD chimes one of its item sounds.
+        var hud = EngineObject.FindByName("HUD Interface")!.GetComponent<Platform.Audio.AudioSource>()!;
+        Assert.Contains(game.Runtime.Audio.Voices, v => ReferenceEquals(v.Source, hud) && v.IsOneShot
+            && v.Clip.path is "audio/hud/item_get.wav" or "audio/hud/item_get_high.wav");
         game.Step(); // the hand-over looks once per frame
         Assert.Equal(1, Inventory.CountOf(Key));
         Assert.False(KeyObject.sceneObject.activeSelf);
@@ -166,8 +170,8 @@ public sealed class HudPlayThroughTests : IDisposable
         }
 
         // The items bar stays centred at the bottom; its first slot is hit by the HUD ray where it is drawn.
-        var bar = HUDManager.GetItemHUD()!.transform.position;
-        Assert.Equal(width / 2f, bar.x, 1);
+        HUDManager.GetItemHUD()!.GetComponent<Platform.UI.RectTransform>()!.GetWorldCorners(corners);
+        Assert.Equal(width / 2f, (corners[0].x + corners[2].x) / 2f, 1);
         var slot = Inventory.ItemSlots[0]!;
         slot.sceneObject.SetActive(true);
         var hits = new List<Platform.UI.RaycastResult>();

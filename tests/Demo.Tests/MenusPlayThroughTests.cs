@@ -187,7 +187,7 @@ public sealed class MenusPlayThroughTests : IDisposable
     }
 
     [Fact]
-    public void The_newsletter_panel_counts_down_to_the_next_chapter_in_days_and_reads_it_in_the_menus_language()
+    public void The_newsletter_panel_counts_down_to_the_next_chapter_in_days_reads_it_in_the_menus_language_and_shares_the_game()
     {
         using var game = new GameTestHost(data).LoadFirstScene();
         game.WaitForMenu().Step(3);
@@ -199,6 +199,17 @@ public sealed class MenusPlayThroughTests : IDisposable
         // Before the date: "<days> days" over the hours, minutes and seconds; after it, the news.
         Assert.True(System.Text.RegularExpressions.Regex.IsMatch(countdown, @"^\d+ days\n\d\d:\d\d:\d\d$") || countdown == "The new chapter is out!",
             "the countdown reads \"" + countdown + "\"");
+
+        // The share buttons open their pages in the browser; with the mouse, "Post" falls back to the
+        // social network's web share page, and the friend invitation, a touch-screen affair, is not offered.
+        Assert.Equal("Post", Label("Post"));
+        Assert.False(game.Shown("Invite"));
+        var opened = ((HeadlessUrlOpener)App.Current.UrlOpener).OpenedUrls;
+        game.Click("Post").Step();
+        Assert.Equal(SharePages.SocialShare(SharePages.WebSite(true)), Assert.Single(opened));
+        game.Click("Share").Step();
+        Assert.StartsWith(SharePages.MicroblogIntentPage + "?url=", opened[^1]);
+        Assert.Equal(1f, Time.timeScale);
         Assert.Empty(game.Complaints());
     }
 

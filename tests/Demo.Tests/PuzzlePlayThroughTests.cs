@@ -49,6 +49,21 @@ public sealed class PuzzlePlayThroughTests : IDisposable
 
     private Vector2 ScreenOf(int x, int y) => game.ScreenPointOf(Board.transform.TransformPoint(Cell(x, y).localPosition));
 
+    /// <summary>Where each of the board's pieces is seen on screen, by piece name, from the top station.</summary>
+    private Dictionary<string, Vector2> BoardAsSeen()
+    {
+        var seen = new Dictionary<string, Vector2>();
+        foreach (var piece in Board.elementsOnBoard!)
+        {
+            if (piece.interactive is { } body)
+                seen[body.sceneObject.name] = game.ScreenPointOf(Board.transform.TransformPoint(body.transform.localPosition));
+        }
+
+        return seen;
+    }
+
+    private static Rect IconRect(string name) => EngineObject.FindByName(name)!.GetComponent<Platform.UI.RectTransform>()!.GetScreenRect();
+
     private void ReachTheTopStation()
     {
         game.WaitForHandOver().CloseDialogueIfShown();
@@ -95,6 +110,26 @@ public sealed class PuzzlePlayThroughTests : IDisposable
         Board.act_Start.AddListener(() => victories++);
         Slide(GearKind, 1, 2, 2, 2);
 
+        // The printer's icon arrives with the gear: it shows large in the middle of the screen, fading
+        // in, then glides into its place in the tools bar under the screwdriver's.
+        var printer = EngineObject.FindByName("Printer Icon")!;
+        var printerImage = printer.GetComponent<Platform.UI.Image>()!;
+        game.StepUntil(() => printer.activeInHierarchy && printerImage.color.a > 0f, "the printer icon to appear", 4f);
+        var middle = new Vector2(App.Current.Screen.Width / 2f, App.Current.Screen.Height / 2f);
+        game.StepUntil(() => (IconRect("Printer Icon").center - middle).magnitude < 2f,
+            "the printer icon in the middle of the screen", 0.1f);
+        var arriving = IconRect("Printer Icon");
+        Assert.True(printerImage.color.a < 0.5f, "it is still fading in");
+        Assert.True(arriving.width > 1.8f * IconRect("Screwdriver Icon").width, "it arrives large");
+        game.StepUntil(() => printerImage.color.a >= 1f, "the printer icon to fade in", 2f);
+        game.StepUntil(() => !IconRect("Printer Icon").Contains(middle), "the printer icon to glide off", 2f);
+        game.StepSeconds(1.2f);
+        var screwdriver = IconRect("Screwdriver Icon");
+        var rest = IconRect("Printer Icon");
+        Assert.Equal(screwdriver.center.x, rest.center.x, 1f);
+        Assert.True(rest.center.y < screwdriver.yMin, "the printer icon rests under the screwdriver's");
+        Assert.Equal(screwdriver.width, rest.width, 1f);
+
         game.StepUntil(() => GameManager.GetGameState()!._checkpoint[1]._value, "the puzzle checkpoint", 4f);
         // The item-obtained box shows the gear; a click closes it once it may close.
         game.CloseItemBox();
@@ -126,6 +161,7 @@ public sealed class PuzzlePlayThroughTests : IDisposable
         Slide(GearKind, 1, 2, 2, 2);
         game.CloseItemBox();
         game.StepUntil(() => InventoryHub.Instance!.CountOf(Gear) == 1, "the gear in the items bar", 5f);
+        var solved = BoardAsSeen();
 
         // Back to the menu: the progress holds the puzzle's checkpoint after the keyhole's.
         game.QuitToMenu();
@@ -139,6 +175,13 @@ public sealed class PuzzlePlayThroughTests : IDisposable
         Assert.Equal(1, InventoryHub.Instance!.CountOf(Gear));
         Assert.False(Board.enabled);
         Assert.True(game.Find("Printer Icon").activeSelf, "the printer came with the gear");
+
+        // At the top station the board shows its pieces where the player solved it, the gear tile on its socket.
+        ReachTheTopStation();
+        var resumed = BoardAsSeen();
+        Assert.Equal(solved.Keys.Order(), resumed.Keys.Order());
+        foreach (var (piece, seen) in solved)
+            Assert.True((resumed[piece] - seen).magnitude < 2f, $"{piece} is seen at {resumed[piece]}, solved at {seen}");
         Assert.Empty(game.Complaints());
     }
 

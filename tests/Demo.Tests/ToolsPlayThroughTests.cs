@@ -72,9 +72,14 @@ public sealed class ToolsPlayThroughTests : IDisposable
 
     private void Undo(Screw screw)
     {
-        var collider = screw.GetComponent<Platform.Physics.Collider>()!;
-        Assert.True(collider.enabled);
         game.Drag(game.ScreenPointOf("Screwdriver Icon"), game.ScreenPointOf(screw.transform.position), 20);
+        Work(screw);
+    }
+
+    /// <summary>At the screw's close-up as it opens: both heads set to its forms, it drops out.</summary>
+    private void Work(Screw screw)
+    {
+        var collider = screw.GetComponent<Platform.Physics.Collider>()!;
         game.StepUntil(() => ScrewdriverTool.IsActive && !Inputs.LockInput, "the screwdriver to enter at " + screw.sceneObject.name, 6f);
         Assert.False(collider.enabled);
         Assert.True(Tool.sceneObject.activeSelf);
@@ -96,6 +101,59 @@ public sealed class ToolsPlayThroughTests : IDisposable
         game.StepUntil(() => body.localPosition.y < -0.4f, screw.sceneObject.name + " to drop out", 2f);
         Assert.Equal(0, wheels.FormWheel!.GetCurrentFace(0));
         Assert.Equal(0, wheels.RotateWheel!.GetCurrentToothIndex(1));
+    }
+
+    [Fact]
+    public void After_a_first_screw_the_panels_screw_shortcut_dropped_on_a_screw_opens_it_and_a_later_tap_opens_it_again()
+    {
+        WaitForGameplay();
+        var panel = game.ScreenPointOf("Panel Station");
+        game.Click(panel).Click(panel);
+        game.Settle("Panel Station");
+        var shortcut = EngineObject.FindByName("Screw Shortcut")!;
+        Assert.False(shortcut.activeInHierarchy);
+        var screws = EngineObject.FindAll<Screw>(true).OrderBy(s => s.sceneObject.name).ToList();
+        Undo(screws[0]);
+        game.StepUntil(() => shortcut.activeInHierarchy, "the screw shortcut to show at the panel", 2f);
+
+        // Offered, it blinks: its glow goes on and off.
+        var glow = EngineObject.FindByName("Screw Shortcut Glow")!.GetComponent<Platform.UI.Image>()!;
+        game.StepUntil(() => glow.enabled, "the shortcut's glow to light", 1.5f);
+        game.StepUntil(() => !glow.enabled, "the shortcut's glow to go out", 1.5f);
+        game.StepUntil(() => glow.enabled, "the shortcut's glow to light again", 1.5f);
+
+        // Let go over the bench: nothing opens, and the floating picture is gone.
+        var drop = DraggableImage.currentDropSlot!.IconImage!;
+        game.Drag(game.ScreenPointOf("Screw Shortcut Icon"), new Vector2(640f, 640f), 20).StepSeconds(0.5f);
+        Assert.False(ScrewdriverTool.IsActive);
+        Assert.Equal(0f, drop.color.a);
+        Assert.Equal("Panel Station", Main.GetCurrentViewpoint()?.sceneObject.name);
+
+        // Dropped on the second screw: its close-up opens, and the shortcut steps aside.
+        var second = screws[1];
+        var collider = second.GetComponent<Platform.Physics.Collider>()!;
+        game.Drag(game.ScreenPointOf("Screw Shortcut Icon"), game.ScreenPointOf(second.transform.position), 20);
+        game.StepUntil(() => ScrewdriverTool.IsActive && !Inputs.LockInput, "the screwdriver to enter at the second screw", 6f);
+        Assert.False(collider.enabled);
+        Assert.False(shortcut.activeInHierarchy);
+        Assert.False(glow.enabled);
+
+        // The close-up darkens the screen's edges while it lasts.
+        var shade = EngineObject.FindByName("Close-up Shade")!.GetComponent<Platform.UI.Image>()!;
+        game.StepUntil(() => shade.color.a >= 1f, "the close-up's shade to darken the edges", 2f);
+
+        // Left with the screw still in (a tap on the tools bar's screwdriver), then one tap on the
+        // shortcut: the same screw again.
+        game.Click("Screwdriver Icon");
+        game.StepUntil(() => !ScrewdriverTool.IsActive, "the screwdriver to leave", 4f);
+        game.Settle("Panel Station");
+        Assert.True(collider.enabled);
+        game.StepUntil(() => shade.color.a <= 0f, "the shade to clear", 2f);
+        Assert.False(glow.enabled);
+        game.StepUntil(() => shortcut.activeInHierarchy, "the screw shortcut to come back", 2f);
+        game.Click("Screw Shortcut Icon");
+        Work(second);
+        Assert.Empty(game.Complaints());
     }
 
     private static Vector2 SlotPoint(int index)

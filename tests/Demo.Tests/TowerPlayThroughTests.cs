@@ -17,6 +17,19 @@ public sealed class TowerPlayThroughTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
+    /// <summary>The clip heard from the tower's playlist, if any.</summary>
+    private string? TowerMusic()
+    {
+        var source = game.Find("Tower Playlist").GetComponent<PlaylistMusic>()!._audioSourceTarget;
+        foreach (var voice in game.Runtime.Audio.Voices)
+        {
+            if (ReferenceEquals(voice.Source, source) && !voice.Paused)
+                return voice.Clip.path;
+        }
+
+        return null;
+    }
+
     private (float Min, float Max) LocalHeightRange(string name, float seconds)
     {
         var t = game.Find(name).transform;
@@ -37,12 +50,16 @@ public sealed class TowerPlayThroughTests : IDisposable
         game.LoadScene("Tower");
         game.Step(3);
 
+        // The tower's music: the playlist's first piece from the start, then, after a silence, the next.
+        Assert.Equal("audio/ambient_hum.wav", TowerMusic());
+
         // The opening flight: the cog floats while the intro plays, though the home station excludes it.
         var cogWhileIntro = LocalHeightRange("Cog", 1f);
         Assert.True(Cutscene._cutsceneIsPlaying, "the opening still plays");
         Assert.True(cogWhileIntro.Max - cogWhileIntro.Min > 0.05f, $"the cog floats during the opening ({cogWhileIntro})");
 
         PlayIntro(game);
+        game.StepUntil(() => TowerMusic() == "audio/ambient_ticks.wav", "the playlist's second piece", 8f);
         var effects = game.Find("Main Camera").GetComponent<IOSPostEffects>()!;
         var buffer = effects.cameraRenderTexture!;
         Assert.Equal((1024, 576), (buffer.width, buffer.height));

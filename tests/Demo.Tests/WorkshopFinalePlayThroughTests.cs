@@ -2,6 +2,7 @@ using Game.TestHost;
 using Platform.Application;
 using Platform.Animation;
 using Platform.Audio;
+using Platform.UI;
 using Platform.Video;
 using ZizizAdizirireraDedozoz.HUD;
 using ZizizAdizirireraDedozoz.Managers;
@@ -35,10 +36,25 @@ public sealed class WorkshopFinalePlayThroughTests : IDisposable
             Directory.Delete(data, true);
     }
 
+    private string Line(string key) => game.Find<SentenceTranslate>("Managers").GetSentenceTranslatedByKEY(key)!;
+
     [Fact]
     public void Both_gears_on_the_axle_run_the_machine_then_the_closing_cutscene_leads_to_the_chapter_screen()
     {
         steps.WaitForGameplay();
+        // The player reads German, chosen from the pause panel's list.
+        var german = LanguageTable.SystemNumberAt(4);
+        game.Click("Pause Button");
+        game.StepUntil(() => ReplayButton.SettingsOpenned, "the settings panel").StepSeconds(0.3f);
+        game.Click("Pause Language List");
+        game.StepUntil(() => EngineObject.FindAll<Toggle>(false).Any(t => t.name.StartsWith("Item " + Menu.ShownPlaceOf(german) + ":", StringComparison.Ordinal)),
+            "the language list to open");
+        game.Click(game.ScreenPointOf(EngineObject.FindAll<Toggle>(false).First(t => t.name.StartsWith("Item " + Menu.ShownPlaceOf(german) + ":", StringComparison.Ordinal)).name));
+        game.Step(2);
+        Assert.Equal(german, SentenceTranslate.CurrentLanguage);
+        game.StepSeconds(0.3f).Click("Resume Button");
+        game.StepUntil(() => !ReplayButton.SettingsOpenned, "the settings panel to close", 3f).StepSeconds(0.5f);
+
         // The printer is not owned before the puzzle's gear: its icon is not in the tools bar.
         var printerIcon = game.Find("Printer Icon");
         Assert.False(printerIcon.activeSelf);
@@ -56,10 +72,13 @@ public sealed class WorkshopFinalePlayThroughTests : IDisposable
         var gearA = EngineObject.FindAll<Transform>(true).First(t => t.name == "Axle Gear A").sceneObject;
         var gearB = EngineObject.FindAll<Transform>(true).First(t => t.name == "Axle Gear B").sceneObject;
 
-        // Still blocked: the gear stays in the bar.
+        // Still blocked: the gear stays in the bar, and a line sends the player into the pipe.
         game.Drag(steps.SlotOf(WorkshopSteps.Gear), game.ScreenPointOf(axle.transform.position), 20).StepSeconds(0.5f);
         Assert.Equal(2, WorkshopSteps.Inventory.CountOf(WorkshopSteps.Gear));
         Assert.False(gearA.activeSelf);
+        Assert.True(InfoBox._infoBoxEnabled, "a line says why the gear stays out");
+        game.StepUntil(() => HUDManager.GetInfoBox()!.InfoText!.text == Line("AXLE_JAMMED"), "the line that points to the pipe", 8f);
+        game.CloseDialogue();
 
         steps.PullInnerLever();
 
@@ -67,6 +86,8 @@ public sealed class WorkshopFinalePlayThroughTests : IDisposable
         game.Drag(steps.SlotOf(WorkshopSteps.Gear), game.ScreenPointOf(axle.transform.position), 20);
         game.StepUntil(() => gearA.activeSelf, "the first gear on the axle", 2f);
         game.StepSeconds(1f);
+        game.StepUntil(() => HUDManager.GetInfoBox()!.InfoText!.text == Line("AXLE_ONE_MORE"), "the line that asks for the printer's copy", 8f);
+        game.CloseDialogue();
         Assert.False(gearB.activeSelf);
         Assert.Equal(GameState.STATE.GAMEPLAY, GameManager.GetGameState()!.CurrentState);
         var spin = game.Find<Animation>("Axle Spin");
@@ -97,8 +118,10 @@ public sealed class WorkshopFinalePlayThroughTests : IDisposable
         Assert.Equal(LoadLevelController.TYPESCENE.BOX, LoadLevelController.TypeScene);
         game.StepUntil(() => game.Shown("ChapterScreen"), "the chapter screen", 10f);
         var chapter = game.Find("ChapterScreen").transform;
-        Assert.Equal("<b>Chapter 2</b> · The Annex and the Tower", chapter.Find("Chapter Title")!.GetComponent<Platform.UI.Text>()!.text);
-        Assert.Equal("Click to go on", chapter.Find("ClickToNext")!.GetComponent<Platform.UI.Text>()!.text);
+        Assert.Equal("<b>Kapitel 2</b> · Der Anbau und der Turm", chapter.Find("Chapter Title")!.GetComponent<Platform.UI.Text>()!.text);
+        Assert.Equal("Klicke, um fortzufahren", chapter.Find("ClickToNext")!.GetComponent<Platform.UI.Text>()!.text);
+        // The chapter card's art carries its sign in the player's language.
+        Assert.Equal("ui/chapter/tower_de.png", chapter.Find("Chapter Art")!.GetComponent<RawImage>()!.texture!.path);
         Assert.Equal("Annex", SaveSystem.LoadDataGame()._nameScene);
         Assert.Empty(game.Complaints());
     }

@@ -58,14 +58,20 @@ internal sealed class WorkshopSteps(GameTestHost game)
     /// <summary>The top station's board solved by four drags: the gear lands in the bar.</summary>
     public void SolvePuzzle()
     {
+        SolveBoard();
+        game.CloseItemBox();
+        game.StepUntil(() => Inventory.CountOf(Gear) == 1, "the gear in the items bar", 5f);
+        BackToFront();
+    }
+
+    /// <summary>The four drags at the top station; the item-obtained box is left to the caller.</summary>
+    public void SolveBoard()
+    {
         GoTo("Top Station");
         Slide(TileKind, 1, 2, 0, 2);
         Slide(GearKind, 1, 0, 1, 1);
         Slide(GearKind, 1, 1, 1, 2);
         Slide(GearKind, 1, 2, 2, 2);
-        game.CloseItemBox();
-        game.StepUntil(() => Inventory.CountOf(Gear) == 1, "the gear in the items bar", 5f);
-        BackToFront();
     }
 
     private static PuzzleSystem Board => EngineObject.FindFirst<PuzzleSystem>()!;
@@ -110,6 +116,8 @@ internal sealed class WorkshopSteps(GameTestHost game)
             game.Drag(SlotOf(Gear), game.ScreenPointOf(axle.transform.position), 20);
             game.StepUntil(() => Inventory.CountOf(Gear) == left, "the gear to go onto the axle", 2f);
             game.StepSeconds(0.5f);
+            if (left == 1)
+                game.CloseDialogue(); // the line asking for a second gear
         }
     }
 

@@ -115,12 +115,18 @@ public sealed partial class GameTestHost
     /// <summary>As <see cref="CircleAround"/>, but the pointer stays down; gives where it is.</summary>
     public Vector2 CircleAroundHeld(Transform part, Vector3 grab, float degrees, int frames = 30)
     {
-        var centre = ScreenPointOf(part.position);
         var start = ScreenPointOf(grab);
+        Press(start).Step();
+        return CircleOnHeld(part, start, degrees, frames);
+    }
+
+    /// <summary>With the pointer already down at a screen point, circles on clockwise around the part's centre; gives where it is.</summary>
+    public Vector2 CircleOnHeld(Transform part, Vector2 start, float degrees, int frames = 30)
+    {
+        var centre = ScreenPointOf(part.position);
         var offset = start - centre;
         var radius = offset.magnitude;
         var from = MathF.Atan2(offset.y, offset.x);
-        Press(start).Step();
         for (var i = 1; i <= frames; i++)
         {
             var a = from - degrees * Mathf.Deg2Rad * i / frames;

@@ -9,7 +9,7 @@ public sealed class LaunchOptions
     public const int DefaultScreenshotFrame = 60;
 
     public const string Usage =
-        "usage: machines [--content DIR] [--scene NAME] [--frames N | --bench-frames N] [--headless] [--screenshot FILE.png] [--quality N]";
+        "usage: machines [--content DIR] [--scene NAME] [--frames N | --bench-frames N] [--headless] [--screenshot FILE.png] [--quality N] [--gizmos]";
 
     public bool Headless { get; private set; }
 
@@ -25,6 +25,9 @@ public sealed class LaunchOptions
     public int? QualityLevel { get; private set; }
 
     public string? SceneName { get; private set; }
+
+    /// <summary>Draw the designers' lines and labels (grids, paths, reach) over the scene.</summary>
+    public bool Gizmos { get; private set; }
 
     public string? ContentPath { get; private set; }
 
@@ -42,6 +45,9 @@ public sealed class LaunchOptions
             {
                 case "--headless":
                     o.Headless = true;
+                    break;
+                case "--gizmos":
+                    o.Gizmos = true;
                     break;
                 case "--help" or "-h":
                     o.ShowHelp = true;

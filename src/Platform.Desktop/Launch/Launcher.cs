@@ -48,6 +48,7 @@ public static class Launcher
             PersistentDataPath = persistentDataPath,
             Headless = options.Headless,
         });
+        runtime.DesignDrawing.Enabled = options.Gizmos;
         var report = options.Bench ? new FrameReport(options.Frames) : null;
         var code = options.Headless
             ? RunHeadless(runtime, options, output, errors, report)
@@ -112,6 +113,8 @@ public static class Launcher
             return ExitFailed;
         }
 
+        if (options.Gizmos)
+            host.Overlays.Add(new DesignOverlay()); // under the interface
         host.Overlays.Add(new DesktopUi(runtime.Assets.ContentRoot)); // the host disposes it
         configureWindow?.Invoke(host);
         return LoadTimed(runtime, options.SceneName, errors, report) ? host.Run() : ExitFailed;

@@ -24,6 +24,7 @@ public sealed partial class Runtime
     private VideoSystem? video;
     private PhysicsWorld? physics;
     private RenderWorld? rendering;
+    private DesignDrawing? designDrawing;
 
     // Input first: every later system and hook reads the input latched for the frame.
     partial void InitSystems()
@@ -64,6 +65,9 @@ public sealed partial class Runtime
 
     /// <summary>The cameras, lights and renderers to draw; made at first use.</summary>
     public RenderWorld Rendering => rendering ??= new RenderWorld(this);
+
+    /// <summary>The designers' lines and labels over the scene; joins the frame on first use.</summary>
+    public DesignDrawing DesignDrawing => designDrawing ?? Join(designDrawing = new DesignDrawing());
 
     /// <summary>Adds a system made at first use to the frame loop.</summary>
     private T Join<T>(T system)

@@ -77,6 +77,13 @@ public sealed partial class Runtime : IDisposable
 
     internal void RegisterBehaviour(Behaviour b) => behaviours.Add(b);
 
+    /// <summary>Fills the list with every registered component, in registration order.</summary>
+    internal void CopyBehaviours(List<Behaviour> into)
+    {
+        into.Clear();
+        into.AddRange(behaviours);
+    }
+
     internal void Schedule(Routine r) => routines.Add(r);
 
     internal void QueueDestroy(EngineObject o) => destroyQueue.Add(o);

@@ -18,13 +18,13 @@ public class LaunchOptionsTests
     [Fact]
     public void ReadsATimedRunAndAStartingQuality()
     {
-        var o = LaunchOptions.Parse(["--bench-frames", "600", "--quality", "0"], out var error);
+        var o = LaunchOptions.Parse(["--bench-frames", "600", "--quality", "0", "--gizmos"], out var error);
 
         Assert.NotNull(o);
         Assert.Equal("", error);
-        Assert.Equal((600, true, (int?)0), (o.Frames, o.Bench, o.QualityLevel));
+        Assert.Equal((600, true, (int?)0, true), (o.Frames, o.Bench, o.QualityLevel, o.Gizmos));
         var plain = LaunchOptions.Parse(["--frames", "30"], out _)!;
-        Assert.Equal((30, false, (int?)null), (plain.Frames, plain.Bench, plain.QualityLevel));
+        Assert.Equal((30, false, (int?)null, false), (plain.Frames, plain.Bench, plain.QualityLevel, plain.Gizmos));
     }
 
     [Theory]

@@ -12,9 +12,13 @@ namespace ZizizAdizirireraDedozoz.Scripts.Tools.Nodal;
 public static class NodeTypeRegistry
 {
     private static readonly object Gate = new();
-    private static readonly Dictionary<string, Type> ByQualifiedName = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, Type> ByFullName = new(StringComparer.Ordinal);
-    private static readonly HashSet<Assembly> Registered = new();
+
+    // Registered assemblies in order: an earlier one wins a name both hold. Names are looked up
+    // in them one by one and remembered, rather than listing every type of an assembly, which
+    // costs milliseconds at the first scene's graph.
+    private static readonly List<Assembly> Registered = new();
+    private static readonly Dictionary<string, Type?> ByQualifiedName = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Type?> ByFullName = new(StringComparer.Ordinal);
 
     /// <summary>The stored type text: full class name, a comma, a blank and the module's simple name.</summary>
     public static string TypeName(Type type) => type.FullName + ", " + ModuleOf(type);
@@ -46,9 +50,16 @@ public static class NodeTypeRegistry
         lock (Gate)
         {
             RegisterLocked(typeof(TheoricalNode).Assembly);
-            if (module is null)
-                return ByFullName.TryGetValue(name, out type!);
-            return ByQualifiedName.TryGetValue(name + ", " + module, out type!);
+            var cache = module is null ? ByFullName : ByQualifiedName;
+            var key = module is null ? name : name + ", " + module;
+            if (!cache.TryGetValue(key, out var found))
+            {
+                found = Find(name, module);
+                cache[key] = found;
+            }
+
+            type = found!;
+            return found is not null;
         }
     }
 
@@ -68,29 +79,62 @@ public static class NodeTypeRegistry
 
     private static void RegisterLocked(Assembly assembly)
     {
-        if (!Registered.Add(assembly))
+        if (Registered.Contains(assembly))
             return;
+        Registered.Add(assembly);
 
-        Type[] types;
-        try
+        // A name missing so far may be in the new assembly.
+        ForgetMisses(ByQualifiedName);
+        ForgetMisses(ByFullName);
+    }
+
+    private static void ForgetMisses(Dictionary<string, Type?> cache)
+    {
+        List<string>? misses = null;
+        foreach (var (key, value) in cache)
         {
-            types = assembly.GetTypes();
-        }
-        catch (ReflectionTypeLoadException e)
-        {
-            types = e.Types.Where(t => t is not null).ToArray()!;
+            if (value is null)
+                (misses ??= new()).Add(key);
         }
 
-        foreach (var t in types)
+        if (misses is not null)
         {
-            if (!typeof(TheoricalNode).IsAssignableFrom(t) || t.IsAbstract || t.ContainsGenericParameters)
-                continue;
-            if (t.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is null)
-                continue;
-            ByQualifiedName.TryAdd(TypeName(t), t);
-            ByFullName.TryAdd(t.FullName!, t);
+            foreach (var key in misses)
+                cache.Remove(key);
         }
     }
 
-    private static string ModuleOf(Type type) => type.Assembly.GetName().Name ?? "";
+    // A plain class name only: no generic arguments, arrays, pointers or escapes for the parser to build.
+    private static Type? Find(string name, string? module)
+    {
+        if (name.Length == 0 || name.AsSpan().IndexOfAny("[]*&\\") >= 0)
+            return null;
+        foreach (var assembly in Registered)
+        {
+            if (module is not null && ModuleOf(assembly) != module)
+                continue;
+            Type? t;
+            try
+            {
+                t = assembly.GetType(name, throwOnError: false, ignoreCase: false);
+            }
+            catch (Exception e) when (e is ArgumentException or FileLoadException or BadImageFormatException)
+            {
+                t = null;
+            }
+
+            if (t is not null && t.Assembly == assembly && IsNodeClass(t))
+                return t;
+        }
+
+        return null;
+    }
+
+    private static bool IsNodeClass(Type t) =>
+        typeof(TheoricalNode).IsAssignableFrom(t) && !t.IsAbstract && !t.IsGenericType && !t.ContainsGenericParameters
+        && t.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is not null;
+
+    private static string ModuleOf(Type type) => ModuleOf(type.Assembly);
+
+    private static string ModuleOf(Assembly assembly) => assembly.GetName().Name ?? "";
 }

@@ -111,31 +111,79 @@ public class DraggableImage : InteractiveImage
     {
     }
 
-    /// <summary>A tool icon's appear animation calls this by name: the icon glides from the screen's middle to its place.</summary>
+    // The arrival under way, and the icon's place in its bar it ends at.
+    private bool arriving;
+    private Vector3 arrivalHome;
+
+    /// <summary>
+    /// A tool icon's appear animation calls this by name: the icon waits large in the screen's middle
+    /// while its animation plays, then glides to its place in the bar, following the bar if it moves.
+    /// </summary>
     public IEnumerator AnimationEvent_NewTool()
     {
+        // A just-shown icon is laid out first: its place is then read right, and the move below stands.
+        if (GetComponent<Platform.UI.RectTransform>() is { } rect)
+            _ = rect.anchoredPosition;
+        var t = transform;
+        if (!arriving)
+            arrivalHome = t.localPosition;
+        arriving = true;
         var screen = App.Current.Screen;
         var start = new Vector3(screen.Width / 2, screen.Height / 2, 0f);
-        var end = transform.position;
-        end.z = 0f;
-        transform.position = start;
-        transform.localScale = new Vector3(2f, 2f, 2f);
+        t.position = start;
+        t.localScale = new Vector3(2f, 2f, 2f);
 
         var animation = GetComponent<Animation>();
         while (animation is not null && Alive(animation) && animation.isPlaying)
             yield return null;
 
-        var t = 0f;
-        while (t <= 1f)
+        var k = 0f;
+        while (k <= 1f)
         {
-            transform.position = start + (end - start) * t;
-            var scale = 2f + (1f - 2f) * t;
-            transform.localScale = new Vector3(scale, scale, scale);
-            t += Time.deltaTime;
+            var end = ArrivalEnd();
+            t.position = start + (end - start) * k;
+            var scale = 2f + (1f - 2f) * k;
+            t.localScale = new Vector3(scale, scale, scale);
+            k += Time.deltaTime;
             yield return null;
         }
 
-        transform.position = end;
+        EndArrival();
+    }
+
+    private Vector3 ArrivalEnd()
+    {
+        var parent = transform.parent;
+        var end = parent is null ? arrivalHome : parent.TransformPoint(arrivalHome);
+        end.z = 0f;
+        return end;
+    }
+
+    // A bar hidden mid-arrival stops the routine: the icon is put in its place at once, whole. Its
+    // appear animation is then switched off, or the bar shown again would play the arrival again.
+    private void EndArrival()
+    {
+        if (!arriving)
+            return;
+        arriving = false;
+        transform.localPosition = arrivalHome;
         transform.localScale = Vector3.one;
+        if (GetComponent<Animation>() is { } animation && Alive(animation))
+        {
+            animation.Stop();
+            animation.enabled = false;
+        }
+
+        if (GetImage() is { } image && Alive(image))
+        {
+            var c = image.color;
+            image.color = new Color(c.r, c.g, c.b, 1f);
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        EndArrival();
     }
 }

@@ -10,7 +10,7 @@ namespace ZizizAdizirireraDedozoz.Objects.Puzzle;
 /// press point and the latest pointer every frame, reports the release angle, and glides toward the
 /// board-space target its piece sets.
 /// </summary>
-public class InteractivePuzzleElement : TouchableElement
+public class InteractivePuzzleElement : TouchableElement, IDesignDrawn
 {
     /// <summary>Unused record kept for stored scenes that name it.</summary>
     [Serializable]
@@ -91,6 +91,20 @@ public class InteractivePuzzleElement : TouchableElement
             if (!_fadeVolume)
                 _objectAudio.volume = 1f;
         }
+    }
+
+    /// <summary>While held: the press in blue and the latest pointer in red, five units in front of the camera.</summary>
+    public void DrawDesign(DesignDrawing drawing)
+    {
+        if (!IsTouching || PuzzleObject.GetCamera() is not { } camera)
+            return;
+        startPos.z = 5f;
+        lastPos.z = 5f;
+        drawing.color = Color.blue;
+        drawing.DrawWireSphere(camera.ScreenToWorldPoint(startPos), 0.1f);
+        drawing.color = Color.red;
+        drawing.DrawWireSphere(camera.ScreenToWorldPoint(lastPos), 0.1f);
+        drawing.color = Color.white;
     }
 
     public override void MoveObject(Vector3 inputPosition)

@@ -132,6 +132,22 @@ public partial class PuzzleObject
     }
 
     /// <summary>Moves the piece into the cell; true when the move was reported to the board.</summary>
+    /// <summary>Puts the piece in the cell at once and reports nothing: a layout put back, not a move.</summary>
+    public void PlaceIn(PuzzleCell next)
+    {
+        cell?.content.Remove(this);
+        cell = next;
+        next.content.Add(this);
+        current = null;
+        currentProgress = 0f;
+        locked = false;
+        if (!HasLiveBody(out var body))
+            return;
+        body.targetPos = next.localPosition;
+        body.transform.localPosition = next.localPosition;
+        body.transform.localRotation = next.Orientation;
+    }
+
     private bool ChangeCell(PuzzleCell next)
     {
         cell?.content.Remove(this);

@@ -56,7 +56,7 @@ public partial class PuzzleObject
     }
 
     /// <summary>The camera of the scene's cameras manager, else the one rendering now.</summary>
-    private static Camera? GetCamera()
+    internal static Camera? GetCamera()
     {
         var manager = GameManager.Instance;
         if (EngineObject.Alive(manager) && EngineObject.Alive(manager.CamerasMgr))

@@ -76,6 +76,7 @@ public partial class PuzzleSystem
 
         if (EngineObject.Alive(inputs))
             StartRoutine(UnlockAfter(inputs, wait));
+        StoreSolvedLayout();
         if (HasHandlers(act_Start))
             act_Start.Invoke();
     }

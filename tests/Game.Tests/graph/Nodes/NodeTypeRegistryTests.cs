@@ -21,6 +21,10 @@ public class NodeTypeRegistryTests
     [InlineData("ZizizAdizirireraDedozoz.Game.TheoricalNodes.TheoricalNode, Evil")]
     [InlineData("ZizizAdizirireraDedozoz.Tests.Graph.Fixtures.RelayNode, Game")]
     [InlineData("Nope.Missing, Game")]
+    [InlineData("ZizizAdizirireraDedozoz.Scripts.Tools.ActionNode, Game")]
+    [InlineData("ZizizAdizirireraDedozoz.Scripts.Tools.ComponentNode`1")]
+    [InlineData("ZizizAdizirireraDedozoz.Game.TheoricalNodes.TheoricalNode[], Game")]
+    [InlineData("ZizizAdizirireraDedozoz.Game.TheoricalNodes.TheoricalNode&")]
     public void Names_outside_the_registered_node_classes_do_not_resolve(string text)
     {
         NodeTypeRegistry.Register(Assembly.GetExecutingAssembly());
@@ -36,5 +40,7 @@ public class NodeTypeRegistryTests
         Assert.True(NodeTypeRegistry.TryResolve(NodeTypeRegistry.TypeName(typeof(RelayNode)), out var t));
         Assert.Equal(typeof(RelayNode), t);
         Assert.True(NodeTypeRegistry.TryResolve("ZizizAdizirireraDedozoz.Tests.Graph.Fixtures.RelayNode,Game.Tests, Version=1.0.0.0", out _));
+        Assert.True(NodeTypeRegistry.TryResolve("ZizizAdizirireraDedozoz.Tests.Graph.Fixtures.RelayNode", out var bare));
+        Assert.Equal(typeof(RelayNode), bare);
     }
 }

@@ -70,6 +70,37 @@ public sealed class ItemTargetTests : IDisposable
     }
 
     [Fact]
+    public void A_spring_slider_home_again_still_turns_away_the_next_drop_and_the_one_after_is_taken()
+    {
+        // A slider on a spring: pulled right and let go, it slides back to its start.
+        var spring = new SceneObject("Spring");
+        spring.SetActive(false);
+        spring.transform.position = new Vector3(-1f, 0f, 5f);
+        var slider = spring.AddComponent<TranslatableObject>();
+        slider._interactable = true;
+        slider._backToStart = true;
+        slider.MaxNumberOfUnit = 1f;
+        slider.SnapDuration = 0.3f;
+        spring.SetActive(true);
+        var home = spring.transform.position;
+        slider.SelectObject(rig.Camera, rig.Camera.WorldToScreenPoint(home) with { z = 0f });
+        slider.MoveObject(rig.Camera.WorldToScreenPoint(home + new Vector3(0.6f, 0f, 0f)) with { z = 0f });
+        Assert.True(spring.transform.position.x - home.x > 0.5f);
+        slider.DeselectObject();
+        rig.Host.StepSeconds(0.6f);
+        Assert.Equal(home, spring.transform.position);
+
+        rig.Inventory.AddItem(HudRig.Key);
+        rig.Target.ExecuteTrigger(HudRig.Key);
+        Assert.Empty(events);
+        Assert.Equal(1, rig.Inventory.CountOf(HudRig.Key));
+
+        rig.Target.ExecuteTrigger(HudRig.Key);
+        Assert.Equal(new[] { "target 0" }, events);
+        Assert.Equal(0, rig.Inventory.CountOf(HudRig.Key));
+    }
+
+    [Fact]
     public void A_drop_only_target_answers_the_ray_only_while_an_item_is_pressed()
     {
         rig.Target._activeOnDrag = true;

@@ -1,5 +1,6 @@
 using Platform.Physics;
 using ZizizAdizirireraDedozoz.HUD;
+using ZizizAdizirireraDedozoz.Objects;
 
 namespace ZizizAdizirireraDedozoz.Inventory;
 
@@ -42,7 +43,14 @@ public class ScrewdriverImage : DraggableImage
         if (image is not null)
             image.enabled = true;
         DropIcon?.ChangeAlpha(0f);
-        if (screw is not null && Alive(screw))
-            screw.ExecuteTrigger();
+        if (screw is null || !Alive(screw))
+            return;
+        screw.ExecuteTrigger();
+
+        // The tools bar's screwdriver is the way out of a close-up (a tap on it leaves): it is handed
+        // the screw's target, as a drop of its own would have, or the player could not leave.
+        if (ZizizAdizirireraDedozoz.Screwdriver.Screwdriver.ScrewdriverSlot is { } slot && Alive(slot) && slot.ScrewTarget is null
+            && screw.GetComponent<ItemTarget>() is { } target && ReferenceEquals(target._myScrew, screw))
+            slot.ScrewTarget = target;
     }
 }

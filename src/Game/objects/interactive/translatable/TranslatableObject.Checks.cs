@@ -89,7 +89,7 @@ public partial class TranslatableObject
         var clip = RotatableObject.ReleaseClipOf(check);
         if (SnapOnCheckPosition)
         {
-            StartRoutine(SnapToPosition(d * SnapDuration, place, null, check.ActionCheck, check.Id, clip, false));
+            StartRoutine(SnapToPosition(d * SnapDuration, place, null, check.ActionCheck, check.Id, clip));
             return true;
         }
 

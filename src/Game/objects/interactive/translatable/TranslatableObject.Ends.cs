@@ -110,7 +110,7 @@ public partial class TranslatableObject
     {
         if (snap)
         {
-            StartRoutine(SnapToPosition(distance * SnapDuration, end, callback, null, 0, clip, false));
+            StartRoutine(SnapToPosition(distance * SnapDuration, end, callback, null, 0, clip));
             return;
         }
 

@@ -12,7 +12,7 @@ public partial class TranslatableObject
         var span = MaxNumberOfUnit - MinNumberOfUnit;
         var t = span == 0f ? 0f : Mathf.Clamp01((direction - MinNumberOfUnit) / span);
         var target = minPosition + (maxPosition - minPosition) * t;
-        StartRoutine(SnapToPosition(duration, target, null, null, 0, ClipAt(_audioClipsStart, 0), false));
+        StartRoutine(SnapToPosition(duration, target, null, null, 0, ClipAt(_audioClipsStart, 0)));
     }
 
     /// <summary>A release with back-to-start: the start event at an end when asked, then the slide home.</summary>
@@ -39,14 +39,14 @@ public partial class TranslatableObject
             source.Play();
         }
 
-        StartRoutine(SnapToPosition(SnapDuration, _initPos, null, null, 0, ClipAt(_audioClipsStart, 0), true));
+        StartRoutine(SnapToPosition(SnapDuration, _initPos, null, null, 0, ClipAt(_audioClipsStart, 0)));
     }
 
     /// <summary>
     /// Slides linearly in time onto the target, then raises the callback (with the id for a
     /// check). Nothing stops it; a zero duration arrives in its first step.
     /// </summary>
-    private IEnumerator SnapToPosition(float duration, Vector3 target, UiEvent? callback, UiEvent<int>? checkCallback, int idLayer, AudioClip? clip, bool homeward)
+    private IEnumerator SnapToPosition(float duration, Vector3 target, UiEvent? callback, UiEvent<int>? checkCallback, int idLayer, AudioClip? clip)
     {
         var timer = 0f;
         var startPosition = transform.position;
@@ -63,9 +63,6 @@ public partial class TranslatableObject
                 ChangeMaterial();
                 callback?.Invoke();
                 checkCallback?.Invoke(idLayer);
-                // The slide home is over, so item drops are welcome again.
-                if (homeward)
-                    _isBacked = false;
                 PlayValidation(clip);
                 StartRoutine(FadeOutVolumeAudio());
                 StepTouchable = STEP_TOUCHABLE.NONE;

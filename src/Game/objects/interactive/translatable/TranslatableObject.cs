@@ -9,7 +9,10 @@ namespace ZizizAdizirireraDedozoz.Objects;
 /// </summary>
 public partial class TranslatableObject : InteractiveObject
 {
-    /// <summary>A release sent a slider back to its start; item drops are refused meanwhile.</summary>
+    /// <summary>
+    /// A release sent a slider back to its start; item drops are refused meanwhile. It outlasts the
+    /// slide home: the next slider taken, or the next drop (refused), lowers it.
+    /// </summary>
     public static bool _isBacked;
 
     // Scene settings

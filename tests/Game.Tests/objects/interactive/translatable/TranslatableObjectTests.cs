@@ -211,7 +211,7 @@ public sealed class TranslatableObjectTests : IDisposable
     }
 
     [Fact]
-    public void A_back_to_start_release_slides_home_and_welcomes_drops_again_on_arrival()
+    public void A_back_to_start_release_slides_home_and_holds_drops_off_until_a_slider_is_taken()
     {
         var slider = Slider(p => p._backToStart = true);
         Slide(slider, new Vector3(1.3f, 0f, 0f));
@@ -219,6 +219,8 @@ public sealed class TranslatableObjectTests : IDisposable
         Assert.Equal(new[] { "deselect" }, heard); // no end or check test on such a release
         rig.Host.StepSeconds(0.7f);
         Assert.Equal(Vector3.zero, slider.transform.position, new VectorNear(1e-5f));
+        Assert.True(TranslatableObject._isBacked, "home again, the flag stays up");
+        slider.SelectObject(rig.Camera, rig.ScreenOf(Vector3.zero));
         Assert.False(TranslatableObject._isBacked);
     }
 
