@@ -6,6 +6,7 @@ using ZizizAdizirireraDedozoz.Objects;
 using ZizizAdizirireraDedozoz.Scripts;
 using ZizizAdizirireraDedozoz.Scripts.Tools;
 using ZizizAdizirireraDedozoz.Viewpoints;
+using static ZizizAdizirireraDedozoz.Levels.LevelGraph;
 
 namespace ZizizAdizirireraDedozoz.Levels;
 
@@ -52,11 +53,7 @@ public static class AnnexGraph
 
     public static NodalInteractionSystem Build()
     {
-        Runtime.Current = null;
-        var graph = new SceneObject("Interaction Graph").AddComponent<NodalInteractionSystem>();
-        var b = new NodalGraphBuilder(graph);
-
-        T Ref<T>(string name) where T : Component, new() => new SceneObject(name).AddComponent<T>();
+        var (graph, b) = LevelGraph.Start("Interaction Graph");
         var table = Ref<SentenceTranslate>("Managers");
         var machine = Ref<Machine>("Managers");
         var state = Ref<GameState>("Cutscene Rig");
@@ -67,27 +64,6 @@ public static class AnnexGraph
         var plungerStation = Ref<ViewPoint>(PlungerStationName);
         var flywheelStation = Ref<ViewPoint>(FlywheelStationName);
         var toolsBar = Ref<ToolsHUD>("Tools Bar");
-
-        OpenDialogBoxNode Line(int row, string key)
-        {
-            var line = b.Add(new OpenDialogBoxNode { _idSentence = row, _rowKEY = key });
-            line._sentenceTranslate.Assign(table);
-            return line;
-        }
-
-        SetValueStoryNode Flag(int action)
-        {
-            var flag = b.Add(new SetValueStoryNode { _idStoryEvent = 0, _idStoryAction = action, _value = true });
-            flag._machineStory.Assign(machine);
-            return flag;
-        }
-
-        SetLockViewpointNode Lock(ViewPoint station, bool value)
-        {
-            var node = b.Add(new SetLockViewpointNode { _value = value });
-            node._vp.Assign(station);
-            return node;
-        }
 
         // The printer came from the workshop; its bar shows once the water runs.
         var start = b.Add(new OnStartNode());
@@ -124,11 +100,11 @@ public static class AnnexGraph
         var unlockAll = b.Add(new SetLockViewpointNode { _allVP = true, _value = false });
         var valveDone = b.Add(new SetInteractableObjNode { _value = false });
         valveDone._target.Assign(valve);
-        var valveLine = Line(ValveOpenRow, "ANNEX_VALVE_OPEN");
-        b.Link(valveNode.actCheck!, ValveOpenCheck, Flag(ValveOpenFlag).actNode!)
+        var valveLine = b.Line(table, ValveOpenRow, "ANNEX_VALVE_OPEN");
+        b.Link(valveNode.actCheck!, ValveOpenCheck, b.Flag(machine, ValveOpenFlag).actNode!)
             .Link(valveNode.actCheck!, ValveOpenCheck, unlockAll.actNode!)
-            .Link(valveNode.actCheck!, ValveOpenCheck, Lock(plungerStation, true).actNode!)
-            .Link(valveNode.actCheck!, ValveOpenCheck, Lock(flywheelStation, true).actNode!)
+            .Link(valveNode.actCheck!, ValveOpenCheck, b.Lock(plungerStation, true).actNode!)
+            .Link(valveNode.actCheck!, ValveOpenCheck, b.Lock(flywheelStation, true).actNode!)
             .Link(valveNode.actCheck!, ValveOpenCheck, valveDone.actNode!)
             .Link(valveNode.actCheck!, ValveOpenCheck, valveLine.actNode!)
             .Link(valveLine.actFinal!, showTools.actNode!);
@@ -141,21 +117,19 @@ public static class AnnexGraph
         // box's station, then drop the fuse; the fuse's slot pulses meanwhile).
         var fuseNode = b.Add(new PickableNode());
         fuseNode._source.Assign(fuse);
-        var save = b.Add(new SaveCheckpointNode { _idCheckpoint = FuseCheckpoint });
-        save._gameState.Assign(state);
+        var save = b.SaveCheckpoint(state, FuseCheckpoint);
         var findLesson = b.Add(new SetShowTutoNode { _showTuto = true, _step = Tuto.TUTO_STEP.FIND_AREA_CUT });
         b.Link(fuseNode.actStart!, save.actNode!).Link(fuseNode.actStart!, findLesson.actNode!);
 
         // Replay of that checkpoint: the valve open, the stations as it left them, the fuse in the bar.
-        var load = b.Add(new LoadCheckpointNode { _idCheckpoint = FuseCheckpoint, _prioritySubNumber = 0 });
-        load._gameState.Assign(state);
+        var load = b.LoadCheckpoint(state, FuseCheckpoint);
         var valveBack = b.Add(new AutoMoveObjectNode { _value = ValveOpenAngle, _duration = 0.5f });
         valveBack._target.Assign(valve);
         var takeFuse = b.Add(new PickableNode());
         takeFuse._source.Assign(fuse);
-        b.Link(load.actOnActive!, impeller.actNode!).Link(load.actOnActive!, valveBack.actNode!).Link(load.actOnActive!, Flag(ValveOpenFlag).actNode!)
-            .Link(load.actOnActive!, unlockAll.actNode!).Link(load.actOnActive!, Lock(plungerStation, true).actNode!)
-            .Link(load.actOnActive!, Lock(flywheelStation, true).actNode!).Link(load.actOnActive!, valveDone.actNode!)
+        b.Link(load.actOnActive!, impeller.actNode!).Link(load.actOnActive!, valveBack.actNode!).Link(load.actOnActive!, b.Flag(machine, ValveOpenFlag).actNode!)
+            .Link(load.actOnActive!, unlockAll.actNode!).Link(load.actOnActive!, b.Lock(plungerStation, true).actNode!)
+            .Link(load.actOnActive!, b.Lock(flywheelStation, true).actNode!).Link(load.actOnActive!, valveDone.actNode!)
             .Link(load.actOnActive!, takeFuse.actNode!);
 
         // The fuse box answers only while an item is dragged at its station. The fuse in place lights
@@ -168,19 +142,19 @@ public static class AnnexGraph
         var pressure = b.Add(new AutoMoveObjectNode { _value = PistonRise, _duration = 1.5f });
         pressure._target.Assign(piston);
         var lessonAway = b.Add(new SetShowTutoNode { _showTuto = false });
-        var fuseLine = Line(FuseSetRow, "ANNEX_FUSE_SET");
-        b.Link(socketNode.actStart!, 0, showFuse.actNode!).Link(socketNode.actStart!, 0, Flag(FuseSetFlag).actNode!)
+        var fuseLine = b.Line(table, FuseSetRow, "ANNEX_FUSE_SET");
+        b.Link(socketNode.actStart!, 0, showFuse.actNode!).Link(socketNode.actStart!, 0, b.Flag(machine, FuseSetFlag).actNode!)
             .Link(socketNode.actStart!, 0, pressure.actNode!).Link(socketNode.actStart!, 0, lessonAway.actNode!)
-            .Link(socketNode.actStart!, 0, Lock(plungerStation, false).actNode!).Link(socketNode.actStart!, 0, fuseLine.actNode!);
+            .Link(socketNode.actStart!, 0, b.Lock(plungerStation, false).actNode!).Link(socketNode.actStart!, 0, fuseLine.actNode!);
 
         // The spring plunger, pulled down to its end and let go, springs back to the top (pumping the
         // bellows and the gauge on its way) and raises its start: the pump is primed, the flywheel opens.
         var plungerNode = b.Add(new TranslatableNode());
         plungerNode._source.Assign(Ref<TranslatableObject>(PlungerName));
-        var primedLine = Line(PrimedRow, "ANNEX_PRIMED");
+        var primedLine = b.Line(table, PrimedRow, "ANNEX_PRIMED");
         var primedOnce = b.Add(new AndNode { _resetIfTrue = true });
-        b.Link(plungerNode.actStart!, primedOnce.actNode!).Link(primedOnce.actStart!, Flag(PrimedFlag).actNode!)
-            .Link(primedOnce.actStart!, Lock(flywheelStation, false).actNode!).Link(primedOnce.actStart!, primedLine.actNode!);
+        b.Link(plungerNode.actStart!, primedOnce.actNode!).Link(primedOnce.actStart!, b.Flag(machine, PrimedFlag).actNode!)
+            .Link(primedOnce.actStart!, b.Lock(flywheelStation, false).actNode!).Link(primedOnce.actStart!, primedLine.actNode!);
 
         // Arriving at the flywheel: the swing lesson (the stations stay shut while it runs, until
         // the wheel has swung half a turn).
@@ -206,8 +180,6 @@ public static class AnnexGraph
             .Link(flywheelNode.actCheck!, 0, runFor.actNode!).Link(runFor.actOnActive!, closing.actNode!);
 
         // Laid out on a grid for the graph editor, in list order.
-        for (var i = 0; i < graph.nodes.Count; i++)
-            graph.nodes[i].pos = new Vector2Int(80 + 280 * (i % 6), 80 + 200 * (i / 6));
-        return graph;
+        return LevelGraph.LaidOut(graph);
     }
 }

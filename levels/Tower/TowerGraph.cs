@@ -11,6 +11,7 @@ using ZizizAdizirireraDedozoz.Scripts;
 using ZizizAdizirireraDedozoz.Scripts.Tools;
 using ZizizAdizirireraDedozoz.Viewpoints;
 using Animation = Platform.Animation.Animation;
+using static ZizizAdizirireraDedozoz.Levels.LevelGraph;
 
 namespace ZizizAdizirireraDedozoz.Levels;
 
@@ -43,11 +44,7 @@ public static class TowerGraph
 
     public static NodalInteractionSystem Build()
     {
-        Runtime.Current = null;
-        var graph = new SceneObject("Tower Graph").AddComponent<NodalInteractionSystem>();
-        var b = new NodalGraphBuilder(graph);
-
-        T Ref<T>(string name) where T : Component, new() => new SceneObject(name).AddComponent<T>();
+        var (graph, b) = LevelGraph.Start("Tower Graph");
         var button = Ref<PushObject>("Tower Button");
         var spySwitch = Ref<PushObject>("Spy Switch");
         var closeStation = Ref<ViewPoint>("Close Station");
@@ -69,8 +66,7 @@ public static class TowerGraph
         loadFilm._videoClip.guid = "§videos/demo.video.json";
         var capGlow = b.Add(new SetShaderConfigNode());
         capGlow._target.Assign(button);
-        var lockClose = b.Add(new SetLockViewpointNode { _value = true });
-        lockClose._vp.Assign(closeStation);
+        var lockClose = b.Lock(closeStation, true);
         var desktop = b.Add(new FilterDeviceNode { _idMask = 1 << FilterDeviceNode.DesktopPlatformIndex });
         b.Link(start.actOnActive!, loadFilm.actNode!).Link(start.actOnActive!, capGlow.actNode!)
             .Link(start.actOnActive!, desktop.actNode!);
@@ -147,10 +143,8 @@ public static class TowerGraph
         b.Link(playFilm.actStart!, either.A!).Link(either.Result!, signal.actNode!);
 
         // The gate is up: mark it, open the close station, look at the cog, come back out.
-        var gateFlag = b.Add(new SetValueStoryNode { _value = true });
-        gateFlag._machineStory.Assign(machine);
-        var unlockClose = b.Add(new SetLockViewpointNode { _value = false });
-        unlockClose._vp.Assign(closeStation);
+        var gateFlag = b.Flag(machine, 0);
+        var unlockClose = b.Lock(closeStation, false);
         var look = b.Add(new MoveToViewpointNode { _idMoveTo = 0, _duration = CloseLook });
         look._vp.Assign(closeStation);
         var arrived = b.Add(new ViewpointInteractiveNode());
@@ -220,11 +214,9 @@ public static class TowerGraph
 
         // The lit stand is the level's checkpoint. Its replay frees the crank, lifts the stop, draws
         // the bolt to its end and lights the lamp.
-        var saveBase = b.Add(new SaveCheckpointNode { _idCheckpoint = BaseCheckpoint });
-        saveBase._gameState.Assign(state);
+        var saveBase = b.SaveCheckpoint(state, BaseCheckpoint);
         b.Link(boltNode.actFinal!, saveBase.actNode!);
-        var loadBase = b.Add(new LoadCheckpointNode { _idCheckpoint = BaseCheckpoint, _prioritySubNumber = 0 });
-        loadBase._gameState.Assign(state);
+        var loadBase = b.LoadCheckpoint(state, BaseCheckpoint);
         var boltBack = b.Add(new AutoMoveObjectNode { _value = BoltEnd });
         boltBack._target.Assign(bolt);
         b.Link(loadBase.actOnActive!, freeCrank.actNode!).Link(loadBase.actOnActive!, liftStop.actNode!)
@@ -239,9 +231,7 @@ public static class TowerGraph
             return (toggle.actNode!, toggle.actOnActive!);
         });
 
-        for (var i = 0; i < graph.nodes.Count; i++)
-            graph.nodes[i].pos = new Vector2Int(80 + 280 * (i % 6), 80 + 200 * (i / 6));
-        return graph;
+        return LevelGraph.LaidOut(graph);
     }
 
     /// <summary>The graph's stored fields, with the cap's glow entry stored on the SetShaderConfig envelope.</summary>

@@ -9,6 +9,7 @@ using ZizizAdizirireraDedozoz.Objects.Puzzle;
 using ZizizAdizirireraDedozoz.Scripts;
 using ZizizAdizirireraDedozoz.Scripts.Tools;
 using ZizizAdizirireraDedozoz.Viewpoints;
+using static ZizizAdizirireraDedozoz.Levels.LevelGraph;
 
 namespace ZizizAdizirireraDedozoz.Levels;
 
@@ -63,6 +64,8 @@ public static class WorkshopGraph
     public const string EndoscopeIconName = "Endoscope Icon";
     public const int PrinterRow = 25;
     public const int PanelDownRow = 34;
+    public const int AxleJammedRow = 40;
+    public const int AxleOneMoreRow = 41;
     public const float DialSolvedAngle = 270f;
     public const float SliderEndUnits = 0.23f;
     public const float DoorRise = 0.184f;
@@ -72,11 +75,7 @@ public static class WorkshopGraph
 
     public static NodalInteractionSystem Build()
     {
-        Runtime.Current = null;
-        var graph = new SceneObject("Interaction Graph").AddComponent<NodalInteractionSystem>();
-        var b = new NodalGraphBuilder(graph);
-
-        T Ref<T>(string name) where T : Component, new() => new SceneObject(name).AddComponent<T>();
+        var (graph, b) = LevelGraph.Start("Interaction Graph");
         var table = Ref<SentenceTranslate>("Managers");
         var machine = Ref<Machine>("Managers");
         var state = Ref<GameState>("Cutscene Rig");
@@ -88,8 +87,7 @@ public static class WorkshopGraph
 
         // The level starts: greet, lock the key until the dial and slider are solved, start the ambience.
         var start = b.Add(new OnStartNode());
-        var greet = b.Add(new OpenDialogBoxNode { _idSentence = GreetingRow, _rowKEY = "BOX_WELCOME" });
-        greet._sentenceTranslate.Assign(table);
+        var greet = b.Line(table, GreetingRow, "BOX_WELCOME");
         var lockKey = b.Add(new SetInteractableObjNode { _value = false });
         lockKey._target.Assign(key);
         b.Link(start.actOnActive!, greet.actNode!).Link(start.actOnActive!, lockKey.actNode!);
@@ -99,8 +97,7 @@ public static class WorkshopGraph
         dialNode._source.Assign(dial);
         for (var i = 0; i < 3; i++)
             b.AddLayer(dialNode.actCheck!, "Check " + i);
-        var dialFlag = b.Add(new SetValueStoryNode { _value = true });
-        dialFlag._machineStory.Assign(machine);
+        var dialFlag = b.Flag(machine, 0);
         var sliderNode = b.Add(new TranslatableNode());
         sliderNode._source.Assign(slider);
         var both = b.Add(new AndNode());
@@ -115,18 +112,15 @@ public static class WorkshopGraph
         b.AddLayer(keyholeNode.actStart!, "Brass key");
         var openHatch = b.Add(new AutoMoveObjectNode { _value = HatchOpenAngle, _duration = 1.2f });
         openHatch._target.Assign(hatch);
-        var save = b.Add(new SaveCheckpointNode { _idCheckpoint = 0 });
-        save._gameState.Assign(state);
-        var opened = b.Add(new OpenDialogBoxNode { _idSentence = KeyholeRow, _rowKEY = "HUD_KEYHOLE_OPEN" });
-        opened._sentenceTranslate.Assign(table);
+        var save = b.SaveCheckpoint(state, 0);
+        var opened = b.Line(table, KeyholeRow, "HUD_KEYHOLE_OPEN");
         b.Link(keyholeNode.actStart!, 0, openHatch.actNode!).Link(keyholeNode.actStart!, 0, save.actNode!)
             .Link(keyholeNode.actStart!, 0, opened.actNode!);
 
         // Replay of that checkpoint: the hatch open, the key taken and used, and the parts panel as
         // the player left it: the dial at its last check, the slider at its end
         // with the small door up.
-        var load = b.Add(new LoadCheckpointNode { _idCheckpoint = 0, _prioritySubNumber = 0 });
-        load._gameState.Assign(state);
+        var load = b.LoadCheckpoint(state, 0);
         var takeKey = b.Add(new PickableNode());
         takeKey._source.Assign(key);
         var useKey = b.Add(new SetItemHUDNode { _idMode = 1, _idItem = KeyItem });
@@ -161,13 +155,10 @@ public static class WorkshopGraph
         leverNode._source.Assign(innerLever);
         var freeAxle = b.Add(new SetBlockItemTargetNode { _value = false });
         freeAxle._target.Assign(Ref<ItemTarget>(AxleName));
-        var clicked = b.Add(new OpenDialogBoxNode { _idSentence = InnerLeverRow, _rowKEY = "ENDO_LEVER_PULLED" });
-        clicked._sentenceTranslate.Assign(table);
-        var saveLever = b.Add(new SaveCheckpointNode { _idCheckpoint = InnerLeverCheckpoint });
-        saveLever._gameState.Assign(state);
+        var clicked = b.Line(table, InnerLeverRow, "ENDO_LEVER_PULLED");
+        var saveLever = b.SaveCheckpoint(state, InnerLeverCheckpoint);
         b.Link(leverNode.actFinal!, freeAxle.actNode!).Link(leverNode.actFinal!, clicked.actNode!).Link(leverNode.actFinal!, saveLever.actNode!);
-        var loadLever = b.Add(new LoadCheckpointNode { _idCheckpoint = InnerLeverCheckpoint, _prioritySubNumber = 0 });
-        loadLever._gameState.Assign(state);
+        var loadLever = b.LoadCheckpoint(state, InnerLeverCheckpoint);
         b.Link(loadLever.actOnActive!, freeAxle.actNode!);
 
         // The puzzle board under the top station: solved, it gives the gear and marks checkpoint 1;
@@ -176,8 +167,7 @@ public static class WorkshopGraph
         var boardNode = b.Add(new PuzzleSystemNode());
         boardNode._source.Assign(board);
         var giveGear = b.Add(new SetItemHUDNode { _idMode = 0, _idItem = GearItem });
-        var savePuzzle = b.Add(new SaveCheckpointNode { _idCheckpoint = PuzzleCheckpoint });
-        savePuzzle._gameState.Assign(state);
+        var savePuzzle = b.SaveCheckpoint(state, PuzzleCheckpoint);
         // Solved once: the board is switched off, which locks its pieces (a solved board would otherwise
         // start a victory, and give another gear, at every later release).
         var lockBoard = b.Add(new SetActiveComponentNode { _idComponent = 1, _isSet = true, _value = false });
@@ -193,8 +183,7 @@ public static class WorkshopGraph
         var gearDown = b.Add(new PuzzleInteractionNode { _actionID = GearDownAction });
         gearDown._target.Assign(board);
         b.Link(puzzleButton.actStart!, gearDown.actNode!);
-        var loadPuzzle = b.Add(new LoadCheckpointNode { _idCheckpoint = PuzzleCheckpoint, _prioritySubNumber = 0 });
-        loadPuzzle._gameState.Assign(state);
+        var loadPuzzle = b.LoadCheckpoint(state, PuzzleCheckpoint);
         var gearBack = b.Add(new SetItemHUDNode { _idMode = 0, _idItem = GearItem, _openItemGUI = false });
         b.Link(loadPuzzle.actOnActive!, gearBack.actNode!).Link(loadPuzzle.actOnActive!, lockBoard.actNode!);
 
@@ -215,13 +204,11 @@ public static class WorkshopGraph
         b.Link(bellNode.actStart!, tutoStart.actNode!).Link(relayNode.actSelect!, afterStart.actNode!).Link(afterStart.actOnActive!, tutoWalk.actNode!)
             .Link(bellNode.actStart!, tutoDone.actNode!).Link(opened.actFinal!, tutoDone.actNode!)
             .Link(tutoDone.actStart!, tutoEnd.actNode!);
-        var keyFree = b.Add(new SetValueStoryNode { _idStoryEvent = 0, _idStoryAction = KeyFreeFlag, _value = true });
-        keyFree._machineStory.Assign(machine);
+        var keyFree = b.Flag(machine, KeyFreeFlag);
         b.Link(both.actStart!, keyFree.actNode!);
         var keyTakenNode = b.Add(new PickableNode());
         keyTakenNode._source.Assign(key);
-        var keyTaken = b.Add(new SetValueStoryNode { _idStoryEvent = 0, _idStoryAction = KeyTakenFlag, _value = true });
-        keyTaken._machineStory.Assign(machine);
+        var keyTaken = b.Flag(machine, KeyTakenFlag);
         b.Link(keyTakenNode.actStart!, keyTaken.actNode!);
 
         // The hatch panel: once the screwdriver has left each of its four undone screws, it drops.
@@ -237,8 +224,7 @@ public static class WorkshopGraph
         panelDrop._sceneObject.Assign(new SceneObject(ScrewPanelName));
         b.Link(panelFree.actStart!, panelDrop.actNode!);
         // The recess it leaves is empty: the line points on to the board at the top.
-        var panelDown = b.Add(new OpenDialogBoxNode { _idSentence = PanelDownRow, _rowKEY = "PANEL_DOWN" });
-        panelDown._sentenceTranslate.Assign(table);
+        var panelDown = b.Line(table, PanelDownRow, "PANEL_DOWN");
         b.Link(panelFree.actStart!, panelDown.actNode!);
 
         // The finale: the axle takes both gears (the puzzle's and the printer's copy), counted on its
@@ -261,6 +247,11 @@ public static class WorkshopGraph
         b.Link(axleNode.actStart!, 0, countGear.actNode!).Link(countGear.actOnActive!, firstGear.actNode!)
             .Link(countGear.actOnActive!, secondGear.actNode!).Link(firstGear.actStart!, showFirst.actNode!)
             .Link(secondGear.actStart!, showSecond.actNode!);
+        // A gear tried on the axle while the inner lever still holds it: the line points to the pipe.
+        // The first gear on: the line says a second one is wanted and where it comes from.
+        var jammed = b.Line(table, AxleJammedRow, "AXLE_JAMMED");
+        var oneMore = b.Line(table, AxleOneMoreRow, "AXLE_ONE_MORE", oneShot: true);
+        b.Link(axleNode.actFinal!, jammed.actNode!).Link(firstGear.actStart!, oneMore.actNode!);
 
         var spin = b.Add(new PlayAnimationNode { _clipName = AxleSpinClip });
         spin._animation.guid = "&" + AxleSpinName;
@@ -313,16 +304,13 @@ public static class WorkshopGraph
             .Link(leftStation.actFinal!, endoLesson.resetValueNode!).Link(endoLesson.actStart!, tutoEndo.actNode!);
         // The lesson's chain reads two story flags: the probe's first stop, then the inner lever, raised
         // once its line is closed so that the lesson's last box does not meet it.
-        var endoMoved = b.Add(new SetValueStoryNode { _idStoryEvent = 0, _idStoryAction = EndoscopeMovedFlag, _value = true });
-        endoMoved._machineStory.Assign(machine);
-        var endoDone = b.Add(new SetValueStoryNode { _idStoryEvent = 0, _idStoryAction = EndoscopeDoneFlag, _value = true });
-        endoDone._machineStory.Assign(machine);
+        var endoMoved = b.Flag(machine, EndoscopeMovedFlag);
+        var endoDone = b.Flag(machine, EndoscopeDoneFlag);
         b.Link(endoscope.actCheck!, 1, endoMoved.actNode!).Link(clicked.actFinal!, endoDone.actNode!);
 
         // The printer's first copy of the gear: a line says where the second gear goes.
         var printed = b.Add(new PrinterNode { _idItem = GearItem });
-        var printedLine = b.Add(new OpenDialogBoxNode { _idSentence = PrinterRow, _rowKEY = "TUTOR_PRINTER_COPY", _oneShot = true });
-        printedLine._sentenceTranslate.Assign(table);
+        var printedLine = b.Line(table, PrinterRow, "TUTOR_PRINTER_COPY", oneShot: true);
         b.Link(printed.actFinal!, printedLine.actNode!);
 
         // The machine starts: an endoscope still in the pipe is taken out before the closing cutscene.
@@ -349,8 +337,6 @@ public static class WorkshopGraph
             .Link(shortcutReady.actStart!, showShortcut.actNode!).Link(panelStation.actFinal!, hideShortcut.actNode!);
 
         // Laid out on a grid for the graph editor, in list order.
-        for (var i = 0; i < graph.nodes.Count; i++)
-            graph.nodes[i].pos = new Vector2Int(80 + 280 * (i % 6), 80 + 200 * (i / 6));
-        return graph;
+        return LevelGraph.LaidOut(graph);
     }
 }

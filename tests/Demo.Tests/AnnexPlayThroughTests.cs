@@ -161,6 +161,47 @@ public sealed class AnnexPlayThroughTests : IDisposable
         Assert.Empty(game.Complaints());
     }
 
+
+    // A hand's swing is never exactly half a turn: roughly half, either way and a little off the
+    // circle, clicks while held, snaps to the half turn when let go and starts the pump.
+    [Theory]
+    [InlineData(150f)]
+    [InlineData(215f)]
+    [InlineData(-160f)]
+    public void A_rough_half_turn_of_the_flywheel_clicks_in_and_starts_the_pump(float turn)
+    {
+        game.LoadScene("Annex");
+        steps.WaitForHandOver();
+        steps.FollowTheTurningLesson();
+        steps.OpenTheValve();
+        steps.BackToFront();
+        steps.TakeTheFuse();
+        steps.SetTheFuse();
+        steps.PrimeThePump();
+        steps.GoTo("Flywheel Station");
+        game.StepUntil(() => Tuto._textTuto!.text == HintInHand("TUTO_AGRAV_START") && !Inputs.LockInput, "the swing lesson", 6f);
+
+        var wheel = Object("Flywheel").transform;
+        var sound = wheel.GetComponent<Platform.Audio.AudioSource>()!;
+        var centre = game.ScreenPointOf(wheel.position);
+        var start = game.ScreenPointOf(wheel.TransformPoint(new Vector3(0.2f, 0f, 0f)));
+        var offset = start - centre;
+        var from = MathF.Atan2(offset.y, offset.x);
+        game.Press(start).Step();
+        const int frames = 30;
+        for (var i = 1; i <= frames; i++)
+        {
+            var a = from - turn * Mathf.Deg2Rad * i / frames;
+            var wobble = 1f + 0.2f * MathF.Sin(i * 1.3f);
+            game.MoveTo(centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * offset.magnitude * wobble).Step();
+        }
+
+        Assert.True(sound.clip?.name == "click" && sound.volume > 0f, "the flywheel clicks at half a turn");
+        var end = from - turn * Mathf.Deg2Rad;
+        game.Release(centre + new Vector2(MathF.Cos(end), MathF.Sin(end)) * offset.magnitude).Step();
+        game.StepUntil(() => Object("Pump Motor").GetComponent<Platform.Audio.AudioSource>()!.isPlaying, "the pump's motor to hum", 2f);
+        Assert.Empty(game.Complaints());
+    }
 }
 
 /// <summary>The Annex's stations frame their parts for the desktop's screen shape.</summary>
@@ -212,13 +253,7 @@ public sealed class AnnexCheckpointPlayThroughTests : IDisposable
             steps.TakeTheFuse();
             game.StepSeconds(0.5f);
 
-            game.Click("Pause Button");
-            game.StepUntil(() => ReplayButton.SettingsOpenned, "the settings panel");
-            game.StepSeconds(0.3f);
-            game.Click("Back To Menu Button");
-            game.StepSeconds(0.5f);
-            game.Click("Quit Yes");
-            game.StepUntilScene("Menu", 15f);
+            game.QuitToMenu();
             var saved = SaveSystem.LoadDataGame();
             Assert.Equal((3, "Annex"), (saved._idScene, saved._nameScene));
             Assert.Single(saved._checkpointSaveDatas);
@@ -227,8 +262,7 @@ public sealed class AnnexCheckpointPlayThroughTests : IDisposable
         using (var game = new GameTestHost(data).LoadFirstScene())
         {
             var steps = new AnnexSteps(game);
-            game.StepUntil(() => Menu.Instance != null, "the menu");
-            game.Click("Continue");
+            game.Continue();
             game.StepUntilScene("SceneTampon");
             game.StepUntilScene("Annex", 15f);
             steps.WaitForHandOver();

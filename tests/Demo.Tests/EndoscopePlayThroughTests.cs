@@ -1,4 +1,6 @@
 using Game.TestHost;
+using Platform.Application;
+using Platform.UI;
 using ZizizAdizirireraDedozoz.Controllers;
 using ZizizAdizirireraDedozoz.Endoscope;
 using ZizizAdizirireraDedozoz.HUD;
@@ -127,6 +129,52 @@ public sealed class EndoscopePlayThroughTests : IDisposable
         LeaveTheEndoscope();
         Assert.False(entrance.InSequence);
         Assert.Empty(game.Complaints());
+    }
+
+    // Each control of the pad is named beside it, in the chosen language, only while the pad is in hand.
+    [Fact]
+    public void The_pad_names_its_buttons_and_sticks_beside_them_in_the_chosen_language()
+    {
+        game.Runtime.App.SystemLanguage = SystemLanguages.French; // a first run takes the device's language
+        try
+        {
+            PlayIntro();
+            GoToLeftStation();
+            (string Label, string Part, string Words)[] controls =
+            [
+                ("Pad Forward Button Label", "Forward Button", "Avant"),
+                ("Pad Move Stick Label", "Move Stick", "Déplacer"),
+                ("Pad Back Button Label", "Back Button", "Arrière"),
+                ("Pad Look Stick Label", "Look Stick", "Regarder"),
+            ];
+            foreach (var control in controls)
+                Assert.False(game.Find<Text>(control.Label).enabled, control.Label + " is hidden before the pad is out");
+
+            EnterPipe();
+            game.Step(2);
+            var screen = game.Runtime.App.Screen;
+            foreach (var control in controls)
+            {
+                var text = game.Find<Text>(control.Label);
+                Assert.True(text.enabled, control.Label + " is shown with the pad");
+                Assert.Equal(control.Words, text.text);
+                var at = (Vector2)text.transform.position;
+                Assert.InRange(Vector2.Distance(at, game.ScreenPointOf(control.Part)), 10f, 90f);
+                Assert.InRange(at.x, 0f, screen.Width);
+                Assert.InRange(at.y, 0f, screen.Height);
+            }
+
+            game.RightClick(new Vector2(40f, 30f));
+            game.StepUntil(() => EndoscopePad.current is null && !Inputs.LockInput, "the endoscope to come out", 5f);
+            game.StepSeconds(1.5f);
+            foreach (var control in controls)
+                Assert.False(game.Find<Text>(control.Label).enabled, control.Label + " goes with the pad");
+            Assert.Empty(game.Complaints());
+        }
+        finally
+        {
+            SentenceTranslate.CurrentLanguage = SystemLanguages.English;
+        }
     }
 
     [Fact]

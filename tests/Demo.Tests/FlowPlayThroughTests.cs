@@ -1,4 +1,5 @@
 using Game.TestHost;
+using Platform.Application;
 using Platform.Rendering;
 using Platform.UI;
 using ZizizAdizirireraDedozoz.HUD;
@@ -171,10 +172,13 @@ public sealed class FlowPlayThroughTests : IDisposable
         Assert.Empty(game.Complaints());
     }
 
-    [Fact]
-    public void Continuing_a_workshop_with_a_reached_checkpoint_replays_it_behind_the_bar_and_skips_the_opening()
+    [Theory]
+    [InlineData(SystemLanguages.English, "Resuming")]
+    [InlineData(SystemLanguages.French, "Reprise")]
+    public void Continuing_a_workshop_with_a_reached_checkpoint_replays_it_behind_the_bar_and_skips_the_opening(int language, string resuming)
     {
         using var game = new GameTestHost(data).MakeCurrent();
+        game.Runtime.App.SystemLanguage = language; // a first run takes the device's language
         var reached = new GameState.CheckpointSave("Workbench", 0) { _value = true };
         SaveSystem.SaveDataGame(2, "Workshop", 1, [reached]);
         game.LoadFirstScene().Continue();
@@ -190,6 +194,8 @@ public sealed class FlowPlayThroughTests : IDisposable
         cutscene.act_afterINTROAutoSave += () => resumed = true;
         Assert.True(GameManager.IsCheating);
         Assert.True(game.Find("Replay Bar").activeSelf);
+        game.Step();
+        Assert.Equal(resuming, game.Find("Replay Bar").transform.Find("Label")!.GetComponent<Text>()!.text);
         Assert.Equal(-80f, Mixer("Volume_SFX"));
 
         game.StepUntil(() => resumed, "the resumed opening", 10f);
@@ -207,6 +213,10 @@ public sealed class FlowPlayThroughTests : IDisposable
         Assert.Equal(270f, dial.realObjectAngle);
         Assert.Equal(slider.MaxPosition, slider.transform.position);
         Assert.True(door.localPosition.y > 0.35f, "the small door is up");
+        var block = new MaterialPropertyBlock();
+        game.Find<MeshRenderer>("Parts Lamp").GetPropertyBlock(block);
+        var lamp = block.GetColor("_Color");
+        Assert.True(lamp.g > 0.8f && lamp.r < 0.3f, "the dial's lamp is green again: " + lamp);
     }
 
     // A progress file damaged as a flipped bit damages it: the resume scene's name, a checkpoint's

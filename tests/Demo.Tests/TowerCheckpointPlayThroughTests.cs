@@ -35,13 +35,7 @@ public sealed class TowerCheckpointPlayThroughTests : IDisposable
             Assert.Equal(0f, icon.color.a);
 
             // Out through the pause panel to the menu.
-            game.Click("Pause Button");
-            game.StepUntil(() => ReplayButton.SettingsOpenned, "the settings panel");
-            game.StepSeconds(0.3f);
-            game.Click("Back To Menu Button");
-            game.StepSeconds(0.5f);
-            game.Click("Quit Yes");
-            game.StepUntilScene("Menu", 20f);
+            game.QuitToMenu(waitForMenu: false).StepUntilScene("Menu", 20f);
             var saved = SaveSystem.LoadDataGame();
             Assert.Equal("Tower", saved._nameScene);
             Assert.Contains(saved._checkpointSaveDatas, c => c._name == "Tower Base" && c._value);
@@ -50,9 +44,8 @@ public sealed class TowerCheckpointPlayThroughTests : IDisposable
 
         using (var game = new GameTestHost(data).LoadFirstScene())
         {
-            game.StepUntil(() => Menu.Instance != null, "the menu");
-            game.Step(2);
-            game.Click("Continue");
+            game.WaitForMenu().Step(2);
+            game.Continue();
             game.StepUntilScene("Tower", 20f);
             game.StepUntil(() => GameManager.GetGameState()!.CurrentState == GameState.STATE.GAMEPLAY && !GameManager.IsCheating && !Inputs.LockInput,
                 "the resumed tower", 20f);

@@ -93,6 +93,32 @@ public sealed class TutorialToolsPlayThroughTests : IDisposable
 
     private static bool SecondHeadFocused() => ScrewdriverTool.Instance!._headList[1]!.IsFocus;
 
+    // From the bell on, the panel comes into view only with its instruction on it: never as an
+    // empty panel with only its gear.
+    [Fact]
+    public void After_the_bell_the_tutorial_panel_is_never_seen_without_its_text()
+    {
+        game.WaitForHandOver().CloseDialogueIfShown();
+        game.ClickAt(game.Find("Tutorial Bell").transform.position);
+        var panel = game.Find<Platform.UI.RectTransform>("Tutorial Panel");
+        var screen = game.Runtime.App.Screen;
+        var seen = false;
+        for (var frame = 0; frame < 150; frame++)
+        {
+            game.Step();
+            if (!panel.sceneObject.activeInHierarchy)
+                continue;
+            var rect = panel.GetScreenRect();
+            if (rect.yMin >= screen.Height || rect.yMax <= 0f)
+                continue;
+            seen = true;
+            Assert.False(string.IsNullOrEmpty(Tuto._textTuto?.text), $"the panel is in view without its text at frame {frame}");
+        }
+
+        Assert.True(seen, "the panel came into view");
+        Assert.Equal(Hint("TUTO_START"), Tuto._textTuto!.text);
+    }
+
     [Fact]
     public void The_screws_behind_the_open_hatch_teach_the_screwdriver()
     {

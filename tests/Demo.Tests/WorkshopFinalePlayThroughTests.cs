@@ -36,6 +36,8 @@ public sealed class WorkshopFinalePlayThroughTests : IDisposable
             Directory.Delete(data, true);
     }
 
+    private string Line(string key) => game.Find<SentenceTranslate>("Managers").GetSentenceTranslatedByKEY(key)!;
+
     [Fact]
     public void Both_gears_on_the_axle_run_the_machine_then_the_closing_cutscene_leads_to_the_chapter_screen()
     {
@@ -70,10 +72,13 @@ public sealed class WorkshopFinalePlayThroughTests : IDisposable
         var gearA = EngineObject.FindAll<Transform>(true).First(t => t.name == "Axle Gear A").sceneObject;
         var gearB = EngineObject.FindAll<Transform>(true).First(t => t.name == "Axle Gear B").sceneObject;
 
-        // Still blocked: the gear stays in the bar.
+        // Still blocked: the gear stays in the bar, and a line sends the player into the pipe.
         game.Drag(steps.SlotOf(WorkshopSteps.Gear), game.ScreenPointOf(axle.transform.position), 20).StepSeconds(0.5f);
         Assert.Equal(2, WorkshopSteps.Inventory.CountOf(WorkshopSteps.Gear));
         Assert.False(gearA.activeSelf);
+        Assert.True(InfoBox._infoBoxEnabled, "a line says why the gear stays out");
+        game.StepUntil(() => HUDManager.GetInfoBox()!.InfoText!.text == Line("AXLE_JAMMED"), "the line that points to the pipe", 8f);
+        game.CloseDialogue();
 
         steps.PullInnerLever();
 
@@ -81,6 +86,8 @@ public sealed class WorkshopFinalePlayThroughTests : IDisposable
         game.Drag(steps.SlotOf(WorkshopSteps.Gear), game.ScreenPointOf(axle.transform.position), 20);
         game.StepUntil(() => gearA.activeSelf, "the first gear on the axle", 2f);
         game.StepSeconds(1f);
+        game.StepUntil(() => HUDManager.GetInfoBox()!.InfoText!.text == Line("AXLE_ONE_MORE"), "the line that asks for the printer's copy", 8f);
+        game.CloseDialogue();
         Assert.False(gearB.activeSelf);
         Assert.Equal(GameState.STATE.GAMEPLAY, GameManager.GetGameState()!.CurrentState);
         var spin = game.Find<Animation>("Axle Spin");

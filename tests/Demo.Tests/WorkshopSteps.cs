@@ -116,6 +116,8 @@ internal sealed class WorkshopSteps(GameTestHost game)
             game.Drag(SlotOf(Gear), game.ScreenPointOf(axle.transform.position), 20);
             game.StepUntil(() => Inventory.CountOf(Gear) == left, "the gear to go onto the axle", 2f);
             game.StepSeconds(0.5f);
+            if (left == 1)
+                game.CloseDialogue(); // the line asking for a second gear
         }
     }
 

@@ -15,9 +15,7 @@ public sealed class NoDisplayRunTests : IDisposable
 
     public void Dispose() => Directory.Delete(data, true);
 
-    private static string Executable => Path.Combine(AppContext.BaseDirectory, "machines");
-
-    private static string? Xvfb { get; } = Find("Xvfb");
+    private static string? Xvfb { get; } = GameProcess.FindOnPath("Xvfb");
 
     [Fact]
     public void A_display_nobody_serves_gives_the_no_window_line()
@@ -45,29 +43,10 @@ public sealed class NoDisplayRunTests : IDisposable
         Assert.Contains("no window: the X display :" + server.Display + " has no OpenGL", output, StringComparison.Ordinal);
     }
 
-    private (int Code, string Output) RunGame(int display)
-    {
-        var start = new ProcessStartInfo(Executable)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add("--frames");
-        start.ArgumentList.Add("300");
-        start.Environment["DISPLAY"] = ":" + display.ToString(CultureInfo.InvariantCulture);
-        start.Environment["XDG_DATA_HOME"] = data;
-        using var game = Process.Start(start)!;
-        var stdout = game.StandardOutput.ReadToEndAsync();
-        var stderr = game.StandardError.ReadToEndAsync();
-        if (!game.WaitForExit(TimeSpan.FromMinutes(1)))
-        {
-            game.Kill(true);
-            return (-1, "timed out");
-        }
-
-        return (game.ExitCode, stdout.Result + stderr.Result);
-    }
+    private (int Code, string Output) RunGame(int display) =>
+        GameProcess.Run(GameProcess.Executable, new[] { "--frames", "300" },
+            new Dictionary<string, string> { ["DISPLAY"] = ":" + display.ToString(CultureInfo.InvariantCulture), ["XDG_DATA_HOME"] = data },
+            TimeSpan.FromMinutes(1));
 
     // A display number that no server holds (no socket, no lock file).
     private static int FreeDisplay()
@@ -78,18 +57,6 @@ public sealed class NoDisplayRunTests : IDisposable
             if (!File.Exists("/tmp/.X11-unix/X" + n) && !File.Exists("/tmp/.X" + n + "-lock"))
                 return n;
         }
-    }
-
-    private static string? Find(string tool)
-    {
-        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
-        {
-            var full = Path.Combine(dir, tool);
-            if (dir.Length > 0 && File.Exists(full))
-                return full;
-        }
-
-        return null;
     }
 
     /// <summary>A virtual X server of this test's own, on a free display number.</summary>

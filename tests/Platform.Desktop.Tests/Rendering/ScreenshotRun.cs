@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Raylib_cs;
 using Color = Platform.Maths.Color;
 
@@ -9,9 +8,9 @@ internal static class ScreenshotRun
 {
     public const string Missing = "xvfb-run is not installed (Debian package xvfb); the desktop screenshot checks need it";
 
-    public static string? XvfbRun { get; } = Find("xvfb-run");
+    public static string? XvfbRun { get; } = GameProcess.FindOnPath("xvfb-run");
 
-    public static string Executable => Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "machines.exe" : "machines");
+    public static string Executable => GameProcess.Executable;
 
     /// <summary>Runs "machines --content DIR --screenshot FILE" at 1280 x 720; returns the exit code and the output.</summary>
     public static (int Code, string Output) Take(string content, string shot, string dataHome)
@@ -31,26 +30,8 @@ internal static class ScreenshotRun
 
     private static (int Code, string Output) Once(string content, string shot, string dataHome, int display)
     {
-        var start = new ProcessStartInfo(XvfbRun!)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
         var args = new[] { "-a", "-n", display.ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", "-screen 0 1280x720x24", Executable, "--content", content, "--screenshot", shot };
-        foreach (var a in args)
-            start.ArgumentList.Add(a);
-        start.Environment["XDG_DATA_HOME"] = dataHome;
-        using var p = Process.Start(start)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(TimeSpan.FromMinutes(2)))
-        {
-            p.Kill(true);
-            return (-1, "timed out");
-        }
-
-        return (p.ExitCode, stdout.Result + stderr.Result);
+        return GameProcess.Run(XvfbRun!, args, new Dictionary<string, string> { ["XDG_DATA_HOME"] = dataHome }, TimeSpan.FromMinutes(2));
     }
 
     /// <summary>The colour of pixels of a PNG file, x and y from the top-left.</summary>
@@ -86,17 +67,5 @@ internal static class ScreenshotRun
         {
             Raylib.UnloadImage(image);
         }
-    }
-
-    private static string? Find(string tool)
-    {
-        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
-        {
-            var full = Path.Combine(dir, tool);
-            if (dir.Length > 0 && File.Exists(full))
-                return full;
-        }
-
-        return null;
     }
 }

@@ -12,6 +12,7 @@ internal sealed class EmitterRoute
     /// <summary>The graph's tables this was resolved from: a new object each time they change, so one compare checks graph and tables.</summary>
     public readonly object Epoch;
     public readonly EmitterLink Link;
+    public readonly string? LinkGuid;
     public readonly string? EmitterGuid;
     public readonly int LinkEdits;
     public readonly int Count;
@@ -24,6 +25,7 @@ internal sealed class EmitterRoute
     {
         Epoch = epoch;
         Link = link;
+        LinkGuid = link.guid;
         EmitterGuid = emitterGuid;
         LinkEdits = link.edits;
         Count = Math.Min(link.linkedReceivers.Count, link.layers.Count);

@@ -8,6 +8,17 @@ public partial class NodalInteractionSystem
     /// <summary>Deepest synchronous nesting of deliveries before a branch is taken for a cycle.</summary>
     public const int MaxRoutingDepth = 64;
 
+    // Routing bookkeeping, per graph: the graph lives on one thread, and a cycle through several
+    // graphs still ends, each graph counting its own share of the nesting. Plain fields, so that
+    // an emission reads no thread storage.
+    private int _routingDepth;
+
+    // MaxRoutingDepth, or 0 while a chain that went too deep unwinds: one compare checks both.
+    private int _routingLimit = MaxRoutingDepth;
+
+    // Emissions started on this graph; a change across a delivery means the receiver emitted.
+    private int _emissions;
+
     /// <summary>
     /// The routing listener of every emitter: delivers to each receiver linked on the emitted layer,
     /// depth first, in link order. <see cref="CurrentEmitterGUID"/> is set back to this emitter
@@ -15,65 +26,72 @@ public partial class NodalInteractionSystem
     /// </summary>
     public void OnEmit(NodeEmitter emitter, NodalLayer layer)
     {
-        var depth = RoutingDepth.Current;
-        depth.Emissions++;
-        if (depth.Unwinding)
-            return;
-        if (depth.Depth >= MaxRoutingDepth)
+        _emissions++;
+        if (_routingDepth >= _routingLimit)
         {
-            // A synchronous cycle: without this the recursion only ends when the stack does.
-            Log.Error("Emission from " + emitter.guid + " nested deeper than " + MaxRoutingDepth + " deliveries (a cycle in the graph?); the chain is stopped");
-            depth.Unwinding = true;
+            TooDeep(emitter);
             return;
         }
 
         var route = emitter.route;
         if (route is null || !ReferenceEquals(route.Epoch, _routeEpoch) || !ReferenceEquals(route.EmitterGuid, emitter.guid) || !route.MatchesLink())
-            route = Resolve(emitter);
-        if (route is null)
         {
-            CurrentEmitterGUID = null;
-            return;
+            route = Resolve(emitter);
+            if (route is null)
+            {
+                CurrentEmitterGUID = null;
+                return;
+            }
         }
 
-        var linkGuid = route.Link.guid;
+        var linkGuid = route.LinkGuid;
         if (!ReferenceEquals(CurrentEmitterGUID, linkGuid))
             CurrentEmitterGUID = linkGuid;
         var id = layer is null ? -1 : layer.RoutingId;
-        depth.Depth++;
+        _routingDepth++;
         try
         {
             if (route.AllPlain)
-                DeliverPlain(route.Entries, id, linkGuid, depth);
+                DeliverPlain(route.Entries, id, linkGuid);
             else
-                Deliver(route.Entries, id, emitter, linkGuid, depth);
+                Deliver(route.Entries, id, emitter, linkGuid);
         }
         finally
         {
-            if (--depth.Depth == 0)
-                depth.Unwinding = false;
+            // Also when a receiver throws: the graph must not stay nested, or it would stop routing.
+            if (--_routingDepth == 0)
+                _routingLimit = MaxRoutingDepth;
         }
     }
 
-    // The usual table: untyped receivers only, each a compare and a handler call.
-    private void DeliverPlain(RouteEntry[] entries, int layerId, string? linkGuid, RoutingDepth depth)
+    private void TooDeep(NodeEmitter emitter)
     {
-        var seen = depth.Emissions;
+        if (_routingLimit == 0)
+            return;
+        // A synchronous cycle: without this the recursion only ends when the stack does.
+        Log.Error("Emission from " + emitter.guid + " nested deeper than " + MaxRoutingDepth + " deliveries (a cycle in the graph?); the chain is stopped");
+        _routingLimit = 0;
+    }
+
+    // The usual table: untyped receivers only, each a compare and a handler call.
+    private void DeliverPlain(RouteEntry[] entries, int layerId, string? linkGuid)
+    {
+        var seen = _emissions;
         for (var k = 0; k < entries.Length; k++)
         {
             ref readonly var entry = ref entries[k];
             if (entry.Layer != layerId)
                 continue;
             entry.Port.Receive?.Invoke();
-            if (depth.Emissions != seen && AfterNested(linkGuid, depth, ref seen))
+            if (_emissions != seen && AfterNested(linkGuid, ref seen))
                 break;
         }
     }
 
     // Kept out of the try block above, so that the loop's variables stay in registers.
-    private void Deliver(RouteEntry[] entries, int layerId, NodeEmitter emitter, string? linkGuid, RoutingDepth depth)
+    private void Deliver(RouteEntry[] entries, int layerId, NodeEmitter emitter, string? linkGuid)
     {
-        var seen = depth.Emissions;
+        var seen = _emissions;
         for (var k = 0; k < entries.Length; k++)
         {
             ref readonly var entry = ref entries[k];
@@ -83,7 +101,7 @@ public partial class NodalInteractionSystem
                 entry.Port.Receive?.Invoke();
             else
                 entry.Port.OnReceive(emitter);
-            if (depth.Emissions != seen && AfterNested(linkGuid, depth, ref seen))
+            if (_emissions != seen && AfterNested(linkGuid, ref seen))
                 break;
         }
     }
@@ -92,11 +110,11 @@ public partial class NodalInteractionSystem
     /// After a receiver that emitted in turn (the only way routing state changes): this emitter
     /// becomes current again; true when the chain is unwinding and delivery must stop.
     /// </summary>
-    private bool AfterNested(string? linkGuid, RoutingDepth depth, ref int seen)
+    private bool AfterNested(string? linkGuid, ref int seen)
     {
         CurrentEmitterGUID = linkGuid;
-        seen = depth.Emissions;
-        return depth.Unwinding;
+        seen = _emissions;
+        return _routingLimit == 0;
     }
 
     /// <summary>The first emitter link record with that GUID, or a new empty record (not added).</summary>

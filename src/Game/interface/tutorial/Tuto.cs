@@ -111,6 +111,22 @@ public partial class Tuto : Behaviour
         sceneObject.SetActive(false);
     }
 
+    // A step switches the panel on before the panel is shown (its routines need it active): until it
+    // enters, it waits at the start of its entering move, out of view, rather than sitting empty in
+    // its place.
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (_displayPanel || Playing || State(Enter) is not { } enter)
+            return;
+        enter.normalizedTime = 0f;
+        enter.speed = 0f;
+        selfAnimation!.Play(Enter);
+        selfAnimation.Sample();
+        selfAnimation.Stop(Enter);
+        enter.speed = 1f;
+    }
+
     // The hint follows the input family: a family change while a text shows re-texts it at once.
     protected override void Update()
     {
@@ -163,6 +179,14 @@ public partial class Tuto : Behaviour
 
     private IEnumerator TutorialSentence()
     {
+        // A panel coming in brings its instruction with it, at its full size.
+        var broughtIn = false;
+        if (!_displayTxt)
+        {
+            RefreshSentence();
+            broughtIn = Playing;
+        }
+
         while (Playing)
             yield return null;
         if (_displayTxt && State(Texte) is { } hide)
@@ -176,7 +200,7 @@ public partial class Tuto : Behaviour
         while (Playing)
             yield return null;
         RefreshSentence();
-        if (State(Texte) is { } show)
+        if (!broughtIn && State(Texte) is { } show)
         {
             show.normalizedTime = 0f;
             show.speed = 2f;

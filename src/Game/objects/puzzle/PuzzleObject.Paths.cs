@@ -131,16 +131,10 @@ public partial class PuzzleObject
             OnCompleteAction?.Invoke(this);
     }
 
-    /// <summary>Moves the piece into the cell; true when the move was reported to the board.</summary>
     /// <summary>Puts the piece in the cell at once and reports nothing: a layout put back, not a move.</summary>
     public void PlaceIn(PuzzleCell next)
     {
-        cell?.content.Remove(this);
-        cell = next;
-        next.content.Add(this);
-        current = null;
-        currentProgress = 0f;
-        locked = false;
+        Enter(next);
         if (!HasLiveBody(out var body))
             return;
         body.targetPos = next.localPosition;
@@ -148,14 +142,10 @@ public partial class PuzzleObject
         body.transform.localRotation = next.Orientation;
     }
 
+    /// <summary>Moves the piece into the cell; true when the move was reported to the board.</summary>
     private bool ChangeCell(PuzzleCell next)
     {
-        cell?.content.Remove(this);
-        cell = next;
-        next.content.Add(this);
-        current = null;
-        currentProgress = 0f;
-        locked = false;
+        Enter(next);
 
         var reported = false;
         if (OnCompleteAction is not null
@@ -167,6 +157,17 @@ public partial class PuzzleObject
 
         PlayFeedback(1, null);
         return reported;
+    }
+
+    // The piece leaves its cell for the next one, at rest there and free to move again.
+    private void Enter(PuzzleCell next)
+    {
+        cell?.content.Remove(this);
+        cell = next;
+        next.content.Add(this);
+        current = null;
+        currentProgress = 0f;
+        locked = false;
     }
 
     /// <summary>A routine on the body: glides along a copy of the connection's curve over the kind's speed.</summary>

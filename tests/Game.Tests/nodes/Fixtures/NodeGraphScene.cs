@@ -4,6 +4,7 @@ using Platform.Logging;
 using Platform.Scenes;
 using ZizizAdizirireraDedozoz.Game.TheoricalNodes;
 using ZizizAdizirireraDedozoz.Scripts;
+using ZizizAdizirireraDedozoz.Scripts.Tools;
 using ZizizAdizirireraDedozoz.Scripts.Tools.Nodal;
 
 namespace ZizizAdizirireraDedozoz.Tests.Nodes.Fixtures;
@@ -70,6 +71,9 @@ public sealed class NodeGraphScene : IDisposable
 
     /// <summary>The played node at that place of the graph's list.</summary>
     public T Node<T>(int index) where T : TheoricalNode => (T)Graph.nodes[index].subjectTheorical!;
+
+    /// <summary>Fires the input of the played action node at that place of the list.</summary>
+    public void Fire(int index = 0) => Node<ActionNode>(index).actNode!.OnReceive(null);
 
     public T Live<T>(string objectName) where T : Component => EngineObject.FindByName(objectName)!.GetComponent<T>()!;
 

@@ -20,8 +20,6 @@ public sealed class HudAndToolNodeTests : IDisposable
 
     public void Dispose() => scene.Dispose();
 
-    private void Fire(int index = 0) => scene.Node<ActionNode>(index).actNode!.OnReceive(null);
-
     private void Passes(ActionNode node) => scene.Build.Link(node.actOnActive!, scene.Probe("active").actNode!);
 
     [Theory]
@@ -34,7 +32,7 @@ public sealed class HudAndToolNodeTests : IDisposable
         scene.Play();
 
         GameManager.IsCheating = cheating;
-        Fire();
+        scene.Fire();
 
         var cutscene = scene.Live<CutsceneComp>("Cutscene");
         Assert.Equal(cheating, cutscene._showToolsHUD);
@@ -66,8 +64,8 @@ public sealed class HudAndToolNodeTests : IDisposable
         Passes(missing);
         scene.Play();
 
-        Fire(0);
-        Fire(1);
+        scene.Fire(0);
+        scene.Fire(1);
 
         var live = EngineObject.FindByName("Tools Bar")!.transform;
         Assert.False(live.GetChild(0).sceneObject.activeSelf);
@@ -97,7 +95,7 @@ public sealed class HudAndToolNodeTests : IDisposable
         Passes(close);
         scene.Play();
 
-        Fire();
+        scene.Fire();
 
         Assert.Equal(1, scene.Live<CountingSlot>("Endoscope Icon").Closed);
         Assert.Equal(new[] { "active" }, scene.Heard());
@@ -116,7 +114,7 @@ public sealed class HudAndToolNodeTests : IDisposable
         Passes(home);
         scene.Play();
 
-        Fire();
+        scene.Fire();
 
         Assert.Same(EngineObject.FindByName("Close")!.GetComponent<ViewPoint>(), scene.Live<CameraController>("Main Camera").DefaultViewpoint);
         Assert.Equal(new[] { "active" }, scene.Heard());

@@ -50,8 +50,6 @@ public sealed class InteractiveActionNodeTests : IDisposable
             .Link(watcher.actFinal!, scene.Probe("watcher final").actNode!);
     }
 
-    private void Fire() => scene.Node<ActionNode>(0).actNode!.OnReceive(null);
-
     private T Slider<T>(string name = "Slider") where T : Component, new()
     {
         var so = scene.Object(name);
@@ -78,7 +76,7 @@ public sealed class InteractiveActionNodeTests : IDisposable
     {
         Around(new ActiveActionNode { _tagAction = tag, _idCheck = 2 }, Slider<TranslatableObject>());
         scene.Play();
-        Fire();
+        scene.Fire();
         Assert.Equal(expected.Split(','), scene.Heard());
     }
 
@@ -94,11 +92,11 @@ public sealed class InteractiveActionNodeTests : IDisposable
         var rest = live.transform.position;
 
         GameManager.IsCheating = true;
-        Fire();
+        scene.Fire();
         host.Step(3);
         Assert.Equal(rest, live.transform.position);
         GameManager.IsCheating = false;
-        Fire();
+        scene.Fire();
         host.StepSeconds(0.1f);
 
         Assert.Equal(new[] { "active", "active" }, scene.Heard().Take(2));
@@ -120,7 +118,7 @@ public sealed class InteractiveActionNodeTests : IDisposable
         live.SetLockObj(!value, !value);
 
         GameManager.IsCheating = cheating;
-        Fire();
+        scene.Fire();
 
         Assert.Equal(interactable, live._interactable);
         Assert.Equal(collider, live.GetCollider()!.enabled);
@@ -145,7 +143,7 @@ public sealed class InteractiveActionNodeTests : IDisposable
         parts[0].OnActiveScript = a;
         parts[1].OnActiveScript = b;
 
-        Fire();
+        scene.Fire();
 
         Assert.Equal((expectA, expectB), (parts[0].OnActiveScript, parts[1].OnActiveScript));
         Assert.Equal(new[] { "active" }, scene.Heard());
@@ -163,7 +161,7 @@ public sealed class InteractiveActionNodeTests : IDisposable
         scene.Build.Link(wrong.actOnActive!, scene.Probe("wrong").actNode!);
         scene.Play();
 
-        Fire();
+        scene.Fire();
         scene.Node<SetBlockItemTargetNode>(scene.Graph.nodes.Count - 2).actNode!.OnReceive(null);
 
         Assert.True(scene.Live<ItemTarget>("Keyhole")._blockEnabled);
@@ -175,7 +173,7 @@ public sealed class InteractiveActionNodeTests : IDisposable
     {
         Around(new SetBlockCheckNode { _values = new() { true, false, true } }, Slider<TranslatableObject>());
         scene.Play();
-        Fire();
+        scene.Fire();
         Assert.Equal(new[] { true, false, true }, scene.Live<TranslatableObject>("Slider").listCheck.Select(c => c.Block));
     }
 
@@ -185,7 +183,7 @@ public sealed class InteractiveActionNodeTests : IDisposable
         var dial = Slider<RotatableObject>("Dial");
         Around(new AutoMoveObjectNode { _value = 90f, _duration = 0.5f }, dial);
         var host = scene.Play();
-        Fire();
+        scene.Fire();
         Assert.Equal(new[] { "active" }, scene.Heard()); // passes on once the turn has started
         host.StepSeconds(0.7f);
         Assert.Equal(90f, scene.Live<RotatableObject>("Dial").realObjectAngle);
@@ -199,7 +197,7 @@ public sealed class InteractiveActionNodeTests : IDisposable
         scene.Build.Link(obsolete.actOnActive!, scene.Probe("obsolete").actNode!);
         scene.Play();
 
-        Fire();
+        scene.Fire();
         scene.Node<MoveInteractiveObjNode>(scene.Graph.nodes.Count - 2).actNode!.OnReceive(null);
         scene.Node<MoveInteractiveObjNode>(scene.Graph.nodes.Count - 2).actNodeFloat!.OnReceive(null); // nothing handles a float
 

@@ -107,6 +107,10 @@ public partial class RotatableObject : InteractiveObject
     protected override void Start()
     {
         base.Start();
+        // A checkpoint replay may have turned the part before its first frame: its feedback shows
+        // that angle, not the start.
+        if (_interactable && realObjectAngle != 0f)
+            ChangeMaterial();
         SetProgressValueAnime(realObjectAngle, minAngle, maxAngle);
     }
 

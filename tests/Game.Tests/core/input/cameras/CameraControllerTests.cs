@@ -150,8 +150,9 @@ public sealed class CameraControllerTests : IDisposable
         Assert.Equal(yaw, Main.movementAngle.y, 3);
     }
 
-    [Fact]
-    public void A_station_without_turning_swings_by_the_tolerance_and_springs_back()
+    // The screw station with no turning at all, dragged well past its tolerance by touch; gives the
+    // camera's rotation at rest there.
+    private Quaternion SwingAtAStillStation()
     {
         Main.SpwanTo(rig.Screw);
         rig.Screw.MinXAngle = rig.Screw.MaxXAngle = rig.Screw.MinYAngle = rig.Screw.MaxYAngle = 0f;
@@ -159,6 +160,13 @@ public sealed class CameraControllerTests : IDisposable
         InputsManager._isTouch = true;
         for (var i = 0; i < 30; i++)
             Main.MoveCamera(new Vector2(2f, 0f));
+        return home;
+    }
+
+    [Fact]
+    public void A_station_without_turning_swings_by_the_tolerance_and_springs_back()
+    {
+        var home = SwingAtAStillStation();
         Assert.Equal(7f, Main.movementAngle.y, 3);
 
         InputsManager._isTouch = false;
@@ -172,12 +180,7 @@ public sealed class CameraControllerTests : IDisposable
     [Fact]
     public void A_still_stick_lets_the_pull_back_run_and_an_opened_box_stops_it()
     {
-        Main.SpwanTo(rig.Screw);
-        rig.Screw.MinXAngle = rig.Screw.MaxXAngle = rig.Screw.MinYAngle = rig.Screw.MaxYAngle = 0f;
-        var home = rig.Screw.GetCameraRotation(Vector3.zero);
-        InputsManager._isTouch = true;
-        for (var i = 0; i < 30; i++)
-            Main.MoveCamera(new Vector2(2f, 0f));
+        var home = SwingAtAStillStation();
         InputsManager._isTouch = false;
         var swung = CameraController.AngleBetween(home, rig.MainCamera.rotation);
 

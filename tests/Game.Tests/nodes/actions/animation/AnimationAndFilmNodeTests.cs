@@ -25,8 +25,6 @@ public sealed class AnimationAndFilmNodeTests : IDisposable
             .Link(node.actStart!, scene.Probe("start").actNode!)
             .Link(node.actFinal!, scene.Probe("final").actNode!);
 
-    private void Fire() => scene.Node<ActionNode>(0).actNode!.OnReceive(null);
-
     // A clip player holding a 3 s clip "Wave", and the managers whose locks the node holds.
     private Animation PlayWithClip()
     {
@@ -57,7 +55,7 @@ public sealed class AnimationAndFilmNodeTests : IDisposable
         AnimationNode(new PlayAnimationNode { _clipName = "Wave", _reverse = reverse, _speedAnim = speed });
         var player = PlayWithClip();
 
-        Fire();
+        scene.Fire();
         Assert.True(player.IsPlaying("Wave"));
         Assert.Equal(reverse ? -speed : speed, player["Wave"]!.speed);
         scene.Host!.StepSeconds(seconds - 0.1f);
@@ -75,7 +73,7 @@ public sealed class AnimationAndFilmNodeTests : IDisposable
         inputs.LockCanvas = true; // someone else's lock: lifted too
 
         GameManager.IsCheating = true;
-        Fire();
+        scene.Fire();
         Assert.Equal(new[] { "active", "final" }, scene.Heard());
         Assert.Equal(0.9f, player["Wave"]!.normalizedTime, 2);
         Assert.True(inputs.LockPinch && inputs.LockCanvas);
@@ -93,7 +91,7 @@ public sealed class AnimationAndFilmNodeTests : IDisposable
         var player = PlayWithClip();
         player.Play("Wave");
 
-        Fire();
+        scene.Fire();
         scene.Host!.StepSeconds(3.5f);
         Assert.False(player.IsPlaying("Wave"));
         Assert.False(GameManager.GetInputsManager()!.LockPinch);
@@ -112,7 +110,7 @@ public sealed class AnimationAndFilmNodeTests : IDisposable
         AnimationNode(new PlayAnimationNode { _clipName = "Nope", _lockInteractivity = true });
         PlayWithClip();
 
-        Fire();
+        scene.Fire();
         scene.Host!.StepSeconds(1f);
 
         Assert.Equal(new[] { "active" }, scene.Heard());
@@ -125,7 +123,7 @@ public sealed class AnimationAndFilmNodeTests : IDisposable
         AnimationNode(new PlayAnimationNode { _clipName = "Wave", _speedAnim = 3f });
         PlayWithClip();
 
-        Fire();
+        scene.Fire();
         InspectSystem.SetInspecting(true);
         scene.Host!.StepSeconds(2f);
         Assert.Equal(new[] { "active" }, scene.Heard());
@@ -143,7 +141,7 @@ public sealed class AnimationAndFilmNodeTests : IDisposable
         Cutscene._myCutsceneName = "INTRO";
 
         GameManager.IsCheating = true;
-        Fire();
+        scene.Fire();
 
         Assert.Equal(new[] { "active", "start", "final" }, scene.Heard());
         Assert.Equal("INTRO", Cutscene._myCutsceneName);
@@ -160,7 +158,7 @@ public sealed class AnimationAndFilmNodeTests : IDisposable
         var animator = scene.Live<Animator>("Rig");
         animator.enabled = false;
 
-        Fire();
+        scene.Fire();
         host.Step(3);
         Assert.Equal("SHOW", Cutscene._myCutsceneName);
         Assert.Equal(new[] { "active", "final" }, scene.Heard()); // no clip of that name: no delay
@@ -186,7 +184,7 @@ public sealed class AnimationAndFilmNodeTests : IDisposable
         Outputs(play);
         Outputs(set);
         var host = scene.Play();
-        Fire();
+        scene.Fire();
         scene.Node<ActionNode>(1).actNode!.OnReceive(null);
         host.Step(3);
 
@@ -203,7 +201,7 @@ public sealed class AnimationAndFilmNodeTests : IDisposable
         scene.Object("State").AddComponent<GameState>();
         scene.Play();
 
-        Fire();
+        scene.Fire();
 
         Assert.Equal(GameState.STATE.OUTRO, scene.Node<PhaseProbe>(1).Seen);
     }

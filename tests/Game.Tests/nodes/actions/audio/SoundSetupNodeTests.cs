@@ -13,8 +13,6 @@ public sealed class SoundSetupNodeTests : IDisposable
 
     public void Dispose() => scene.Dispose();
 
-    private void Fire(int index = 0) => scene.Node<ActionNode>(index).actNode!.OnReceive(null);
-
     private AudioSource Source() => scene.Live<AudioSource>("Speaker");
 
     private void Speaker(float volume = 1f)
@@ -33,7 +31,7 @@ public sealed class SoundSetupNodeTests : IDisposable
         Speaker();
         var host = scene.Play();
 
-        Fire();
+        scene.Fire();
         Assert.Equal(new[] { "active" }, scene.Heard()); // after the glide's first step
         host.StepSeconds(1f);
         Assert.Equal(0.5f, Source().volume, 1);
@@ -58,7 +56,7 @@ public sealed class SoundSetupNodeTests : IDisposable
         scene.Play();
 
         GameManager.IsCheating = true;
-        Fire();
+        scene.Fire();
 
         Assert.Equal(expectedAfterOneFrame, pitch ? Source().pitch : Source().volume, 2);
         scene.Host!.StepSeconds(1.1f);
@@ -73,7 +71,7 @@ public sealed class SoundSetupNodeTests : IDisposable
         Speaker();
         var host = scene.Play();
 
-        Fire();
+        scene.Fire();
         host.StepSeconds(1f);
         Assert.InRange(Source().pitch, 1.4f, 1.6f);
         host.StepSeconds(1.1f);
@@ -89,7 +87,7 @@ public sealed class SoundSetupNodeTests : IDisposable
         Speaker();
         scene.Play();
 
-        Fire();
+        scene.Fire();
 
         var source = Source();
         Assert.Equal((true, 0.3f, 1.5f), (source.loop, source.volume, source.pitch));
@@ -111,7 +109,7 @@ public sealed class SoundSetupNodeTests : IDisposable
         live._audioSourceTarget = scene.Live<AudioSource>("Music");
         var second = AudioClip.Create("second", 800, 1, 8000);
         live._audioPlaylists = new() { new(AudioClip.Create("first", 800, 1, 8000), false), new(second, false) };
-        Fire();
+        scene.Fire();
 
         Assert.Same(second, live._audioSourceTarget!.clip);
         Assert.True(live._audioSourceTarget.isPlaying);
@@ -125,7 +123,7 @@ public sealed class SoundSetupNodeTests : IDisposable
         scene.Build.Link(node.actOnActive!, scene.Probe("active").actNode!);
         scene.Play();
 
-        Fire();
+        scene.Fire();
 
         Assert.Equal(new[] { "active" }, scene.Heard());
     }
@@ -156,7 +154,7 @@ public sealed class SoundSetupNodeTests : IDisposable
         live._durationExeptedMin = live._durationExeptedMax = 30; // no next piece of its own during the test
         scene.Host!.Step(); // the player starts its first piece
 
-        Fire();
+        scene.Fire();
         Assert.Equal(new[] { "active" }, scene.Heard());
         var host = scene.Host!;
         host.StepSeconds(1.1f);

@@ -19,8 +19,6 @@ public sealed class SceneObjectNodeTests : IDisposable
         => scene.Build.Link(node.actOnActive!, scene.Probe("active").actNode!)
             .Link(node.actFinal!, scene.Probe("final").actNode!);
 
-    private void Fire(int index = 0) => scene.Node<ActionNode>(index).actNode!.OnReceive(null);
-
     private Transform Block() => EngineObject.FindByName("Block")!.transform;
 
     private void AutoMove(AutoMoveGONode node, Vector3 position)
@@ -40,7 +38,7 @@ public sealed class SceneObjectNodeTests : IDisposable
         AutoMove(new AutoMoveGONode { _moveTo = moveTo, _translationMove = true, _setValue = true, _axis = Axis.UP, _value = 3f }, new Vector3(1f, 0f, 2f));
 
         GameManager.IsCheating = cheating;
-        Fire();
+        scene.Fire();
 
         Assert.Equal(new[] { "final", "active" }, scene.Heard());
         Assert.Equal(new Vector3(0f, 3f, 0f), Block().localPosition);
@@ -51,7 +49,7 @@ public sealed class SceneObjectNodeTests : IDisposable
     {
         AutoMove(new AutoMoveGONode { _moveTo = true, _translationMove = true, _axis = Axis.RIGHT, _value = 2f, _speed = 2f }, Vector3.zero);
 
-        Fire();
+        scene.Fire();
         scene.Host!.StepSeconds(0.25f);
         Assert.InRange(Block().localPosition.x, 0.7f, 1.3f);
         Assert.Equal(new[] { "active" }, scene.Heard());
@@ -71,7 +69,7 @@ public sealed class SceneObjectNodeTests : IDisposable
         block.localRotation = Quaternion.Euler(30f, 0f, 0f);
         var forwardBefore = block.forward;
 
-        Fire();
+        scene.Fire();
 
         Assert.True(Vector3.Distance(forwardBefore, block.forward) < 1e-4f);
         Assert.True(Quaternion.Dot(Quaternion.Euler(30f, 0f, 0f) * Quaternion.AngleAxis(90f, Vector3.forward), block.localRotation) > 0.99999f);
@@ -89,7 +87,7 @@ public sealed class SceneObjectNodeTests : IDisposable
         scene.Object("Dial").AddComponent<RotatableObject>().enabled = false;
         scene.Play();
 
-        Fire();
+        scene.Fire();
 
         var live = EngineObject.FindByName(name)!;
         Assert.Equal(changed == "object", !live.activeSelf);
@@ -117,11 +115,11 @@ public sealed class SceneObjectNodeTests : IDisposable
         crown.transform.rotation = Quaternion.Euler(0f, 45f, 0f);
         scene.Play();
 
-        Fire(0);
+        scene.Fire(0);
         Assert.False(EngineObject.FindByName("Lamp")!.activeSelf);
-        Fire(1);
+        scene.Fire(1);
         Assert.True(EngineObject.FindByName("Lamp")!.activeSelf);
-        Fire(2);
+        scene.Fire(2);
         var stone = EngineObject.FindByName("Stone")!.transform;
         Assert.Equal("Crown", stone.parent!.sceneObject.name);
         Assert.True(Vector3.Distance(new Vector3(1f, 2f, 3f), stone.position) < 1e-4f);
@@ -150,7 +148,7 @@ public sealed class SceneObjectNodeTests : IDisposable
         scene.Node<ChangeMaterialNode>(0)._material.Assign(green); // an asset: held by the reference itself
         scene.Node<ChangeMaterialNode>(0)._meshRendererTarget.Assign(renderer);
 
-        Fire();
+        scene.Fire();
 
         for (var i = 0; i < slots; i++)
             Assert.Equal(i == replaced ? "green" : "slot " + i, renderer.sharedMaterials[i]!.name);
@@ -169,9 +167,9 @@ public sealed class SceneObjectNodeTests : IDisposable
         scene.Node<SetValueShaderNode>(0)._meshRenderer.Assign(renderer);
         scene.Node<SetValueShaderNode>(1)._meshRenderer.Assign(renderer);
 
-        Fire(1); // equal number: nothing to write
+        scene.Fire(1); // equal number: nothing to write
         Assert.Equal(0.5f, renderer.sharedMaterials[0]!.GetFloat("_Glow"));
-        Fire(0);
+        scene.Fire(0);
         Assert.Equal(new Color(1f, 0f, 0f, 1f), renderer.sharedMaterials[0]!.GetColor("_Color"));
         Assert.Equal(0f, renderer.sharedMaterials[0]!.GetFloat("_Color"));
     }
@@ -191,9 +189,9 @@ public sealed class SceneObjectNodeTests : IDisposable
         var dial = scene.Live<RotatableObject>("Dial");
         var before = dial._materials.Count;
 
-        Fire(0);
-        Fire(1);
-        Fire(0);
+        scene.Fire(0);
+        scene.Fire(1);
+        scene.Fire(0);
 
         var added = dial._materials.Skip(before).Select(m => m._propertyName);
         Assert.Equal(new[] { "A", "B1", "B2", "A" }, added);

@@ -22,8 +22,6 @@ public sealed class ViewpointAndLockNodeTests : IDisposable
         => scene.Build.Link(node.actOnActive!, scene.Probe("active").actNode!)
             .Link(node.actFinal!, scene.Probe("final").actNode!);
 
-    private void Fire(int index = 0) => scene.Node<ActionNode>(index).actNode!.OnReceive(null);
-
     private void Managers()
     {
         var managers = scene.Object("Managers");
@@ -38,7 +36,7 @@ public sealed class ViewpointAndLockNodeTests : IDisposable
         var host = scene.Play();
 
         InspectSystem.SetInspecting(true);
-        Fire();
+        scene.Fire();
         host.StepSeconds(2f);
         Assert.Empty(scene.Heard());
 
@@ -60,7 +58,7 @@ public sealed class ViewpointAndLockNodeTests : IDisposable
         var host = scene.Play();
 
         GameManager.IsCheating = cheating;
-        Fire();
+        scene.Fire();
         if (cheating)
             Assert.Equal(new[] { "active" }, scene.Heard()); // within the activation
         host.StepSeconds(2.5f);
@@ -83,7 +81,7 @@ public sealed class ViewpointAndLockNodeTests : IDisposable
         var inputs = GameManager.GetInputsManager()!;
         inputs.LockInput = inputs.LockInteractivity = inputs.LockViewpoint = inputs.LockCanvas = inputs.LockPinch = start;
 
-        Fire();
+        scene.Fire();
 
         Assert.Equal(all ? (input, input, input, input, input) : (input, interactive, viewpoint, canvas, pinch),
             (inputs.LockInput, inputs.LockInteractivity, inputs.LockViewpoint, inputs.LockCanvas, inputs.LockPinch));
@@ -104,12 +102,12 @@ public sealed class ViewpointAndLockNodeTests : IDisposable
         var left = scene.Live<ViewPoint>("Left");
         var right = scene.Live<ViewPoint>("Right");
 
-        Fire(0);
+        scene.Fire(0);
         Assert.False(left.enabled);
         Assert.True(right.enabled);
-        Fire(1);
+        scene.Fire(1);
         Assert.False(right.enabled);
-        Fire(2);
+        scene.Fire(2);
         Assert.True(left.enabled && right.enabled);
     }
 }
