@@ -9,6 +9,12 @@ namespace Platform.Animation;
 /// </summary>
 public sealed partial class Animation : Behaviour, IAnimationPlayer
 {
+    /// <summary>
+    /// Sets up what the first clip bound in a process waits for (the compiler of the value
+    /// writers, milliseconds); meant for a worker thread at start.
+    /// </summary>
+    public static void WarmUp() => MemberSetters.WarmUp();
+
     /// <summary>The default clip, played by <see cref="Play()"/> and on activation.</summary>
     public AnimationClip? clip;
 

@@ -23,6 +23,15 @@ internal static class MemberSetters
         return built.Setter;
     }
 
+    /// <summary>Compiles a writer that does nothing and keeps none, so the first bound clip does not wait for the compiler's set-up.</summary>
+    public static void WarmUp()
+    {
+        var c = Expression.Parameter(typeof(Component), "c");
+        var v = Expression.Parameter(typeof(float), "v");
+        var temp = Expression.Variable(typeof(float), "t");
+        Compile(new List<ParameterExpression> { temp }, new List<Expression> { Expression.Assign(temp, v), Expression.Convert(c, typeof(Component)), Expression.Empty() }, c, v);
+    }
+
     private static Built Build(Type type, string path, bool material)
     {
         try
