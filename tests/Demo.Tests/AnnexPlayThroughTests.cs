@@ -171,11 +171,7 @@ public sealed class AnnexPlayThroughTests : IDisposable
     public void A_rough_half_turn_of_the_flywheel_clicks_in_and_starts_the_pump(float turn)
     {
         game.LoadScene("Annex");
-        steps.WaitForHandOver();
-        steps.FollowTheTurningLesson();
-        steps.OpenTheValve();
-        steps.BackToFront();
-        steps.TakeTheFuse();
+        steps.PlayToTheFuse();
         steps.SetTheFuse();
         steps.PrimeThePump();
         steps.GoTo("Flywheel Station");
@@ -246,11 +242,7 @@ public sealed class AnnexCheckpointPlayThroughTests : IDisposable
         {
             var steps = new AnnexSteps(game);
             game.LoadScene("Annex");
-            steps.WaitForHandOver();
-            steps.FollowTheTurningLesson();
-            steps.OpenTheValve();
-            steps.BackToFront();
-            steps.TakeTheFuse();
+            steps.PlayToTheFuse();
             game.StepSeconds(0.5f);
 
             game.QuitToMenu();

@@ -131,14 +131,20 @@ internal sealed class AnnexSteps(GameTestHost game)
         game.CircleAround(wheel, wheel.TransformPoint(new Vector3(0.2f, 0f, 0f)), 180f, 40);
     }
 
-    /// <summary>The whole level, from the hand-over to the swing that starts the pump.</summary>
-    public void PlayToTheEnd()
+    /// <summary>From the hand-over to the spare fuse in the bar: the turning lesson and the valve, then the shelf.</summary>
+    public void PlayToTheFuse()
     {
         WaitForHandOver();
         FollowTheTurningLesson();
         OpenTheValve();
         BackToFront();
         TakeTheFuse();
+    }
+
+    /// <summary>The whole level, from the hand-over to the swing that starts the pump.</summary>
+    public void PlayToTheEnd()
+    {
+        PlayToTheFuse();
         SetTheFuse();
         PrimeThePump();
         SwingTheFlywheel();
