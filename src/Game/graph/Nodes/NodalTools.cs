@@ -99,7 +99,7 @@ public static partial class NodalTools
         }
     }
 
-    private static NodeConnector? Prepare(PortField field, object obj, bool refreshGUID)
+    internal static NodeConnector? Prepare(PortField field, object obj, bool refreshGUID)
     {
         var port = field.GetOrCreate(obj);
         if (port is not null && (refreshGUID || string.IsNullOrEmpty(port.guid)))

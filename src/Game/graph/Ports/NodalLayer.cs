@@ -49,8 +49,10 @@ public sealed class NodalLayer : IEquatable<NodalLayer>
     {
         get
         {
-            var key = _routingKey;
             var text = layerID;
+            if (string.IsNullOrEmpty(text))
+                return 0; // the main layer's id, as the numbers start
+            var key = _routingKey;
             if (key is not null && ReferenceEquals(key.Text, text))
                 return key.Id;
             key = new RoutingKey(text, LayerIds.Of(text));

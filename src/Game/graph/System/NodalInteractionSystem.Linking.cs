@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Platform.Logging;
 using ZizizAdizirireraDedozoz.Scripts.Tools.Nodal;
 
@@ -7,8 +8,6 @@ public partial class NodalInteractionSystem
 {
     internal const string NoReceiverGuid = "No guid on this  receiver";
 
-    private readonly List<NodeEmitter> _emitterScratch = new();
-    private readonly List<NodeReceiver> _receiverScratch = new();
     private readonly List<RouteEntry> _routeScratch = new();
     private readonly LinkRecordIndex<EmitterLink> _emitterRecords = new();
     private readonly LinkRecordIndex<ReceiverLink> _receiverRecords = new();
@@ -24,9 +23,13 @@ public partial class NodalInteractionSystem
     {
         guidToReceivers.Clear();
         guidToEmitter.Clear();
+        // One record per port as a rule: sized once, not grown step by step through a large graph.
+        guidToReceivers.EnsureCapacity(receivers.Count);
+        guidToEmitter.EnsureCapacity(emitters.Count);
         _receiverVersion++;
         _routeEpoch = null;
 
+        var ports = new PortScan();
         foreach (var envelope in nodes)
         {
             var node = envelope?.subjectTheorical;
@@ -39,21 +42,25 @@ public partial class NodalInteractionSystem
             if (!EngineObject.Alive(node.nic))
                 node.nic = this;
 
-            _emitterScratch.Clear();
-            NodalTools.CollectPorts(node, false, _emitterScratch);
-            foreach (var emitter in _emitterScratch)
-                RegisterEmitter(emitter);
-
-            _receiverScratch.Clear();
-            NodalTools.CollectPorts(node, false, _receiverScratch);
-            foreach (var receiver in _receiverScratch)
-                RegisterReceive(receiver);
+            // One pass over the node's port fields; emitters and receivers go to separate maps.
+            foreach (var field in ports.Of(node))
+            {
+                if (field.IsEmitter)
+                {
+                    if (NodalTools.Prepare(field, node, false) is NodeEmitter emitter)
+                    {
+                        emitter.route = null; // resolved again below, or left without one
+                        RegisterEmitter(emitter);
+                    }
+                }
+                else if (field.IsReceiver && NodalTools.Prepare(field, node, false) is NodeReceiver receiver)
+                {
+                    AddLiveReceiver(receiver);
+                }
+            }
         }
 
-        _emitterScratch.Clear();
-        _receiverScratch.Clear();
-        PruneLinks();
-        IndexEmitterLinks();
+        LinkRecords();
         isLinked = true;
     }
 
@@ -61,6 +68,7 @@ public partial class NodalInteractionSystem
     public void InitializeLinks()
     {
         _listener ??= OnEmit;
+        var ports = new PortScan();
         foreach (var envelope in nodes)
         {
             var node = envelope?.subjectTheorical;
@@ -82,13 +90,12 @@ public partial class NodalInteractionSystem
 
             node.nic ??= this;
 
-            _emitterScratch.Clear();
-            NodalTools.CollectPorts(node, false, _emitterScratch);
-            foreach (var emitter in _emitterScratch)
-                emitter.OnEmit = _listener;
+            foreach (var field in ports.Of(node))
+            {
+                if (field.IsEmitter && NodalTools.Prepare(field, node, false) is NodeEmitter emitter)
+                    emitter.OnEmit = _listener;
+            }
         }
-
-        _emitterScratch.Clear();
     }
 
     public void RegisterEmitter(NodeEmitter emitter) => guidToEmitter[emitter.guid ?? ""] = emitter;
@@ -97,15 +104,28 @@ public partial class NodalInteractionSystem
     {
         _receiverVersion++;
         _routeEpoch = null;
-        var key = receiver.guid ?? "";
-        if (guidToReceivers.TryGetValue(key, out var record))
-            record.receiver = receiver;
-        else
-            guidToReceivers.Add(key, new ReceiverLink { guid = key, receiver = receiver });
+        AddLiveReceiver(receiver);
     }
 
-    private void PruneLinks()
+    private void AddLiveReceiver(NodeReceiver receiver)
     {
+        var key = receiver.guid ?? "";
+        ref var record = ref CollectionsMarshal.GetValueRefOrAddDefault(guidToReceivers, key, out var known);
+        if (known)
+            record!.receiver = receiver;
+        else
+            record = new ReceiverLink { guid = key, receiver = receiver };
+    }
+
+    /// <summary>
+    /// Drops links to receivers that do not exist and resolves each live emitter's route from the
+    /// first record carrying its GUID, in one pass over the records: each link's receiver is looked
+    /// up once, for both.
+    /// </summary>
+    private void LinkRecords()
+    {
+        var epoch = _routeEpoch ??= new object();
+        var scratch = _routeScratch;
         foreach (var link in emitters)
         {
             if (link is null)
@@ -118,6 +138,12 @@ public partial class NodalInteractionSystem
                 TrimTo(link, Math.Min(link.linkedReceivers.Count, link.layers.Count));
             }
 
+            // The first record of a live emitter is its route; a later one with the same GUID is only pruned.
+            NodeEmitter? routed = null;
+            if (!string.IsNullOrEmpty(link.guid) && guidToEmitter.TryGetValue(link.guid, out var port) && port.route is null)
+                routed = port;
+
+            scratch.Clear();
             for (var k = link.linkedReceivers.Count - 1; k >= 0; k--)
             {
                 var target = link.linkedReceivers[k];
@@ -126,13 +152,38 @@ public partial class NodalInteractionSystem
                     Log.Error(NoReceiverGuid);
                     link.RemoveAt(k);
                 }
-                else if (!guidToReceivers.ContainsKey(target) && FindStoredReceiver(target) is null)
+                else if (guidToReceivers.TryGetValue(target, out var live))
+                {
+                    // Entries without a live port (or a layer) never deliver: they are left out of the route.
+                    if (routed is not null && link.layers[k] is { } layer && live.receiver is { } receiver)
+                        scratch.Add(new RouteEntry(layer.RoutingId, receiver));
+                }
+                else if (FindStoredReceiver(target) is null)
                 {
                     Log.Warning("Link from emitter " + link.guid + " to missing receiver " + target + " dropped");
                     link.RemoveAt(k);
                 }
             }
+
+            if (routed is not null)
+                routed.route = new EmitterRoute(epoch, link, routed.guid, RouteTable(scratch));
         }
+
+        scratch.Clear();
+
+        _linkVersion++;
+        _emitterRecords.Invalidate(); // the stored lists may have been written directly
+        _receiverRecords.Invalidate();
+    }
+
+    // The entries were gathered from the last link back.
+    private static RouteEntry[] RouteTable(List<RouteEntry> reversed)
+    {
+        if (reversed.Count == 0)
+            return Array.Empty<RouteEntry>();
+        var entries = reversed.ToArray();
+        Array.Reverse(entries);
+        return entries;
     }
 
     private static void TrimTo(EmitterLink link, int count)
@@ -141,14 +192,22 @@ public partial class NodalInteractionSystem
         link.layers.RemoveRange(count, link.layers.Count - count);
     }
 
-    // Resolved once here so that routing, even the first emission, looks nothing up by text.
-    private void IndexEmitterLinks()
+    // The port table of the last node class seen: a graph's nodes are mostly of a few classes.
+    private struct PortScan
     {
-        _linkVersion++;
-        _routeEpoch = null;
-        _emitterRecords.Invalidate(); // the stored lists may have been written directly
-        _receiverRecords.Invalidate();
-        foreach (var emitter in guidToEmitter.Values)
-            Resolve(emitter);
+        private Type? _type;
+        private PortField[]? _fields;
+
+        public PortField[] Of(object node)
+        {
+            var type = node.GetType();
+            if (!ReferenceEquals(type, _type))
+            {
+                _fields = PortTable.Of(type).Fields;
+                _type = type;
+            }
+
+            return _fields!;
+        }
     }
 }

@@ -62,6 +62,39 @@ public class NodalInteractionSystemLinkingTests
     }
 
     [Fact]
+    public void The_first_record_of_an_emitter_routes_a_later_one_is_only_pruned_and_linking_again_follows_the_records()
+    {
+        var b = new GraphBuilder();
+        var source = b.Add(new RelayNode());
+        var lone = b.Add(new RelayNode());
+        var first = b.Add(new RelayNode());
+        var later = b.Add(new RelayNode());
+        b.Link(source.output!, first.input!);
+        b.Link(lone.output!, first.input!);
+        var repeat = new EmitterLink { guid = source.output!.guid };
+        repeat.AddReceiver("nobody", new NodalLayer());
+        repeat.AddReceiver(later.input!.guid, new NodalLayer());
+        b.Graph.emitters.Add(repeat);
+        var graph = b.Start();
+
+        source.output.Emit();
+        lone.output!.Emit();
+
+        Assert.Equal((2, 0), (first.Received, later.Received));
+        Assert.Equal(new[] { later.input.guid }, repeat.linkedReceivers);
+
+        // Linking again: the repeated record is now the first, and an emitter whose record went has no route.
+        graph.emitters.Remove(b.RecordOf(source.output));
+        graph.emitters.Remove(b.RecordOf(lone.output));
+        graph.RefreshLinks();
+        graph.InitializeLinks();
+        source.output.Emit();
+        lone.output.Emit();
+
+        Assert.Equal((2, 1), (first.Received, later.Received));
+    }
+
+    [Fact]
     public void Envelopes_without_a_node_are_logged_and_skipped_and_the_rest_links()
     {
         var b = new GraphBuilder();
