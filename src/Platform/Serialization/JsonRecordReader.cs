@@ -41,7 +41,8 @@ public static partial class JsonRecordReader
                 continue;
             if (field.IsJsonText && property.Value.ValueKind is JsonValueKind.Object or JsonValueKind.Array)
             {
-                field.Field.SetValue(target, property.Value.GetRawText());
+                if (target is not IJsonTextReader reader || !reader.ReadJsonText(field.Field.Name, property.Value))
+                    field.Field.SetValue(target, property.Value.GetRawText());
                 continue;
             }
 

@@ -57,4 +57,45 @@ public sealed class SceneFileLayoutTests
         Assert.True(JsonRecords.Overwrite("{\"data\": \"{\\\"a\\\":[1]}\"}", fromString)); // the older, escaped form
         Assert.Equal("{\"a\":[1]}", fromString.data);
     }
+
+    private sealed class DocumentReader : IJsonTextReader, IStorageCallbacks
+    {
+        [JsonText]
+        public string data = "";
+
+        [JsonText]
+        public string declined = "";
+
+        [NonSerialized] private JsonElement held;
+        [NonSerialized] public string readAfterLoad = "";
+
+        public bool ReadJsonText(string field, JsonElement document)
+        {
+            if (field != nameof(data))
+                return false;
+            held = document;
+            return true;
+        }
+
+        public void BeforeStore()
+        {
+        }
+
+        public void AfterLoad() => readAfterLoad = held.ValueKind == JsonValueKind.Undefined ? "" : held.GetProperty("a").GetRawText();
+    }
+
+    [Fact]
+    public void A_record_that_reads_its_json_text_gets_the_document_itself_and_any_other_form_as_text()
+    {
+        var record = new DocumentReader();
+        Assert.True(JsonRecords.Overwrite("{\"data\": {\"a\": [1, 2]}, \"declined\": {\"b\": 1}}", record));
+
+        Assert.Equal("[1, 2]", record.readAfterLoad); // still readable in the record's after-load step
+        Assert.Equal("", record.data); // handed over, not copied to text
+        Assert.Equal("{\"b\": 1}", record.declined);
+
+        var escaped = new DocumentReader();
+        Assert.True(JsonRecords.Overwrite("{\"data\": \"{\\\"a\\\":[1]}\"}", escaped));
+        Assert.Equal(("{\"a\":[1]}", ""), (escaped.data, escaped.readAfterLoad));
+    }
 }

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Platform.Application;
 using Platform.Logging;
 using Platform.Serialization;
@@ -20,19 +21,54 @@ public partial class NodalInfos
         theoricalType = NodeTypeRegistry.TypeName(node.GetType());
     }
 
+    // The node's record as the envelope's own record holds it (a JSON object in a scene file),
+    // between its reading and the envelope's after-load step: read there, not copied to text first.
+    [NonSerialized] private JsonElement _storedNode;
+
+    bool IJsonTextReader.ReadJsonText(string field, JsonElement document)
+    {
+        if (field != nameof(theoricalData))
+            return false;
+        _storedNode = document;
+        theoricalData = "";
+        return true;
+    }
+
+    void IStorageCallbacks.BeforeStore()
+    {
+        // The graph writes every node into its envelope before the graph is stored (BeforeSerialize).
+    }
+
+    /// <summary>Once the envelope's record is read, its node is rebuilt, each node's record read once.</summary>
+    void IStorageCallbacks.AfterLoad()
+    {
+        var stored = _storedNode;
+        _storedNode = default; // the document may go once this returns
+        Rebuild(stored);
+    }
+
     /// <summary>
     /// Rebuilds the node from the envelope's texts. An unknown class or an unreadable record
     /// leaves the envelope without a node (logged) and its texts as they were; the graph skips it.
     /// </summary>
-    public void EndSerialize()
+    public void EndSerialize() => Rebuild(default);
+
+    // From the stored document when there is one, else from the text.
+    private void Rebuild(JsonElement stored)
     {
-        if (string.IsNullOrEmpty(theoricalData))
+        var fromDocument = stored.ValueKind != JsonValueKind.Undefined;
+        if (!fromDocument && string.IsNullOrEmpty(theoricalData))
             return;
 
-        var node = ReadNode();
+        var node = ReadNode(stored, fromDocument);
         subjectTheorical = node;
         if (node is null)
-            return; // texts kept, so storing the graph again loses nothing
+        {
+            // Texts kept, so storing the graph again loses nothing.
+            if (fromDocument)
+                theoricalData = stored.GetRawText();
+            return;
+        }
 
         NodalTools.FillGenericsConnections(node, genericsCnnectors);
         Serializer.SetSerializeObject(node, genericLinks);
@@ -41,7 +77,7 @@ public partial class NodalInfos
         theoricalData = "";
     }
 
-    private Game.TheoricalNodes.TheoricalNode? ReadNode()
+    private Game.TheoricalNodes.TheoricalNode? ReadNode(JsonElement stored, bool fromDocument)
     {
         if (!NodeTypeRegistry.TryResolve(theoricalType, out var type))
         {
@@ -53,7 +89,8 @@ public partial class NodalInfos
         if (node is null)
             return null;
 
-        if (!JsonRecords.Overwrite(theoricalData, node))
+        var read = fromDocument ? JsonRecordReader.ReadInto(stored, node, null) : JsonRecords.Overwrite(theoricalData, node);
+        if (!read)
         {
             Log.Error("Node " + guid + ": unreadable node record for " + type.Name + "; the node is skipped");
             return null;

@@ -11,7 +11,7 @@ namespace ZizizAdizirireraDedozoz.Scripts.Tools.Nodal;
 /// subjectTheorical (always an empty base record), theoricalData, theoricalType, genericsCnnectors, genericLinks.
 /// </summary>
 [Serializable]
-public partial class NodalInfos
+public partial class NodalInfos : IStorageCallbacks, IJsonTextReader
 {
     public string guid = "";
     public Vector2Int pos = DefaultCanvasPosition();

@@ -46,17 +46,11 @@ public partial class NodalInteractionSystem : GUIDBehaviour, IStorageCallbacks
         }
     }
 
-    /// <summary>After the record is read: every node is rebuilt from its envelope, in list order.</summary>
+    /// <summary>After the record is read; each envelope has rebuilt its node as it was read, in list order.</summary>
     public void AfterLoad()
     {
         nodes ??= new();
         emitters ??= new();
         receivers ??= new();
-        foreach (var envelope in nodes)
-        {
-            // An envelope may lack the empty base record yet still carry node text.
-            if (envelope is not null && (envelope.subjectTheorical is not null || !string.IsNullOrEmpty(envelope.theoricalData)))
-                envelope.EndSerialize();
-        }
     }
 }

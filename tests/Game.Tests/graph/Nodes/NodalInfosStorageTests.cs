@@ -3,6 +3,7 @@ using Platform.Logging;
 using Platform.Serialization;
 using Tools.Serialize;
 using ZizizAdizirireraDedozoz.Game.TheoricalNodes;
+using ZizizAdizirireraDedozoz.Scripts;
 using ZizizAdizirireraDedozoz.Scripts.Tools.Nodal;
 using ZizizAdizirireraDedozoz.Tests.Graph.Fixtures;
 
@@ -120,5 +121,45 @@ public class NodalInfosStorageTests
         Assert.True(cap.Contains(logged, LogLevel.Error));
         Assert.Equal(data, envelope.theoricalData);
         Assert.Single(envelope.genericLinks);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_node_record_stored_as_a_document_or_as_escaped_text_reads_the_same(bool asDocument)
+    {
+        NodeTypeRegistry.Register(typeof(TypedPortsNode).Assembly);
+        const string data = "{\"count\": 5, \"label\": \"door\", \"values\": [1.5, -2], \"input\": {\"_guid\": \"in-guid\", \"layers\": []}}";
+        var json = "{\"guid\": \"n1\", \"subjectTheorical\": {}, \"theoricalData\": " + (asDocument ? data : JsonSerializer.Serialize(data))
+            + ", \"theoricalType\": \"" + NodeTypeRegistry.TypeName(typeof(TypedPortsNode)) + "\""
+            + ", \"genericsCnnectors\": [{\"fieldName\": \"rectOut\", \"guid\": \"rect-guid\"}], \"genericLinks\": [{\"guid\": \"&Door\", \"fieldName\": \"target\"}]}";
+
+        var envelope = JsonRecords.FromJson<NodalInfos>(json)!;
+
+        var node = Assert.IsType<TypedPortsNode>(envelope.subjectTheorical);
+        Assert.Equal((5, "door", "in-guid", "rect-guid", "&Door"), (node.count, node.label, node.input!.guid, node.rectOut!.guid, node.target!.guid));
+        Assert.Equal(new[] { 1.5f, -2f }, node.values);
+        Assert.Equal("", envelope.theoricalData);
+        Assert.Empty(envelope.genericLinks);
+    }
+
+    [Fact]
+    public void A_node_stored_as_a_document_that_cannot_be_read_is_logged_once_and_stored_again_as_it_was()
+    {
+        const string graphRecord = "{\"nodes\": [{\"guid\": \"bad\", \"subjectTheorical\": {}, \"theoricalData\": {\"count\": 5},"
+            + " \"theoricalType\": \"Nope.Missing, Game\", \"genericLinks\": [{\"guid\": \"&Door\", \"fieldName\": \"target\"}]}]}";
+        var graph = new NodalInteractionSystem();
+        using var cap = new LogCapture();
+
+        Assert.True(JsonRecords.Overwrite(graphRecord, graph));
+
+        Assert.Equal(1, cap.Count("unknown node type"));
+        var envelope = Assert.Single(graph.nodes);
+        Assert.Null(envelope.subjectTheorical);
+        Assert.Equal("{\"count\": 5}", envelope.theoricalData);
+        Assert.Single(envelope.genericLinks);
+        graph.BeforeStore();
+        using var stored = JsonDocument.Parse(JsonRecords.ToJson(graph));
+        Assert.Equal(5, stored.RootElement.GetProperty("nodes")[0].GetProperty("theoricalData").GetProperty("count").GetInt32());
     }
 }
