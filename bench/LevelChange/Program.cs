@@ -24,7 +24,7 @@ public static class Program
         using var host = new HeadlessHost(content);
         host.LoadScene("Workshop").Step(300);
 
-        var frames = new List<(double Ms, string Scene)>();
+        var frames = new List<Frame>();
         GameManager.Instance!.LoadInterScene("Annex");
         var annex = Play(host, "Annex", frames);
         var first = frames.Count;
@@ -43,16 +43,17 @@ public static class Program
     }
 
     // Frames until the target has been active for a while; false when it never came.
-    private static bool Play(HeadlessHost host, string target, List<(double Ms, string Scene)> frames)
+    private static bool Play(HeadlessHost host, string target, List<Frame> frames)
     {
         var after = -1;
         for (var i = 0; i < 1200 && (after < 0 || i < after); i++)
         {
+            var collections = GC.CollectionCount(0);
             var start = Stopwatch.GetTimestamp();
             host.Runtime.Step(HeadlessHost.DefaultDelta);
             var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             var scene = SceneManager.GetActiveScene().name;
-            frames.Add((ms, scene));
+            frames.Add(new Frame(ms, scene, GC.CollectionCount(0) - collections));
             if (scene == GameManager.BufferSceneName)
             {
                 // The chapter screen waits for a click to go on.
@@ -68,7 +69,7 @@ public static class Program
         return after >= 0;
     }
 
-    private static void Report(CultureInfo ic, string change, List<(double Ms, string Scene)> frames)
+    private static void Report(CultureInfo ic, string change, List<Frame> frames)
     {
         if (frames.Count == 0)
         {
@@ -77,8 +78,8 @@ public static class Program
         }
 
         var slowest = frames.MaxBy(f => f.Ms);
-        Console.WriteLine(string.Format(ic, "level change {0}: {1} frames, {2} over {3:F1} ms, slowest {4:F1} ms ({5})",
-            change, frames.Count, frames.Count(f => f.Ms > Budget), Budget, slowest.Ms, slowest.Scene));
+        Console.WriteLine(string.Format(ic, "level change {0}: {1} frames, {2} over {3:F1} ms, slowest {4:F1} ms ({5}), {6} collections",
+            change, frames.Count, frames.Count(f => f.Ms > Budget), Budget, slowest.Ms, slowest.Scene, frames.Sum(f => f.Collections)));
         var scenes = new List<string>();
         foreach (var f in frames)
             if (!scenes.Contains(f.Scene))
@@ -86,11 +87,14 @@ public static class Program
         foreach (var scene in scenes)
         {
             var own = frames.Where(f => f.Scene == scene).ToList();
-            var over = own.Select((f, n) => (f.Ms, n)).Where(p => p.Ms > Budget).Select(p => p.n.ToString(ic)).ToList();
+            var over = own.Select((f, n) => (f, n)).Where(p => p.f.Ms > Budget)
+                .Select(p => p.n.ToString(ic) + (p.f.Collections > 0 ? " (with a collection)" : "")).ToList();
             Console.WriteLine(string.Format(ic, "  {0}: {1} frames, slowest {2:F1} ms{3}", scene, own.Count, own.Max(f => f.Ms),
-                over.Count == 0 ? "" : ", over at its frames " + string.Join(" ", over)));
+                over.Count == 0 ? "" : ", over at its frames " + string.Join(", ", over)));
         }
     }
+
+    private readonly record struct Frame(double Ms, string Scene, int Collections);
 
     private static string FindContent()
     {

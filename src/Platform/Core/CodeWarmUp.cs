@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Reflection.Emit;
+using System.Runtime;
 using System.Runtime.CompilerServices;
 
 namespace Platform;
@@ -24,6 +25,7 @@ public static class CodeWarmUp
     private static readonly Queue<Type> NewTypes = new();
     private static readonly HashSet<Type> Taken = new();
     private static Thread? worker;
+    private static volatile int compiledAhead = -1;
 
     // The worker's own: methods by call level, the level each was first queued at, the assemblies walked.
     private static readonly Queue<MethodBase>[] Levels = NewLevels();
@@ -41,7 +43,7 @@ public static class CodeWarmUp
     {
         lock (Gate)
         {
-            if (!Taken.Add(type))
+            if (compiledAhead == 1 || !Taken.Add(type))
                 return;
             NewTypes.Enqueue(type);
             StartLocked();
@@ -67,6 +69,17 @@ public static class CodeWarmUp
 
     private static void Run()
     {
+        if (CompiledAhead())
+        {
+            lock (Gate)
+            {
+                NewTypes.Clear();
+                worker = null;
+            }
+
+            return;
+        }
+
         while (true)
         {
             // New types first: their hooks are nearer to running than the deep calls of older ones.
@@ -93,6 +106,25 @@ public static class CodeWarmUp
                 // Reflection over a broken type or body: only time is at stake, the game meets the fault itself.
             }
         }
+    }
+
+    // A published build comes compiled ahead of time, the engine's code with the game's: when a
+    // method of the engine that never ran needs no compiling, nothing here would either.
+    private static bool CompiledAhead()
+    {
+        if (compiledAhead < 0)
+        {
+            var before = JitInfo.GetCompiledMethodCount(currentThread: true);
+            Sample();
+            compiledAhead = JitInfo.GetCompiledMethodCount(currentThread: true) == before ? 1 : 0;
+        }
+
+        return compiledAhead == 1;
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void Sample()
+    {
     }
 
     private static int Next()
