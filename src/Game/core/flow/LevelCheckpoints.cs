@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 using Platform.Assets;
 using Platform.Scenes;
@@ -11,6 +12,10 @@ namespace ZizizAdizirireraDedozoz.Managers;
 internal static class LevelCheckpoints
 {
     private static readonly string GameStateType = typeof(GameState).FullName!;
+
+    // A build's scene files stay as they are while it runs: each is read once per store (a whole
+    // level's text, 7-11 ms, which the buffer scene and a level's first frame each paid).
+    private static readonly ConditionalWeakTable<AssetStore, Dictionary<string, IReadOnlySet<string>?>> FromFiles = new();
 
     /// <summary>The level's checkpoint names, or null when they cannot be told.</summary>
     public static IReadOnlySet<string>? Names(string sceneName)
@@ -27,9 +32,26 @@ internal static class LevelCheckpoints
             return names;
         }
 
-        var text = AssetStore.Current?.ReadAllText(BuildList.FileFor(sceneName));
+        if (AssetStore.Current is not { } store)
+            return null;
+        var known = FromFiles.GetOrCreateValue(store);
+        lock (known)
+        {
+            if (known.TryGetValue(sceneName, out var cached))
+                return cached;
+        }
+
+        var text = store.ReadAllText(BuildList.FileFor(sceneName));
         if (text is null)
             return null;
+        var read = Read(text);
+        lock (known)
+            known[sceneName] = read;
+        return read;
+    }
+
+    private static HashSet<string>? Read(string text)
+    {
         try
         {
             using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
