@@ -9,6 +9,8 @@ public sealed class SceneFile
 {
     public static readonly SceneFile Empty = new("", new List<ObjectDef>());
 
+    private static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
     public SceneFile(string sourcePath, List<ObjectDef> objects)
     {
         SourcePath = sourcePath;
@@ -20,13 +22,18 @@ public sealed class SceneFile
     public List<ObjectDef> Objects { get; }
 
     /// <summary>Parses scene text; a bad document gives an empty scene and a log line.</summary>
-    public static SceneFile Parse(string text, string sourcePath)
+    public static SceneFile Parse(string text, string sourcePath) => Parse(text, null, sourcePath);
+
+    /// <summary>Parses a scene file's bytes, as <see cref="Parse(string, string)"/> parses its text; the scene keeps them.</summary>
+    public static SceneFile Parse(byte[] bytes, string sourcePath) => Parse(null, bytes, sourcePath);
+
+    private static SceneFile Parse(string? text, byte[]? bytes, string sourcePath)
     {
         try
         {
             // Not disposed: the components' fields stay elements of this one document (a copy of
             // each, as a disposed document needs, took a large part of reading a level).
-            var doc = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            var doc = bytes is null ? JsonDocument.Parse(text!, Options) : JsonFileBytes.Parse(bytes, Options);
             var list = new List<ObjectDef>();
             var root = doc.RootElement;
             if (root.ValueKind == JsonValueKind.Object && root.TryGetProperty("objects", out var objs) && objs.ValueKind == JsonValueKind.Array)
