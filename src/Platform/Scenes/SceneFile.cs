@@ -180,8 +180,9 @@ public sealed class ObjectDef
         var d = new ObjectDef();
         foreach (var p in e.EnumerateObject())
         {
-            d.Written.Add(p.Name);
-            switch (p.Name)
+            var key = JsonPropertyNames.TryGetValue(KnownKeys, p, out var known) ? known : p.Name;
+            d.Written.Add(key);
+            switch (key)
             {
                 case "id": d.Id = Text(p.Value); break;
                 case "name": d.Name = Text(p.Value); break;
@@ -209,6 +210,13 @@ public sealed class ObjectDef
 
         return d;
     }
+
+    // The keys an object entry can have, so that the scene's thousands of entries share their names.
+    private static readonly Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> KnownKeys = new Dictionary<string, string>(StringComparer.Ordinal)
+    {
+        ["id"] = "id", ["name"] = "name", ["tag"] = "tag", ["layer"] = "layer", ["active"] = "active", ["position"] = "position",
+        ["rotation"] = "rotation", ["scale"] = "scale", ["template"] = "template", ["components"] = "components", ["children"] = "children",
+    }.GetAlternateLookup<ReadOnlySpan<char>>();
 
     private static int ReadLayer(JsonElement e, string source)
     {
