@@ -3,13 +3,13 @@ using Platform.Hosting;
 
 namespace Bench.Engine;
 
-/// <summary>One headless frame of a shipped level: the workshop, the tower and the menu.</summary>
+/// <summary>One headless frame of a shipped scene: the menu, the buffer scene and every level.</summary>
 [MemoryDiagnoser]
 public class SceneStepBench
 {
     private HeadlessHost host = null!;
 
-    [Params("Workshop", "Tower", "Menu")]
+    [Params("Workshop", "Annex", "Tower", "Menu", "SceneTampon")]
     public string Level { get; set; } = "Workshop";
 
     [GlobalSetup]

@@ -64,6 +64,7 @@ public sealed partial class Runtime : IDisposable
     {
         if (!systems.Contains(system))
             systems.Add(system);
+        CodeWarmUp.Queue(system.GetType());
     }
 
     public T? GetSystem<T>()

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using System.Text.Json;
 using Platform.Assets;
 
@@ -11,6 +12,9 @@ namespace Platform.Scenes;
 /// </summary>
 internal sealed class SceneBuildSteps
 {
+    // A record this long fills in about a slice's time on its own in a build without compiled code.
+    private const int LargeRecordBytes = 16 * 1024;
+
     private readonly SceneFile file;
     private readonly AssetStore? assets;
     private readonly Dictionary<string, EngineObject> byId = new(StringComparer.Ordinal);
@@ -35,8 +39,10 @@ internal sealed class SceneBuildSteps
     public void Step(double milliseconds)
     {
         var start = Stopwatch.GetTimestamp();
+        var steps = 0;
         while (nextRoot < file.Objects.Count)
         {
+            steps++;
             SceneFileReader.Create(file.Objects[nextRoot++], null, Scene, byId, pending, assets, file.SourcePath);
             if (Stopwatch.GetElapsedTime(start).TotalMilliseconds >= milliseconds)
                 return;
@@ -46,6 +52,10 @@ internal sealed class SceneBuildSteps
         hook ??= new SceneReferenceHook(byId, assets);
         while (nextFill < pending.Count)
         {
+            // A large record (a level's graph) takes milliseconds alone: it starts a slice of its
+            // own rather than finish one already spent.
+            if (steps++ > 0 && IsLarge(pending[nextFill].Fields))
+                return;
             one.Clear();
             one.Add(pending[nextFill++]);
             SceneFileReader.Fill(one, hook);
@@ -54,5 +64,11 @@ internal sealed class SceneBuildSteps
         }
     }
 
-    public void Finish() => Step(double.PositiveInfinity);
+    public void Finish()
+    {
+        while (!Done)
+            Step(double.PositiveInfinity);
+    }
+
+    private static bool IsLarge(JsonElement fields) => JsonMarshal.GetRawUtf8Value(fields).Length >= LargeRecordBytes;
 }

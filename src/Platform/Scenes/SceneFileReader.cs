@@ -64,6 +64,7 @@ internal static class SceneFileReader
                 continue;
             }
 
+            CodeWarmUp.Queue(type);
             Component comp;
             if (type == typeof(Transform))
             {

@@ -194,6 +194,34 @@ public sealed class SceneLoadingTests : IDisposable
         Assert.Equal(new[] { "First", "Middle", "Last" }, SceneManager.GetActiveScene().GetRootObjects().Select(o => o.name));
     }
 
+    [Fact]
+    public void A_large_record_starts_a_build_slice_of_its_own_and_the_build_still_completes()
+    {
+        var large = new string('x', 20_000);
+        var file = SceneFile.Parse($$$"""
+            {"objects": [
+              {"name": "Small", "components": [{"type": "Platform.Tests.Scenes.Wired", "fields": {"label": "small"}}]},
+              {"name": "Large", "components": [{"type": "Platform.Tests.Scenes.Wired", "fields": {"label": "{{{large}}}"}}]},
+              {"name": "After", "components": [{"type": "Platform.Tests.Scenes.Wired", "fields": {"label": "after"}}]}
+            ]}
+            """, "scenes/Steps.scene.json");
+        string Label(Scene s, int i) => s.RootObjects[i].GetComponent<Wired>()!.label;
+
+        var steps = new SceneBuildSteps(file, new Scene("Steps"), null);
+        steps.Step(double.PositiveInfinity);
+        Assert.Equal("small", Label(steps.Scene, 0));
+        Assert.Equal("", Label(steps.Scene, 1)); // left for the next slice, however much time is left
+        steps.Step(double.PositiveInfinity);
+        Assert.True(steps.Done);
+        Assert.Equal(large, Label(steps.Scene, 1));
+        Assert.Equal("after", Label(steps.Scene, 2));
+
+        var whole = new SceneBuildSteps(file, new Scene("Whole"), null);
+        whole.Finish();
+        Assert.True(whole.Done);
+        Assert.Equal(large, Label(whole.Scene, 1));
+    }
+
     [Theory]
     [InlineData("""{"objects": [{"name": "x", "components": [{"type": "No.Such.Type"}]}]}""", "unknown component type")]
     [InlineData("""{"objects": [ {"name": """, "not valid JSON")]

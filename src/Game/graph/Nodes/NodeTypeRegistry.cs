@@ -1,4 +1,5 @@
 using System.Reflection;
+using Platform;
 using Platform.Logging;
 using ZizizAdizirireraDedozoz.Game.TheoricalNodes;
 
@@ -66,6 +67,8 @@ public static class NodeTypeRegistry
     /// <summary>Builds a fresh node of a registered class; null with a log line when construction fails.</summary>
     public static TheoricalNode? Create(Type type)
     {
+        // Its hooks are compiled on a worker while the rest of the level builds.
+        CodeWarmUp.Queue(type);
         try
         {
             return (TheoricalNode?)Activator.CreateInstance(type, nonPublic: true);

@@ -22,6 +22,7 @@ public sealed class LevelFrameAllocationTests : IDisposable
     // allocates on that frame: the quietest of several short windows is the steady frame.
     [Theory]
     [InlineData("Workshop")]
+    [InlineData("Annex")]
     [InlineData("Tower")]
     [InlineData("Menu")]
     [InlineData("SceneTampon")]
