@@ -15,6 +15,7 @@ public static class Program
     // First uses that cost milliseconds in every level, taken by another core in advance.
     private static void WarmUp()
     {
+        Platform.Serialization.JsonRecordWriter.WarmUp();
         Platform.Animation.Animation.WarmUp();
         Platform.Rendering.Shader.WarmUp();
         SaveSystem.WarmUp();

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Platform.Logging;
 using Platform.Serialization;
 
@@ -55,7 +56,10 @@ public sealed partial class AssetStore
         Loader? loader;
         lock (gate)
             loader = loaders.GetValueOrDefault(type);
-        if (loader is null && type.IsClass && !type.IsAbstract && type.IsDefined(typeof(SerializableAttribute), false))
+        // [Serializable] is a type flag: read it, no attribute search.
+#pragma warning disable SYSLIB0050 // The flag the attribute sets; nothing here formats binary records.
+        if (loader is null && type.IsClass && !type.IsAbstract && (type.Attributes & TypeAttributes.Serializable) != 0)
+#pragma warning restore SYSLIB0050
             loader = RecordLoader(type);
         if (loader is null)
         {

@@ -25,29 +25,33 @@ internal static class ObjMeshReader
         var bad = 0;
         var anyNormal = true;
 
-        foreach (var raw in text.Split('\n'))
+        // Lines and words are read in place: a mesh file is thousands of short lines.
+        var rest = text.AsSpan();
+        while (rest.Length > 0)
         {
-            var line = raw.Trim();
+            var end = rest.IndexOf('\n');
+            var line = (end < 0 ? rest : rest[..end]).Trim();
+            rest = end < 0 ? default : rest[(end + 1)..];
             if (line.Length == 0 || line[0] == '#')
                 continue;
-            var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
-            switch (parts[0])
+            Word(ref line, out var keyword);
+            switch (keyword)
             {
                 case "v":
-                    if (Floats(parts, 3, out var p))
-                        v.Add(new Vector3(-p[0], p[1], p[2]));
+                    if (Floats(ref line, 3, out var p))
+                        v.Add(new Vector3(-p.x, p.y, p.z));
                     else
                         bad++;
                     break;
                 case "vt":
-                    if (Floats(parts, 2, out var t))
-                        vt.Add(new Vector2(t[0], t[1]));
+                    if (Floats(ref line, 2, out var t))
+                        vt.Add(new Vector2(t.x, t.y));
                     else
                         bad++;
                     break;
                 case "vn":
-                    if (Floats(parts, 3, out var n))
-                        vn.Add(new Vector3(-n[0], n[1], n[2]));
+                    if (Floats(ref line, 3, out var n))
+                        vn.Add(new Vector3(-n.x, n.y, n.z));
                     else
                         bad++;
                     break;
@@ -57,10 +61,10 @@ internal static class ObjMeshReader
                     break;
                 case "f":
                     face.Clear();
-                    var ok = parts.Length >= 4;
-                    for (var i = 1; ok && i < parts.Length; i++)
+                    var ok = Words(line) >= 3;
+                    while (ok && Word(ref line, out var word))
                     {
-                        if (!Corner(parts[i], v.Count, vt.Count, vn.Count, out var key))
+                        if (!Corner(word, v.Count, vt.Count, vn.Count, out var key))
                         {
                             ok = false;
                             break;
@@ -115,38 +119,66 @@ internal static class ObjMeshReader
         return Mesh.Build(Path.GetFileNameWithoutExtension(source), positions, normals, uvs, subMeshes);
     }
 
-    private static bool Floats(string[] parts, int count, out float[] values)
+    /// <summary>The next word of the line (words are parted by white space); false at the line's end.</summary>
+    private static bool Word(ref ReadOnlySpan<char> line, out ReadOnlySpan<char> word)
     {
-        values = new float[count];
-        if (parts.Length < count + 1)
+        var i = 0;
+        while (i < line.Length && char.IsWhiteSpace(line[i]))
+            i++;
+        var j = i;
+        while (j < line.Length && !char.IsWhiteSpace(line[j]))
+            j++;
+        word = line[i..j];
+        line = line[j..];
+        return word.Length > 0;
+    }
+
+    private static int Words(ReadOnlySpan<char> line)
+    {
+        var count = 0;
+        while (Word(ref line, out _))
+            count++;
+        return count;
+    }
+
+    /// <summary>The next count numbers (2 or 3; z is 0 for 2); false when the line has fewer words or one is no finite number.</summary>
+    private static bool Floats(ref ReadOnlySpan<char> line, int count, out Vector3 values)
+    {
+        values = default;
+        if (Words(line) < count)
             return false;
         for (var i = 0; i < count; i++)
         {
-            if (!float.TryParse(parts[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out values[i]) || !float.IsFinite(values[i]))
+            Word(ref line, out var word);
+            if (!float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) || !float.IsFinite(f))
                 return false;
+            values[i] = f;
         }
 
         return true;
     }
 
     /// <summary>"v", "v/t", "v//n" or "v/t/n", 1-based or negative (from the end); −1 for a missing part.</summary>
-    private static bool Corner(string token, int nv, int nt, int nn, out (int, int, int) key)
+    private static bool Corner(ReadOnlySpan<char> token, int nv, int nt, int nn, out (int, int, int) key)
     {
         key = (-1, -1, -1);
-        var bits = token.Split('/');
-        if (bits.Length > 3 || !Index(bits[0], nv, required: true, out var pi))
+        var first = token.IndexOf('/');
+        var position = first < 0 ? token : token[..first];
+        var after = first < 0 ? default : token[(first + 1)..];
+        var second = after.IndexOf('/');
+        if ((second >= 0 && after[(second + 1)..].Contains('/')) || !Index(position, nv, required: true, out var pi))
             return false;
         var ti = -1;
         var ni = -1;
-        if (bits.Length > 1 && !Index(bits[1], nt, required: false, out ti))
+        if (first >= 0 && !Index(second < 0 ? after : after[..second], nt, required: false, out ti))
             return false;
-        if (bits.Length > 2 && !Index(bits[2], nn, required: false, out ni))
+        if (second >= 0 && !Index(after[(second + 1)..], nn, required: false, out ni))
             return false;
         key = (pi, ti, ni);
         return true;
     }
 
-    private static bool Index(string text, int count, bool required, out int index)
+    private static bool Index(ReadOnlySpan<char> text, int count, bool required, out int index)
     {
         index = -1;
         if (text.Length == 0)

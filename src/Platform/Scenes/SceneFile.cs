@@ -9,6 +9,8 @@ public sealed class SceneFile
 {
     public static readonly SceneFile Empty = new("", new List<ObjectDef>());
 
+    private static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
     public SceneFile(string sourcePath, List<ObjectDef> objects)
     {
         SourcePath = sourcePath;
@@ -20,13 +22,18 @@ public sealed class SceneFile
     public List<ObjectDef> Objects { get; }
 
     /// <summary>Parses scene text; a bad document gives an empty scene and a log line.</summary>
-    public static SceneFile Parse(string text, string sourcePath)
+    public static SceneFile Parse(string text, string sourcePath) => Parse(text, null, sourcePath);
+
+    /// <summary>Parses a scene file's bytes, as <see cref="Parse(string, string)"/> parses its text; the scene keeps them.</summary>
+    public static SceneFile Parse(byte[] bytes, string sourcePath) => Parse(null, bytes, sourcePath);
+
+    private static SceneFile Parse(string? text, byte[]? bytes, string sourcePath)
     {
         try
         {
             // Not disposed: the components' fields stay elements of this one document (a copy of
             // each, as a disposed document needs, took a large part of reading a level).
-            var doc = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            var doc = bytes is null ? JsonDocument.Parse(text!, Options) : JsonFileBytes.Parse(bytes, Options);
             var list = new List<ObjectDef>();
             var root = doc.RootElement;
             if (root.ValueKind == JsonValueKind.Object && root.TryGetProperty("objects", out var objs) && objs.ValueKind == JsonValueKind.Array)
@@ -173,8 +180,9 @@ public sealed class ObjectDef
         var d = new ObjectDef();
         foreach (var p in e.EnumerateObject())
         {
-            d.Written.Add(p.Name);
-            switch (p.Name)
+            var key = JsonPropertyNames.TryGetValue(KnownKeys, p, out var known) ? known : p.Name;
+            d.Written.Add(key);
+            switch (key)
             {
                 case "id": d.Id = Text(p.Value); break;
                 case "name": d.Name = Text(p.Value); break;
@@ -202,6 +210,13 @@ public sealed class ObjectDef
 
         return d;
     }
+
+    // The keys an object entry can have, so that the scene's thousands of entries share their names.
+    private static readonly Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> KnownKeys = new Dictionary<string, string>(StringComparer.Ordinal)
+    {
+        ["id"] = "id", ["name"] = "name", ["tag"] = "tag", ["layer"] = "layer", ["active"] = "active", ["position"] = "position",
+        ["rotation"] = "rotation", ["scale"] = "scale", ["template"] = "template", ["components"] = "components", ["children"] = "children",
+    }.GetAlternateLookup<ReadOnlySpan<char>>();
 
     private static int ReadLayer(JsonElement e, string source)
     {

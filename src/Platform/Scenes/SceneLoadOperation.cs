@@ -25,10 +25,10 @@ public sealed class SceneLoadOperation
 
     internal SceneFile? Loaded { get; set; }
 
-    /// <summary>The scene file's text, between the frame that reads it and the one that parses it.</summary>
-    internal string? Text { get; set; }
+    /// <summary>The scene file's bytes, between the frame that reads it and the one that parses it.</summary>
+    internal byte[]? Bytes { get; set; }
 
-    internal bool TextRead { get; set; }
+    internal bool FileRead { get; set; }
 
     /// <summary>The scene's objects, built a slice a frame while the activation is held back.</summary>
     internal SceneBuildSteps? Build { get; set; }

@@ -99,16 +99,16 @@ public sealed class SceneRuntime
             {
                 // Reading the file and building its description take a frame each, so a loading
                 // screen sees the progress move before it stalls at 0.9.
-                if (!op.TextRead)
+                if (!op.FileRead)
                 {
-                    op.Text = runtime.Assets.ReadAllText(BuildList.FileFor(op.SceneName));
-                    op.TextRead = true;
+                    op.Bytes = runtime.Assets.ReadAllBytes(BuildList.FileFor(op.SceneName));
+                    op.FileRead = true;
                     op.progress = 0.45f;
                     continue;
                 }
 
-                op.Loaded = ParseScene(op.SceneName, op.Text);
-                op.Text = null;
+                op.Loaded = ParseScene(op.SceneName, op.Bytes);
+                op.Bytes = null;
                 op.progress = 0.9f;
                 continue; // activation comes at a later frame at the earliest
             }
@@ -143,19 +143,19 @@ public sealed class SceneRuntime
             Activate(ReadScene(n), additive);
     }
 
-    private SceneFile ReadScene(string sceneName) => ParseScene(sceneName, runtime.Assets.ReadAllText(BuildList.FileFor(sceneName)));
+    private SceneFile ReadScene(string sceneName) => ParseScene(sceneName, runtime.Assets.ReadAllBytes(BuildList.FileFor(sceneName)));
 
-    /// <summary>The scene's description from its file's text; null text is a missing file.</summary>
-    private static SceneFile ParseScene(string sceneName, string? text)
+    /// <summary>The scene's description from its file's bytes; null bytes are a missing file.</summary>
+    private static SceneFile ParseScene(string sceneName, byte[]? bytes)
     {
         var path = BuildList.FileFor(sceneName);
-        if (text is null)
+        if (bytes is null)
         {
             Log.Error($"Scene file missing: {path}");
             return SceneFile.Empty;
         }
 
-        return SceneFile.Parse(text, path);
+        return SceneFile.Parse(bytes, path);
     }
 
     private void Activate(SceneFile file, bool additive, string? nameOverride = null)

@@ -30,7 +30,7 @@ public static class TemplateAssets
     {
         try
         {
-            var file = SceneFile.Parse(File.ReadAllText(fullPath), assetPath);
+            var file = SceneFile.Parse(File.ReadAllBytes(fullPath), assetPath);
             if (file.Objects.Count == 1)
                 return new TemplateEntry(file.Objects[0]);
             Log.Error($"Template {assetPath} must hold exactly one object");
@@ -61,7 +61,7 @@ public static class TemplateAssets
         building.Add(fullPath);
         try
         {
-            var file = SceneFile.Parse(File.ReadAllText(fullPath), assetPath);
+            var file = SceneFile.Parse(File.ReadAllBytes(fullPath), assetPath);
             if (file.Objects.Count != 1)
             {
                 Log.Error($"Template {assetPath} must hold exactly one object");

@@ -6,10 +6,12 @@ namespace Platform.Serialization;
 /// <summary>One stored field with its JSON key and the shape of its declared type.</summary>
 internal sealed class FieldPlan
 {
+    // Made at the first write: reading never needs it, and the encoder's first use costs milliseconds.
+    private EncodedKey? key;
+
     public FieldPlan(FieldInfo field)
     {
         Field = field;
-        Key = JsonEncodedText.Encode(field.Name, JsonRecordWriter.Encoder);
         Shape = ValueShape.Of(field.FieldType);
         Label = field.DeclaringType?.Name + "." + field.Name;
         IsJsonText = Shape.Kind == ValueKind.String && field.IsDefined(typeof(JsonTextAttribute), true);
@@ -20,10 +22,16 @@ internal sealed class FieldPlan
 
     public FieldInfo Field { get; }
 
-    public JsonEncodedText Key { get; }
+    public JsonEncodedText Key => (key ??= new EncodedKey(JsonEncodedText.Encode(Field.Name, JsonRecordWriter.Encoder))).Text;
 
     public ValueShape Shape { get; }
 
     /// <summary>Type and field name, for log lines.</summary>
     public string Label { get; }
+
+    // A reference, so threads sharing the plan see the key whole or not at all.
+    private sealed class EncodedKey(JsonEncodedText text)
+    {
+        public JsonEncodedText Text { get; } = text;
+    }
 }

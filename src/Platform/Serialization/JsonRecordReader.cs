@@ -37,7 +37,7 @@ public static partial class JsonRecordReader
         var plan = RecordPlan.Of(declaredType);
         foreach (var property in obj.EnumerateObject())
         {
-            if (!plan.TryGet(property.Name, out var field) || !JsonRecordWriter.CanWrite(hook, field.Shape))
+            if (!plan.TryGet(property, out var field) || !JsonRecordWriter.CanWrite(hook, field.Shape))
                 continue;
             if (field.IsJsonText && property.Value.ValueKind is JsonValueKind.Object or JsonValueKind.Array)
             {

@@ -19,6 +19,12 @@ public static class JsonRecordWriter
     public static JavaScriptEncoder Encoder { get; } = JavaScriptEncoder.UnsafeRelaxedJsonEscaping;
 
     /// <summary>
+    /// Encodes a sample key, so the first record a level writes (an object copied at its wake) does
+    /// not wait for the encoder's set-up; meant for a worker thread at start.
+    /// </summary>
+    public static void WarmUp() => JsonEncodedText.Encode("sample", Encoder);
+
+    /// <summary>
     /// Writes one record object with the fields of its declared type (not its runtime type).
     /// A null record is written as a fresh instance of the declared type.
     /// </summary>

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Text.Json;
 
 namespace Platform.Serialization;
 
@@ -7,6 +8,7 @@ internal sealed class RecordPlan
 {
     private static readonly ConcurrentDictionary<Type, RecordPlan> Cache = new();
     private readonly Dictionary<string, FieldPlan> byName = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, FieldPlan>.AlternateLookup<ReadOnlySpan<char>> byText;
 
     private RecordPlan(Type type)
     {
@@ -19,11 +21,13 @@ internal sealed class RecordPlan
         }
 
         Fields = fields;
+        byText = byName.GetAlternateLookup<ReadOnlySpan<char>>();
     }
 
     public FieldPlan[] Fields { get; }
 
     public static RecordPlan Of(Type type) => Cache.GetOrAdd(type, static t => new RecordPlan(t));
 
-    public bool TryGet(string key, out FieldPlan field) => byName.TryGetValue(key, out field!);
+    /// <summary>The field a JSON property names, without making a string of the name.</summary>
+    public bool TryGet(JsonProperty property, out FieldPlan field) => JsonPropertyNames.TryGetValue(byText, property, out field!);
 }

@@ -83,14 +83,17 @@ public static class Reflect
 
     private static bool IsStoredField(FieldInfo field)
     {
-        if (field.IsDefined(typeof(NonSerializedAttribute), false))
+        // [NonSerialized] is a field flag: no attribute search. The [Stored] search is left for the
+        // fields it can change, and a field's type is resolved only when the field may be stored.
+#pragma warning disable SYSLIB0050 // The flag [NonSerialized] sets; nothing here formats binary records.
+        if (field.IsNotSerialized)
             return false;
-        if (typeof(Delegate).IsAssignableFrom(field.FieldType))
-            return false;
-        if (IsStoredMarked(field))
-            return true;
+#pragma warning restore SYSLIB0050
         // Backing fields are private anyway; readonly ones are never data to restore.
-        return field.IsPublic && !field.IsInitOnly && !field.Name.StartsWith('<');
+        var plain = field.IsPublic && !field.IsInitOnly && !field.Name.StartsWith('<');
+        if (!plain && !IsStoredMarked(field))
+            return false;
+        return !typeof(Delegate).IsAssignableFrom(field.FieldType);
     }
 
     private sealed class TypeFields
@@ -122,17 +125,32 @@ public static class Reflect
 
         private static FieldInfo[] SelectStored(FieldInfo[] all)
         {
-            var stored = new List<FieldInfo>();
-            var names = new HashSet<string>(StringComparer.Ordinal);
-            // A derived field that hides a base one of the same name keeps the key; two would clash.
+            // Picked from the last field back, so a derived field that hides a base one of the same
+            // name keeps the key (two would clash); then put back in order.
+            var picked = new FieldInfo[all.Length];
+            var count = 0;
             for (var i = all.Length - 1; i >= 0; i--)
             {
-                if (IsStoredField(all[i]) && names.Add(all[i].Name))
-                    stored.Add(all[i]);
+                if (IsStoredField(all[i]) && !HasName(picked, count, all[i].Name))
+                    picked[count++] = all[i];
             }
 
-            stored.Reverse();
-            return stored.ToArray();
+            var stored = new FieldInfo[count];
+            for (var i = 0; i < count; i++)
+                stored[i] = picked[count - 1 - i];
+            return stored;
+        }
+
+        // The largest types hold about a hundred fields: a scan costs less than a set.
+        private static bool HasName(FieldInfo[] fields, int count, string name)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                if (string.Equals(fields[i].Name, name, StringComparison.Ordinal))
+                    return true;
+            }
+
+            return false;
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Reflection;
 
 namespace Platform.Serialization;
 
@@ -94,8 +95,11 @@ internal sealed class ValueShape
         && Nullable.GetUnderlyingType(type) is null
         && Reflect.StoredFields(type).Count > 0;
 
+    // [Serializable] is a type flag: read it, no attribute search.
+#pragma warning disable SYSLIB0050 // The flag the attribute sets; nothing here formats binary records.
     private static bool IsPlainClass(Type type) =>
-        type.IsDefined(typeof(SerializableAttribute), false)
+        (type.Attributes & TypeAttributes.Serializable) != 0
+#pragma warning restore SYSLIB0050
         && type != typeof(object)
         && !type.IsInterface
         && !type.ContainsGenericParameters

@@ -163,6 +163,24 @@ public sealed class RenderingAssetsTests : IDisposable
         MathAssert.Near(new Vector3(1, 1, 0), mesh.bounds.size);
     }
 
+    [Theory]
+    [InlineData("v 0 0 0\r\nv 1 0 0\r\nv 0 1 0\r\nf 1 2 3\r\n", 3, 0)]
+    [InlineData("v\t0\t0\t0 7\nv 1 0 0\n  v 0 1 0\nf\t1 2\u00a03\u2003\n# f 1 2 3\n", 3, 0)]
+    [InlineData("v 0 0\nv 1 0 NaN\nv 0 0 0\nv 1 0 0\nv 0 1 0\nf 1 2\nf 1/1/1/1 2 3\nf 1 2 3", 3, 4)]
+    [InlineData("v 0 0 0\nv 1 0 0\nv 0 1 0\nf 1 2 9\nf -3 -2 -1\n", 3, 1)] // the corners read before a bad one stay
+    [InlineData("v 0 0 0\nv 1 0 0\nv 0 1 0\nvt 0 0\nvn 0 0 1\nf 1/1/1 2//1 3/1\nf 1/ 2/x 3\n", 4, 1)]
+    public void Obj_lines_are_read_word_by_word_and_bad_ones_counted(string text, int vertices, int bad)
+    {
+        using var log = new LogCapture();
+        File.WriteAllText(Content("meshes/lines.obj"), text);
+
+        var mesh = store.Load<Mesh>("meshes/lines.obj")!;
+
+        Assert.Equal((vertices, 3), (mesh.vertices.Length, mesh.GetTriangles(0).Length));
+        Assert.Equal(bad == 0 ? 0 : 1, log.Entries.Count);
+        Assert.Equal(bad == 0 ? 0 : 1, log.Count(bad + " line(s) could not be read"));
+    }
+
     [Fact]
     public void An_obj_file_without_faces_loads_as_nothing()
     {

@@ -4,6 +4,7 @@ using Platform.Audio;
 using Platform.Input;
 using Platform.Logging;
 using Platform.Physics;
+using Platform.Scenes;
 using Platform.Serialization;
 using Platform.Tests.Audio;
 
@@ -44,6 +45,12 @@ public sealed class JsonContentMutationTests
         _ => JsonContentLoaders.All["record"],
     };
 
+    // Scene and template files are parsed from their bytes: the damaged bytes go in as they are.
+    private static Func<byte[], object?>? BytesReaderOf(string name) =>
+        name.StartsWith("scenes/", StringComparison.Ordinal) || name.EndsWith(".prefab.json", StringComparison.Ordinal)
+            ? bytes => SceneFile.Parse(bytes, name).Objects.Count
+            : null;
+
     private static object Layers(string json)
     {
         var folder = Path.Combine(Path.GetTempPath(), "layers-" + Guid.NewGuid().ToString("N"));
@@ -75,6 +82,7 @@ public sealed class JsonContentMutationTests
         foreach (var (name, text, read) in Files())
         {
             var before = Summary(read(text));
+            var readBytes = BytesReaderOf(name);
             var seed = name.Length * 7919;
             foreach (var (caseSeed, bytes) in Mutations.Of(Encoding.UTF8.GetBytes(text), PerFile, seed, text: true))
             {
@@ -82,6 +90,7 @@ public sealed class JsonContentMutationTests
                 try
                 {
                     read(Encoding.UTF8.GetString(bytes));
+                    readBytes?.Invoke(bytes);
                 }
                 catch (Exception e)
                 {

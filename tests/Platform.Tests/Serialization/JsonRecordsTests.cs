@@ -37,6 +37,13 @@ public class JsonRecordsTests
         public int rootField = 10;
     }
 
+    public sealed class Named
+    {
+        public int count;
+        public int été;
+        public int a_name_longer_than_the_few_dozen_characters_that_field_names_of_records_usually_have_in_this_game_and_its_engine_as_a_rule_of_thumb;
+    }
+
     public class Record : Root
     {
         public int count = 3;
@@ -228,5 +235,21 @@ public class JsonRecordsTests
 
         Assert.Equal(77, target.count);
         Assert.Equal("theirs", target.name);
+    }
+
+    [Theory]
+    [InlineData("""{"count": 3}""", "count")]
+    [InlineData("""{"co\u0075nt": 3}""", "count")] // escaped
+    [InlineData("""{"été": 3}""", "été")]
+    [InlineData("""{"\u00e9t\u00e9": 3}""", "été")]
+    [InlineData("""{"a_name_longer_than_the_few_dozen_characters_that_field_names_of_records_usually_have_in_this_game_and_its_engine_as_a_rule_of_thumb": 3}""", "long")]
+    [InlineData("""{"Count": 3, "count ": 4, "ete": 5}""", "")] // names match exactly or not at all
+    public void Keys_find_their_field_by_exact_name_escaped_or_not(string json, string field)
+    {
+        var read = JsonRecords.FromJson<Named>(json)!;
+
+        Assert.Equal(
+            (field == "count" ? 3 : 0, field == "été" ? 3 : 0, field == "long" ? 3 : 0),
+            (read.count, read.été, read.a_name_longer_than_the_few_dozen_characters_that_field_names_of_records_usually_have_in_this_game_and_its_engine_as_a_rule_of_thumb));
     }
 }
