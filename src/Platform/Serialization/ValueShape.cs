@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Reflection;
 
 namespace Platform.Serialization;
 
@@ -94,8 +95,11 @@ internal sealed class ValueShape
         && Nullable.GetUnderlyingType(type) is null
         && Reflect.StoredFields(type).Count > 0;
 
+    // [Serializable] is the type's flag: read directly, not through the native build's slow attribute search.
     private static bool IsPlainClass(Type type) =>
-        type.IsDefined(typeof(SerializableAttribute), false)
+#pragma warning disable SYSLIB0050 // the flag marks records here, not formatter serialization
+        (type.Attributes & TypeAttributes.Serializable) != 0
+#pragma warning restore SYSLIB0050
         && type != typeof(object)
         && !type.IsInterface
         && !type.ContainsGenericParameters
