@@ -2,6 +2,7 @@ using System.Collections;
 using System.Collections.Concurrent;
 using System.Linq.Expressions;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using Platform.Logging;
 
 namespace Platform.Animation;
@@ -50,9 +51,10 @@ internal static class EventReceivers
     }
 
     public static Func<Component, AnimationEvent, object?>? Find(Type type, string function) =>
-        Cache.GetOrAdd((type, function), static key => Build(key.Type, key.Function));
+        Cache.GetOrAdd((type, function), static key => Build(key.Type, key.Function, RuntimeFeature.IsDynamicCodeCompiled));
 
-    private static Func<Component, AnimationEvent, object?>? Build(Type type, string function)
+    /// <summary>A new call, compiled or made of typed delegates (<see cref="EventCalls"/>) as asked; not cached.</summary>
+    internal static Func<Component, AnimationEvent, object?>? Build(Type type, string function, bool compiled)
     {
         for (var t = type; t is not null && !IsEngineBase(t); t = t.BaseType)
         {
@@ -63,13 +65,13 @@ internal static class EventReceivers
                     continue;
                 var parameters = m.GetParameters();
                 if (parameters.Length == 1 && Argument(parameters[0].ParameterType) is not null)
-                    return Compile(type, m);
+                    return compiled ? Compile(type, m) : EventCalls.For(m);
                 if (parameters.Length == 0)
                     withoutArgument ??= m;
             }
 
             if (withoutArgument is not null)
-                return Compile(type, withoutArgument);
+                return compiled ? Compile(type, withoutArgument) : EventCalls.For(withoutArgument);
         }
 
         return null;

@@ -23,17 +23,22 @@ internal static class ComponentRequirements
 
     public static void Check(Component component)
     {
-        var required = Cache.GetOrAdd(component.GetType(), static t =>
-        {
-            var found = (RequireComponentAttribute[])t.GetCustomAttributes(typeof(RequireComponentAttribute), inherit: true);
-            return found.Length == 0 ? Type.EmptyTypes : Array.ConvertAll(found, static a => a.Required);
-        });
-        foreach (var type in required)
+        foreach (var type in RequiredBy(component.GetType()))
         {
             if (component.sceneObject.GetComponent(type) is null)
                 Log.Warning(component.GetType().Name + " on '" + PathOf(component.sceneObject) + "' needs a " + type.Name + " on the same object; it does nothing without one");
         }
     }
+
+    // The class's own requirements, then its bases' as an inherited search lists them; each class
+    // is read once and its bases' lists are shared (attribute searches are slow in the native build).
+    internal static Type[] RequiredBy(Type? type) =>
+        type is null ? Type.EmptyTypes : Cache.GetOrAdd(type, static t =>
+        {
+            var own = (RequireComponentAttribute[])t.GetCustomAttributes(typeof(RequireComponentAttribute), inherit: false);
+            var inherited = RequiredBy(t.BaseType);
+            return own.Length == 0 ? inherited : [.. Array.ConvertAll(own, static a => a.Required), .. inherited];
+        });
 
     private static string PathOf(SceneObject so)
     {

@@ -112,7 +112,7 @@ public static class Reflect
             for (var i = chain.Count - 1; i >= 0; i--)
             {
                 var own = chain[i].GetFields(DeclaredInstance);
-                Array.Sort(own, static (a, b) => a.MetadataToken.CompareTo(b.MetadataToken));
+                DeclarationOrder.Sort(own);
                 all.AddRange(own);
             }
 

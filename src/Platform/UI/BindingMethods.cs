@@ -71,6 +71,14 @@ internal static class BindingMethods
         if (delegateType == typeof(Action))
             return new Action(() => m.Invoke(instance, null));
         var argument = delegateType.GetGenericArguments()[0];
+        // The native build has code for a wrapper over a value type only when it is named here:
+        // those of the widgets' values. A class shares one wrapper.
+        if (argument == typeof(int))
+            return Wrap<int>(instance, m);
+        if (argument == typeof(float))
+            return Wrap<float>(instance, m);
+        if (argument == typeof(bool))
+            return Wrap<bool>(instance, m);
         var wrap = typeof(BindingMethods).GetMethod(nameof(Wrap), BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(argument);
         return (Delegate)wrap.Invoke(null, new object[] { instance, m })!;
     }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Xml;
@@ -72,6 +73,9 @@ public static partial class SaveSystem
         }
     }
 
+    // The native build writes and reads XML by reflection alone, which needs the list class's
+    // constructors and members: trimming would drop them.
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicConstructors | DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.PublicProperties, typeof(List<>))]
     private static XmlSerializer SerializerFor(Type type) =>
         XmlSerializers.GetOrAdd(type, static t => new XmlSerializer(t));
 }

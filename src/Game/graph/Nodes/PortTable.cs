@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using Platform.Serialization;
 
 namespace ZizizAdizirireraDedozoz.Scripts.Tools.Nodal;
 
@@ -38,7 +39,7 @@ internal sealed class PortTable
         for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
         {
             var declared = t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly);
-            Array.Sort(declared, static (a, b) => a.MetadataToken.CompareTo(b.MetadataToken));
+            DeclarationOrder.Sort(declared);
             foreach (var f in declared)
             {
                 if (typeof(NodeConnector).IsAssignableFrom(f.FieldType))

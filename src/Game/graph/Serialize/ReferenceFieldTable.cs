@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using Platform.Serialization;
 
 namespace Tools.Serialize;
 
@@ -37,7 +38,7 @@ internal sealed class ReferenceFieldTable
         for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
         {
             var declared = t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly);
-            Array.Sort(declared, static (a, b) => a.MetadataToken.CompareTo(b.MetadataToken));
+            DeclarationOrder.Sort(declared);
             foreach (var f in declared)
             {
                 if (typeof(SerializerObject).IsAssignableFrom(f.FieldType) && !f.FieldType.IsAbstract)

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using Platform.Serialization;
 using ZizizAdizirireraDedozoz.Scripts.Attributes;
 
 namespace ZizizAdizirireraDedozoz.Scripts.Tools.Nodal;
@@ -40,7 +41,7 @@ public static partial class NodalTools
         for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
         {
             var declared = t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly);
-            Array.Sort(declared, static (a, b) => a.MetadataToken.CompareTo(b.MetadataToken));
+            DeclarationOrder.Sort(declared);
             foreach (var f in declared)
             {
                 var count = f.GetCustomAttributes(attribute, inherit: false).Length;

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Tools.Serialize;
 using ZizizAdizirireraDedozoz.Tests.Graph.Fixtures;
 
@@ -28,6 +29,24 @@ public class SerializerFieldTests
         Assert.Equal("{\"sceneObject\":false,\"instanceID\":0}", Serializer.SerializeField(typeof(SceneObject), null, false));
         Assert.Equal("", Serializer.SerializeField(typeof(float), 1.5f, true));
         Assert.Equal(list, VersioningGenericCreator.GetContent("{\"content\":[1,2]}", typeof(int)));
+    }
+
+    [Fact]
+    public void Every_versioned_list_of_values_has_a_container_the_native_build_keeps()
+    {
+        var missing = new List<string>();
+        foreach (var t in typeof(GameAssembly).Assembly.GetTypes())
+        {
+            foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                var type = f.FieldType;
+                if (f.IsDefined(typeof(VersioningAttribute), true) && type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)
+                    && type.GetGenericArguments()[0].IsValueType && !VersioningGenericCreator.IsPrepared(typeof(ListCont<>).MakeGenericType(type.GetGenericArguments()[0])))
+                    missing.Add(t.Name + "." + f.Name);
+            }
+        }
+
+        Assert.Empty(missing);
     }
 
     [Fact]
