@@ -61,9 +61,12 @@ public static class Reflect
 
         try
         {
-            // Not ctor.Invoke: from the second call on it compiles a call stub per constructor,
-            // which the first scene of a process pays for every component type it creates.
-            return Activator.CreateInstance(type, nonPublic: true);
+            // With a JIT, not ctor.Invoke: from the second call on it compiles a call stub per
+            // constructor, which the first scene of a process pays for every component type it
+            // creates. Compiled ahead, the activator looks the constructor up again on every call.
+            return System.Runtime.CompilerServices.RuntimeFeature.IsDynamicCodeCompiled
+                ? Activator.CreateInstance(type, nonPublic: true)
+                : ctor.Invoke(null);
         }
         catch (TargetInvocationException e)
         {
@@ -104,41 +107,54 @@ public static class Reflect
 
         public TypeFields(Type type)
         {
-            var chain = new List<Type>();
-            for (var t = type; t is not null && t != typeof(object) && t != typeof(ValueType); t = t.BaseType)
-                chain.Add(t);
+            // Built on the base class's lists, so a base shared by many classes is read once.
+            var baseType = type.BaseType;
+            var inherited = baseType is null || baseType == typeof(object) || baseType == typeof(ValueType) ? null : Of(baseType);
+            var own = type.GetFields(DeclaredInstance);
+            DeclarationOrder.Sort(own);
 
-            var all = new List<FieldInfo>();
-            for (var i = chain.Count - 1; i >= 0; i--)
+            var baseAll = inherited?.All ?? Array.Empty<FieldInfo>();
+            All = new FieldInfo[baseAll.Length + own.Length];
+            baseAll.CopyTo(All, 0);
+            own.CopyTo(All, baseAll.Length);
+
+            if (inherited is not null)
             {
-                var own = chain[i].GetFields(DeclaredInstance);
-                DeclarationOrder.Sort(own);
-                all.AddRange(own);
+                foreach (var entry in inherited.ByName)
+                    ByName.Add(entry.Key, entry.Value);
             }
 
-            All = all.ToArray();
-            // Walking from the most derived class lets a hiding field win the name.
-            for (var i = All.Length - 1; i >= 0; i--)
-                ByName.TryAdd(All[i].Name, All[i]);
-            Stored = SelectStored(All);
+            // A class's own field hides a base one of the same name.
+            foreach (var field in own)
+                ByName[field.Name] = field;
+            Stored = SelectStored(inherited?.Stored ?? Array.Empty<FieldInfo>(), own);
         }
 
-        private static FieldInfo[] SelectStored(FieldInfo[] all)
+        private static FieldInfo[] SelectStored(FieldInfo[] inherited, FieldInfo[] own)
         {
-            // Picked from the last field back, so a derived field that hides a base one of the same
-            // name keeps the key (two would clash); then put back in order.
-            var picked = new FieldInfo[all.Length];
-            var count = 0;
-            for (var i = all.Length - 1; i >= 0; i--)
+            // A stored field of this class that hides a stored base one of the same name keeps the
+            // key (two would clash); a base one hidden by a field that isn't stored stays.
+            var ownStored = new FieldInfo[own.Length];
+            var ownCount = 0;
+            foreach (var field in own)
             {
-                if (IsStoredField(all[i]) && !HasName(picked, count, all[i].Name))
-                    picked[count++] = all[i];
+                if (IsStoredField(field))
+                    ownStored[ownCount++] = field;
             }
 
-            var stored = new FieldInfo[count];
-            for (var i = 0; i < count; i++)
-                stored[i] = picked[count - 1 - i];
-            return stored;
+            if (ownCount == 0)
+                return inherited;
+            var stored = new FieldInfo[inherited.Length + ownCount];
+            var count = 0;
+            foreach (var field in inherited)
+            {
+                if (!HasName(ownStored, ownCount, field.Name))
+                    stored[count++] = field;
+            }
+
+            Array.Copy(ownStored, 0, stored, count, ownCount);
+            count += ownCount;
+            return count == stored.Length ? stored : stored[..count];
         }
 
         // The largest types hold about a hundred fields: a scan costs less than a set.

@@ -29,6 +29,25 @@ public class ReflectTests
         public int Last => last;
     }
 
+    public class Low
+    {
+        public int a = 1;
+        public int b = 2;
+    }
+
+    public class Mid : Low
+    {
+        public int c = 3;
+        private new int a = 4; // not stored: the base's a keeps its key
+
+        public int MidA => a;
+    }
+
+    public sealed class Leaf : Mid
+    {
+        public new int b = 5;
+    }
+
     public sealed class PrivateMade
     {
         private PrivateMade() => Value = 5;
@@ -73,6 +92,17 @@ public class ReflectTests
         var stored = Reflect.StoredFields(typeof(Upper)).Select(f => f.DeclaringType!.Name + "." + f.Name);
 
         Assert.Equal(new[] { "Lower.third", "Upper.shared" }, stored);
+    }
+
+    [Fact]
+    public void HidingThroughSeveralClassesKeepsOneKeyPerNameInBaseFirstOrder()
+    {
+        var stored = Reflect.StoredFields(typeof(Leaf)).Select(f => f.DeclaringType!.Name + "." + f.Name);
+        var middle = Reflect.StoredFields(typeof(Mid)).Select(f => f.DeclaringType!.Name + "." + f.Name);
+
+        Assert.Equal(new[] { "Low.a", "Mid.c", "Leaf.b" }, stored);
+        Assert.Equal(new[] { "Low.a", "Low.b", "Mid.c" }, middle);
+        Assert.Equal(typeof(Mid), Reflect.FindField(typeof(Leaf), "a")!.DeclaringType);
     }
 
     [Fact]
