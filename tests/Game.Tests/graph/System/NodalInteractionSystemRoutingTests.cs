@@ -135,13 +135,14 @@ public class NodalInteractionSystemRoutingTests
         var loop = b.Add(new RelayNode());
         b.Link(loop.output!, loop.input!);
         loop.OnInput = n => n.output!.Emit();
-        b.Start();
+        var graph = b.Start();
         using var cap = new LogCapture();
 
         loop.output!.Emit();
 
         Assert.Equal(NodalInteractionSystem.MaxRoutingDepth, loop.Received);
         Assert.Equal(1, cap.Count("nested deeper than"));
+        Assert.Equal(loop.output.guid, graph.CurrentEmitterGUID);
 
         // The bound is per chain: the next emission runs again.
         loop.Received = 0;
@@ -332,5 +333,90 @@ public class NodalInteractionSystemRoutingTests
 
         Assert.Equal(NodalInteractionSystem.MaxRoutingDepth, loop.Received);
         Assert.Equal(1, cap.Count("nested deeper than"));
+    }
+
+    [Fact]
+    public void A_throw_caught_inside_a_chain_leaves_each_level_its_own_depth()
+    {
+        // E -> (R1, R2); R1 emits F -> R3, which throws; R1's handler catches it and returns.
+        var b = new GraphBuilder();
+        var e = b.Add(new RelayNode());
+        var f = b.Add(new RelayNode());
+        var r1 = b.Add(new RelayNode());
+        var r2 = b.Add(new RelayNode());
+        var r3 = b.Add(new RelayNode());
+        var loop = b.Add(new RelayNode());
+        b.Link(e.output!, r1.input!);
+        b.Link(e.output!, r2.input!);
+        b.Link(f.output!, r3.input!);
+        b.Link(loop.output!, loop.input!);
+        var caught = 0;
+        r1.OnInput = _ =>
+        {
+            try
+            {
+                f.output!.Emit();
+            }
+            catch (InvalidOperationException)
+            {
+                caught++;
+            }
+        };
+        r3.OnInput = _ => throw new InvalidOperationException("broken node");
+        // Started from inside the chain, so the cycle's bound counts the levels above it too.
+        r2.OnInput = _ => loop.output!.Emit();
+        loop.OnInput = n => n.output!.Emit();
+        b.Start();
+        using var cap = new LogCapture();
+
+        e.output!.Emit();
+
+        Assert.Equal(1, caught);
+        Assert.Equal(new[] { e.output.guid }, r2.SeenSources);
+        Assert.Equal(NodalInteractionSystem.MaxRoutingDepth - 1, loop.Received);
+        Assert.Equal(1, cap.Count("nested deeper than"));
+
+        loop.Received = 0;
+        loop.output!.Emit();
+        Assert.Equal(NodalInteractionSystem.MaxRoutingDepth, loop.Received);
+    }
+
+    [Fact]
+    public void An_emitter_given_another_guid_after_linking_routes_by_that_guids_record()
+    {
+        var b = new GraphBuilder();
+        var source = b.Add(new RelayNode());
+        var before = b.Add(new RelayNode());
+        var after = b.Add(new RelayNode());
+        b.Link(source.output!, before.input!);
+        b.Graph.emitters.Add(new EmitterLink { guid = "renamed" });
+        b.Graph.GetEmitterLinkByGUID("renamed").AddReceiver(after.input!.guid, new NodalLayer());
+        b.Start();
+        source.output!.Emit();
+
+        source.output.ForceAffectGUID("renamed");
+        source.output.Emit();
+
+        Assert.Equal(1, before.Received);
+        Assert.Equal(1, after.Received);
+    }
+
+    [Fact]
+    public void A_main_layer_given_another_id_after_linking_routes_on_that_id()
+    {
+        var b = new GraphBuilder();
+        var source = b.Add(new RelayNode());
+        var onMain = b.Add(new RelayNode());
+        var onA = b.Add(new RelayNode());
+        b.Link(source.output!, onMain.input!);
+        b.Link(source.output!, onA.input!, GraphBuilder.AddLayer(source.output!, "A"));
+        b.Start();
+        source.output!.Emit();
+
+        source.output.MainLayer.layerID = "A";
+        source.output.Emit();
+
+        Assert.Equal(1, onMain.Received);
+        Assert.Equal(1, onA.Received);
     }
 }
