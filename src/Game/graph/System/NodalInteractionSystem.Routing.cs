@@ -104,7 +104,8 @@ public partial class NodalInteractionSystem
 
     private void TooDeep(NodeEmitter emitter)
     {
-        // Also tells every level of the chain that it is to stop (see AfterNested).
+        // Also tells every level of the chain that it is to stop (see AfterNested): a resolved
+        // route's record always has a GUID, so no level takes the cleared one for its own.
         CurrentEmitterGUID = null;
         if (_routingLimit == 0)
             return;
