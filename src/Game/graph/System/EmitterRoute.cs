@@ -22,12 +22,13 @@ internal readonly struct EmitterRoute
     public readonly bool AllPlain;
 
     /// <summary>
-    /// The receivers on layer id "" (the main layer's), in link order, when all are untyped; else null.
-    /// An emission on a layer whose id is the empty literal itself is served from here.
+    /// The receivers on layer id "" (the main layer's), in link order, when all are untyped and the
+    /// port has its record's quick path; else null. An emission on a layer whose id is the empty
+    /// literal itself is served from here.
     /// </summary>
     public readonly NodeReceiver[]? MainPorts;
 
-    public EmitterRoute(object epoch, EmitterLink link, RouteEntry[] entries)
+    public EmitterRoute(object epoch, EmitterLink link, RouteEntry[] entries, bool quick)
     {
         Epoch = epoch;
         Link = link;
@@ -48,7 +49,7 @@ internal readonly struct EmitterRoute
             }
         }
 
-        if (!mainPlain)
+        if (!mainPlain || !quick)
             return;
         MainPorts = main == 0 ? Array.Empty<NodeReceiver>() : new NodeReceiver[main];
         main = 0;
@@ -58,6 +59,19 @@ internal readonly struct EmitterRoute
                 MainPorts[main++] = entry.Port;
         }
     }
+
+    /// <summary>
+    /// For a route with <see cref="MainPorts"/>: the graph's tables are still those it was made from
+    /// and the record was not edited (both in the record's mark), and its lists kept their length.
+    /// </summary>
+    public bool QuickMatches(object? tables)
+    {
+        var link = Link!;
+        return ReferenceEquals(link.quickTables, tables) && Count == link.linkedReceivers.Count && Count == link.layers.Count;
+    }
+
+    /// <summary>A route with <see cref="MainPorts"/> from that record, made from those tables.</summary>
+    public bool IsQuick(EmitterLink link, object? tables) => MainPorts is not null && ReferenceEquals(Link, link) && ReferenceEquals(Epoch, tables);
 
     /// <summary>False once the record was edited, through its methods or its lists.</summary>
     public bool MatchesLink()

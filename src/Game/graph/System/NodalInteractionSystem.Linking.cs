@@ -166,7 +166,7 @@ public partial class NodalInteractionSystem
             }
 
             if (routed is not null)
-                routed.route = new EmitterRoute(epoch, link, RouteTable(scratch));
+                SetRoute(routed, epoch, link, RouteTable(scratch));
         }
 
         scratch.Clear();

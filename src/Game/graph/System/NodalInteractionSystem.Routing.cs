@@ -29,7 +29,7 @@ public partial class NodalInteractionSystem
         var ports = route.MainPorts;
         var depth = _routingDepth;
         if (ports is null || layer is null || !ReferenceEquals(layer.layerID, "") || depth >= _routingLimit
-            || !ReferenceEquals(route.Epoch, _routeEpoch) || !route.MatchesLink())
+            || !route.QuickMatches(_routeEpoch))
         {
             EmitGeneral(emitter, layer, depth);
             return;
@@ -221,8 +221,29 @@ public partial class NodalInteractionSystem
         var entries = scratch.Count == 0 ? Array.Empty<RouteEntry>() : scratch.ToArray();
         scratch.Clear();
 
-        emitter.route = new EmitterRoute(_routeEpoch ??= new object(), link, entries);
+        SetRoute(emitter, _routeEpoch ??= new object(), link, entries);
         return true;
+    }
+
+    /// <summary>
+    /// Gives the port its route, on the quick path unless another port's route from the same record
+    /// is there, made from the same tables and not edited since: one port per record, so that the
+    /// record's mark stands for one route.
+    /// </summary>
+    private static void SetRoute(NodeEmitter emitter, object epoch, EmitterLink link, RouteEntry[] entries)
+    {
+        var holder = link.quickPort;
+        var quick = holder is null || ReferenceEquals(holder, emitter) || !holder.route.IsQuick(link, link.quickTables);
+        if (quick)
+        {
+            // The route it had was made from older tables, or before an edit: it is made again.
+            if (holder is not null && !ReferenceEquals(holder, emitter) && ReferenceEquals(holder.route.Link, link))
+                holder.route = default;
+            link.quickPort = emitter;
+            link.quickTables = epoch;
+        }
+
+        emitter.route = new EmitterRoute(epoch, link, entries, quick);
     }
 
     // Records added after linking (editor tools) are found too: the index follows the stored list.

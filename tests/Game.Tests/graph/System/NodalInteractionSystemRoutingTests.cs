@@ -419,4 +419,45 @@ public class NodalInteractionSystemRoutingTests
         Assert.Equal(1, onMain.Received);
         Assert.Equal(1, onA.Received);
     }
+
+    [Fact]
+    public void Two_emitters_sharing_a_guid_both_follow_edits_of_their_record()
+    {
+        var b = new GraphBuilder();
+        var first = b.Add(new RelayNode());
+        var second = b.Add(new RelayNode());
+        var kept = b.Add(new RelayNode());
+        var dropped = b.Add(new RelayNode());
+        var added = b.Add(new RelayNode());
+        second.output!.ForceAffectGUID(first.output!.guid);
+        b.Link(first.output, kept.input!);
+        b.Link(first.output, dropped.input!);
+        b.Start();
+        first.output.Emit();
+        second.output.Emit();
+
+        // The same number of links as before: only the record's edits tell the routes apart.
+        var record = b.RecordOf(first.output);
+        record.RemoveReceiver(dropped.input!.guid);
+        record.AddReceiver(added.input!.guid, first.output.MainLayer.Clone());
+        first.output.Emit();
+        second.output.Emit();
+        first.output.Emit();
+
+        Assert.Equal(5, kept.Received);
+        Assert.Equal(2, dropped.Received);
+        Assert.Equal(3, added.Received);
+
+        // Settled: neither takes the record from the other at each emission.
+        Action nothing = () => { };
+        kept.input!.Receive = added.input!.Receive = nothing;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            first.output.Emit();
+            second.output.Emit();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
