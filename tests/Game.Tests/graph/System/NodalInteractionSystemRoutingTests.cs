@@ -32,11 +32,9 @@ public class NodalInteractionSystemRoutingTests
         Assert.Equal(new[] { 2 }, order);
     }
 
-    [Fact]
-    public void A_receiver_served_after_a_nested_emission_reads_its_own_emitter()
+    // E -> (R1, R2) and F -> R3: R1's handler is to emit F.
+    private static (RelayNode E, RelayNode F, RelayNode R1, RelayNode R2, RelayNode R3) NestedChain(GraphBuilder b)
     {
-        // E -> (R1, R2); R1's handler emits F -> R3. R2 must still see E.
-        var b = new GraphBuilder();
         var e = b.Add(new RelayNode());
         var f = b.Add(new RelayNode());
         var r1 = b.Add(new RelayNode());
@@ -45,6 +43,15 @@ public class NodalInteractionSystemRoutingTests
         b.Link(e.output!, r1.input!);
         b.Link(e.output!, r2.input!);
         b.Link(f.output!, r3.input!);
+        return (e, f, r1, r2, r3);
+    }
+
+    [Fact]
+    public void A_receiver_served_after_a_nested_emission_reads_its_own_emitter()
+    {
+        // R1's handler emits F -> R3. R2 must still see E.
+        var b = new GraphBuilder();
+        var (e, f, r1, r2, r3) = NestedChain(b);
         r1.OnInput = _ => f.output!.Emit();
         var graph = b.Start();
 
@@ -338,17 +345,10 @@ public class NodalInteractionSystemRoutingTests
     [Fact]
     public void A_throw_caught_inside_a_chain_leaves_each_level_its_own_depth()
     {
-        // E -> (R1, R2); R1 emits F -> R3, which throws; R1's handler catches it and returns.
+        // R1 emits F -> R3, which throws; R1's handler catches it and returns.
         var b = new GraphBuilder();
-        var e = b.Add(new RelayNode());
-        var f = b.Add(new RelayNode());
-        var r1 = b.Add(new RelayNode());
-        var r2 = b.Add(new RelayNode());
-        var r3 = b.Add(new RelayNode());
+        var (e, f, r1, r2, r3) = NestedChain(b);
         var loop = b.Add(new RelayNode());
-        b.Link(e.output!, r1.input!);
-        b.Link(e.output!, r2.input!);
-        b.Link(f.output!, r3.input!);
         b.Link(loop.output!, loop.input!);
         var caught = 0;
         r1.OnInput = _ =>
@@ -381,43 +381,38 @@ public class NodalInteractionSystemRoutingTests
         Assert.Equal(NodalInteractionSystem.MaxRoutingDepth, loop.Received);
     }
 
-    [Fact]
-    public void An_emitter_given_another_guid_after_linking_routes_by_that_guids_record()
+    [Theory]
+    [InlineData("port guid")]
+    [InlineData("main layer id")]
+    public void A_port_changed_after_its_first_emission_routes_by_what_it_became(string change)
     {
+        // Linked to `before` as it is, and to `after` as it will be: a second record, or layer "A".
         var b = new GraphBuilder();
         var source = b.Add(new RelayNode());
         var before = b.Add(new RelayNode());
         var after = b.Add(new RelayNode());
         b.Link(source.output!, before.input!);
-        b.Graph.emitters.Add(new EmitterLink { guid = "renamed" });
-        b.Graph.GetEmitterLinkByGUID("renamed").AddReceiver(after.input!.guid, new NodalLayer());
+        if (change == "port guid")
+        {
+            b.Graph.emitters.Add(new EmitterLink { guid = "renamed" });
+            b.Graph.GetEmitterLinkByGUID("renamed").AddReceiver(after.input!.guid, new NodalLayer());
+        }
+        else
+        {
+            b.Link(source.output!, after.input!, GraphBuilder.AddLayer(source.output!, "A"));
+        }
+
         b.Start();
         source.output!.Emit();
 
-        source.output.ForceAffectGUID("renamed");
+        if (change == "port guid")
+            source.output.ForceAffectGUID("renamed");
+        else
+            source.output.MainLayer.layerID = "A";
         source.output.Emit();
 
         Assert.Equal(1, before.Received);
         Assert.Equal(1, after.Received);
-    }
-
-    [Fact]
-    public void A_main_layer_given_another_id_after_linking_routes_on_that_id()
-    {
-        var b = new GraphBuilder();
-        var source = b.Add(new RelayNode());
-        var onMain = b.Add(new RelayNode());
-        var onA = b.Add(new RelayNode());
-        b.Link(source.output!, onMain.input!);
-        b.Link(source.output!, onA.input!, GraphBuilder.AddLayer(source.output!, "A"));
-        b.Start();
-        source.output!.Emit();
-
-        source.output.MainLayer.layerID = "A";
-        source.output.Emit();
-
-        Assert.Equal(1, onMain.Received);
-        Assert.Equal(1, onA.Received);
     }
 
     [Fact]
