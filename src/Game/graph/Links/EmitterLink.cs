@@ -13,11 +13,19 @@ public class EmitterLink : NodalLink
     // Counts edits made through the methods, so the graph's resolved routes know they are stale.
     [NonSerialized] internal int edits;
 
+    // The graph's quick path serves one port's route from this record (two ports that share a
+    // GUID share the record): that port, and the graph's tables its route was made from. An edit
+    // through the methods replaces the tables with a mark no graph's tables match.
+    [NonSerialized] internal NodeEmitter? quickPort;
+    [NonSerialized] internal object? quickTables;
+
+    internal static readonly object EditedMark = new();
+
     public void AddReceiver(string guid, NodalLayer layer)
     {
         linkedReceivers.Add(guid);
         layers.Add(layer);
-        edits++;
+        Edited();
     }
 
     public void RemoveReceiver(string guid, NodalLayer layer, bool useLayer)
@@ -38,6 +46,12 @@ public class EmitterLink : NodalLink
     {
         linkedReceivers.RemoveAt(k);
         layers.RemoveAt(k);
+        Edited();
+    }
+
+    private void Edited()
+    {
         edits++;
+        quickTables = EditedMark;
     }
 }

@@ -20,9 +20,22 @@ public abstract class NodeConnector
 
     public NodalLayer GetLayerAt(int index) => layers[index];
 
-    public void GenerateGUID() => _guid = Guid.NewGuid().ToString("D");
+    public void GenerateGUID()
+    {
+        _guid = Guid.NewGuid().ToString("D");
+        GuidChanged();
+    }
 
-    public void ForceAffectGUID(string value) => _guid = value;
+    public void ForceAffectGUID(string value)
+    {
+        _guid = value;
+        GuidChanged();
+    }
+
+    // The stored reader writes the GUID of a fresh port; a live port's GUID changes only here.
+    private protected virtual void GuidChanged()
+    {
+    }
 
     public void AddLayer() => (layers ??= new()).Add(new NodalLayer());
 

@@ -12,7 +12,10 @@ public class NodeEmitter : NodeConnector
     [NonSerialized] public Action<NodeEmitter, NodalLayer>? OnEmit;
 
     // This port's links as the graph last resolved them (it checks they are still current).
-    [NonSerialized] internal EmitterRoute? route;
+    [NonSerialized] internal EmitterRoute route;
+
+    // Routes were resolved from the old GUID's links.
+    private protected override void GuidChanged() => route = default;
 
     /// <summary>Whether a typed emission has left a payload in this port.</summary>
     public virtual bool HasValue => false;
@@ -20,7 +23,7 @@ public class NodeEmitter : NodeConnector
     /// <summary>The payload handed to receivers; none unless a typed emit set it. Boxes a value-type payload.</summary>
     public virtual object? value => null;
 
-    public virtual void Emit() => OnEmit?.Invoke(this, MainLayer);
+    public void Emit() => OnEmit?.Invoke(this, MainLayer);
 
     public virtual void Emit(int index)
     {

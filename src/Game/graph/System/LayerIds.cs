@@ -3,7 +3,10 @@ namespace ZizizAdizirireraDedozoz.Scripts;
 /// <summary>Numbers for layer id texts, so routing compares integers; a missing id counts as "" (number 0).</summary>
 internal static class LayerIds
 {
-    private static readonly Dictionary<string, int> Numbers = new(StringComparer.Ordinal) { [""] = 0 };
+    /// <summary>The number of "", the main layer's id.</summary>
+    public const int Main = 0;
+
+    private static readonly Dictionary<string, int> Numbers = new(StringComparer.Ordinal) { [""] = Main };
 
     public static int Of(string? text)
     {

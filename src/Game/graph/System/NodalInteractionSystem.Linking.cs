@@ -49,7 +49,7 @@ public partial class NodalInteractionSystem
                 {
                     if (NodalTools.Prepare(field, node, false) is NodeEmitter emitter)
                     {
-                        emitter.route = null; // resolved again below, or left without one
+                        emitter.route = default; // resolved again below, or left without one
                         RegisterEmitter(emitter);
                     }
                 }
@@ -140,7 +140,7 @@ public partial class NodalInteractionSystem
 
             // The first record of a live emitter is its route; a later one with the same GUID is only pruned.
             NodeEmitter? routed = null;
-            if (!string.IsNullOrEmpty(link.guid) && guidToEmitter.TryGetValue(link.guid, out var port) && port.route is null)
+            if (!string.IsNullOrEmpty(link.guid) && guidToEmitter.TryGetValue(link.guid, out var port) && port.route.Link is null)
                 routed = port;
 
             scratch.Clear();
@@ -166,7 +166,7 @@ public partial class NodalInteractionSystem
             }
 
             if (routed is not null)
-                routed.route = new EmitterRoute(epoch, link, routed.guid, RouteTable(scratch));
+                SetRoute(routed, epoch, link, RouteTable(scratch));
         }
 
         scratch.Clear();

@@ -16,9 +16,6 @@ public partial class NodalInteractionSystem
     // MaxRoutingDepth, or 0 while a chain that went too deep unwinds: one compare checks both.
     private int _routingLimit = MaxRoutingDepth;
 
-    // Emissions started on this graph; a change across a delivery means the receiver emitted.
-    private int _emissions;
-
     /// <summary>
     /// The routing listener of every emitter: delivers to each receiver linked on the emitted layer,
     /// depth first, in link order. <see cref="CurrentEmitterGUID"/> is set back to this emitter
@@ -26,46 +23,90 @@ public partial class NodalInteractionSystem
     /// </summary>
     public void OnEmit(NodeEmitter emitter, NodalLayer layer)
     {
-        _emissions++;
-        if (_routingDepth >= _routingLimit)
+        // The usual emission: a current route, a layer whose id is the empty literal (the main
+        // layer's), untyped receivers only. Anything else takes the general path.
+        ref readonly var route = ref emitter.route;
+        var ports = route.MainPorts;
+        var depth = _routingDepth;
+        if (ports is null || layer is null || !ReferenceEquals(layer.layerID, "") || depth >= _routingLimit
+            || !route.QuickMatches(_routeEpoch))
+        {
+            EmitGeneral(emitter, layer, depth);
+            return;
+        }
+
+        var linkGuid = route.LinkGuid;
+        if (!ReferenceEquals(CurrentEmitterGUID, linkGuid))
+            CurrentEmitterGUID = linkGuid;
+        _routingDepth = depth + 1;
+        var delivered = false;
+        try
+        {
+            DeliverMain(ports, linkGuid, depth);
+            _routingDepth = depth;
+            delivered = true;
+        }
+        finally
+        {
+            // A receiver threw: the graph must not stay nested, or it would stop routing. The
+            // depth is put back inside the try, so that the usual path keeps it in a register.
+            if (!delivered)
+                Unwound();
+        }
+    }
+
+    // Each emission a throwing receiver unwinds through takes back its own level.
+    private void Unwound()
+    {
+        if (--_routingDepth == 0)
+            _routingLimit = MaxRoutingDepth;
+    }
+
+    private void EmitGeneral(NodeEmitter emitter, NodalLayer? layer, int depth)
+    {
+        if (depth >= _routingLimit)
         {
             TooDeep(emitter);
             return;
         }
 
-        var route = emitter.route;
-        if (route is null || !ReferenceEquals(route.Epoch, _routeEpoch) || !ReferenceEquals(route.EmitterGuid, emitter.guid) || !route.MatchesLink())
+        if (!ReferenceEquals(emitter.route.Epoch, _routeEpoch) || !emitter.route.MatchesLink())
         {
-            route = Resolve(emitter);
-            if (route is null)
+            if (!Resolve(emitter))
             {
                 CurrentEmitterGUID = null;
                 return;
             }
         }
 
+        ref readonly var route = ref emitter.route;
         var linkGuid = route.LinkGuid;
         if (!ReferenceEquals(CurrentEmitterGUID, linkGuid))
             CurrentEmitterGUID = linkGuid;
         var id = layer is null ? -1 : layer.RoutingId;
-        _routingDepth++;
+        _routingDepth = depth + 1;
+        var delivered = false;
         try
         {
             if (route.AllPlain)
-                DeliverPlain(route.Entries, id, linkGuid);
+                DeliverPlain(route.Entries, id, linkGuid, depth);
             else
-                Deliver(route.Entries, id, emitter, linkGuid);
+                Deliver(route.Entries, id, emitter, linkGuid, depth);
+            _routingDepth = depth;
+            delivered = true;
         }
         finally
         {
-            // Also when a receiver throws: the graph must not stay nested, or it would stop routing.
-            if (--_routingDepth == 0)
-                _routingLimit = MaxRoutingDepth;
+            if (!delivered)
+                Unwound();
         }
     }
 
     private void TooDeep(NodeEmitter emitter)
     {
+        // Also tells every level of the chain that it is to stop (see AfterNested): a resolved
+        // route's record always has a GUID, so no level takes the cleared one for its own.
+        CurrentEmitterGUID = null;
         if (_routingLimit == 0)
             return;
         // A synchronous cycle: without this the recursion only ends when the stack does.
@@ -73,25 +114,35 @@ public partial class NodalInteractionSystem
         _routingLimit = 0;
     }
 
-    // The usual table: untyped receivers only, each a compare and a handler call.
-    private void DeliverPlain(RouteEntry[] entries, int layerId, string? linkGuid)
+    // The receivers of the main layer's table, untyped: a handler call each. A receiver that emitted
+    // in turn shows in CurrentEmitterGUID: every emission sets it, or clears it.
+    private void DeliverMain(NodeReceiver[] ports, string? linkGuid, int depth)
     {
-        var seen = _emissions;
+        foreach (var port in ports)
+        {
+            port.Receive?.Invoke();
+            if (!ReferenceEquals(CurrentEmitterGUID, linkGuid) && AfterNested(linkGuid, depth))
+                break;
+        }
+    }
+
+    // The usual table: untyped receivers only, each a compare and a handler call.
+    private void DeliverPlain(RouteEntry[] entries, int layerId, string? linkGuid, int depth)
+    {
         for (var k = 0; k < entries.Length; k++)
         {
             ref readonly var entry = ref entries[k];
             if (entry.Layer != layerId)
                 continue;
             entry.Port.Receive?.Invoke();
-            if (_emissions != seen && AfterNested(linkGuid, ref seen))
+            if (!ReferenceEquals(CurrentEmitterGUID, linkGuid) && AfterNested(linkGuid, depth))
                 break;
         }
     }
 
     // Kept out of the try block above, so that the loop's variables stay in registers.
-    private void Deliver(RouteEntry[] entries, int layerId, NodeEmitter emitter, string? linkGuid)
+    private void Deliver(RouteEntry[] entries, int layerId, NodeEmitter emitter, string? linkGuid, int depth)
     {
-        var seen = _emissions;
         for (var k = 0; k < entries.Length; k++)
         {
             ref readonly var entry = ref entries[k];
@@ -101,20 +152,32 @@ public partial class NodalInteractionSystem
                 entry.Port.Receive?.Invoke();
             else
                 entry.Port.OnReceive(emitter);
-            if (_emissions != seen && AfterNested(linkGuid, ref seen))
+            if (!ReferenceEquals(CurrentEmitterGUID, linkGuid) && AfterNested(linkGuid, depth))
                 break;
         }
     }
 
     /// <summary>
-    /// After a receiver that emitted in turn (the only way routing state changes): this emitter
-    /// becomes current again; true when the chain is unwinding and delivery must stop.
+    /// After a receiver that emitted from another emitter in turn: this emitter becomes current
+    /// again; true when a chain went too deep and delivery must stop. While such a chain unwinds
+    /// the current emitter stays cleared, so that each level stops in turn; the level the chain
+    /// started from (depth 0) ends it.
     /// </summary>
-    private bool AfterNested(string? linkGuid, ref int seen)
+    private bool AfterNested(string? linkGuid, int depth)
     {
-        CurrentEmitterGUID = linkGuid;
-        seen = _emissions;
-        return _routingLimit == 0;
+        if (_routingLimit != 0)
+        {
+            CurrentEmitterGUID = linkGuid;
+            return false;
+        }
+
+        if (depth == 0)
+        {
+            CurrentEmitterGUID = linkGuid;
+            _routingLimit = MaxRoutingDepth;
+        }
+
+        return true;
     }
 
     /// <summary>The first emitter link record with that GUID, or a new empty record (not added).</summary>
@@ -134,15 +197,15 @@ public partial class NodalInteractionSystem
         return FindStoredReceiver(guid) ?? new ReceiverLink();
     }
 
-    /// <summary>Resolves the emitter's link record and its live receivers into one flat table, kept on the port.</summary>
-    private EmitterRoute? Resolve(NodeEmitter emitter)
+    /// <summary>Resolves the emitter's link record and its live receivers into one flat table, kept on the port; false when it has no record.</summary>
+    private bool Resolve(NodeEmitter emitter)
     {
         var guid = emitter.guid;
         var link = FindEmitterLink(guid);
         if (link is null)
         {
-            emitter.route = null;
-            return null;
+            emitter.route = default;
+            return false;
         }
 
         var count = Math.Min(link.linkedReceivers.Count, link.layers.Count);
@@ -158,9 +221,29 @@ public partial class NodalInteractionSystem
         var entries = scratch.Count == 0 ? Array.Empty<RouteEntry>() : scratch.ToArray();
         scratch.Clear();
 
-        var route = new EmitterRoute(_routeEpoch ??= new object(), link, guid, entries);
-        emitter.route = route;
-        return route;
+        SetRoute(emitter, _routeEpoch ??= new object(), link, entries);
+        return true;
+    }
+
+    /// <summary>
+    /// Gives the port its route, on the quick path unless another port's route from the same record
+    /// is there, made from the same tables and not edited since: one port per record, so that the
+    /// record's mark stands for one route.
+    /// </summary>
+    private static void SetRoute(NodeEmitter emitter, object epoch, EmitterLink link, RouteEntry[] entries)
+    {
+        var holder = link.quickPort;
+        var quick = holder is null || ReferenceEquals(holder, emitter) || !holder.route.IsQuick(link, link.quickTables);
+        if (quick)
+        {
+            // The route it had was made from older tables, or before an edit: it is made again.
+            if (holder is not null && !ReferenceEquals(holder, emitter) && ReferenceEquals(holder.route.Link, link))
+                holder.route = default;
+            link.quickPort = emitter;
+            link.quickTables = epoch;
+        }
+
+        emitter.route = new EmitterRoute(epoch, link, entries, quick);
     }
 
     // Records added after linking (editor tools) are found too: the index follows the stored list.

@@ -32,11 +32,9 @@ public class NodalInteractionSystemRoutingTests
         Assert.Equal(new[] { 2 }, order);
     }
 
-    [Fact]
-    public void A_receiver_served_after_a_nested_emission_reads_its_own_emitter()
+    // E -> (R1, R2) and F -> R3: R1's handler is to emit F.
+    private static (RelayNode E, RelayNode F, RelayNode R1, RelayNode R2, RelayNode R3) NestedChain(GraphBuilder b)
     {
-        // E -> (R1, R2); R1's handler emits F -> R3. R2 must still see E.
-        var b = new GraphBuilder();
         var e = b.Add(new RelayNode());
         var f = b.Add(new RelayNode());
         var r1 = b.Add(new RelayNode());
@@ -45,6 +43,15 @@ public class NodalInteractionSystemRoutingTests
         b.Link(e.output!, r1.input!);
         b.Link(e.output!, r2.input!);
         b.Link(f.output!, r3.input!);
+        return (e, f, r1, r2, r3);
+    }
+
+    [Fact]
+    public void A_receiver_served_after_a_nested_emission_reads_its_own_emitter()
+    {
+        // R1's handler emits F -> R3. R2 must still see E.
+        var b = new GraphBuilder();
+        var (e, f, r1, r2, r3) = NestedChain(b);
         r1.OnInput = _ => f.output!.Emit();
         var graph = b.Start();
 
@@ -135,13 +142,14 @@ public class NodalInteractionSystemRoutingTests
         var loop = b.Add(new RelayNode());
         b.Link(loop.output!, loop.input!);
         loop.OnInput = n => n.output!.Emit();
-        b.Start();
+        var graph = b.Start();
         using var cap = new LogCapture();
 
         loop.output!.Emit();
 
         Assert.Equal(NodalInteractionSystem.MaxRoutingDepth, loop.Received);
         Assert.Equal(1, cap.Count("nested deeper than"));
+        Assert.Equal(loop.output.guid, graph.CurrentEmitterGUID);
 
         // The bound is per chain: the next emission runs again.
         loop.Received = 0;
@@ -332,5 +340,119 @@ public class NodalInteractionSystemRoutingTests
 
         Assert.Equal(NodalInteractionSystem.MaxRoutingDepth, loop.Received);
         Assert.Equal(1, cap.Count("nested deeper than"));
+    }
+
+    [Fact]
+    public void A_throw_caught_inside_a_chain_leaves_each_level_its_own_depth()
+    {
+        // R1 emits F -> R3, which throws; R1's handler catches it and returns.
+        var b = new GraphBuilder();
+        var (e, f, r1, r2, r3) = NestedChain(b);
+        var loop = b.Add(new RelayNode());
+        b.Link(loop.output!, loop.input!);
+        var caught = 0;
+        r1.OnInput = _ =>
+        {
+            try
+            {
+                f.output!.Emit();
+            }
+            catch (InvalidOperationException)
+            {
+                caught++;
+            }
+        };
+        r3.OnInput = _ => throw new InvalidOperationException("broken node");
+        // Started from inside the chain, so the cycle's bound counts the levels above it too.
+        r2.OnInput = _ => loop.output!.Emit();
+        loop.OnInput = n => n.output!.Emit();
+        b.Start();
+        using var cap = new LogCapture();
+
+        e.output!.Emit();
+
+        Assert.Equal(1, caught);
+        Assert.Equal(new[] { e.output.guid }, r2.SeenSources);
+        Assert.Equal(NodalInteractionSystem.MaxRoutingDepth - 1, loop.Received);
+        Assert.Equal(1, cap.Count("nested deeper than"));
+
+        loop.Received = 0;
+        loop.output!.Emit();
+        Assert.Equal(NodalInteractionSystem.MaxRoutingDepth, loop.Received);
+    }
+
+    [Theory]
+    [InlineData("port guid")]
+    [InlineData("main layer id")]
+    public void A_port_changed_after_its_first_emission_routes_by_what_it_became(string change)
+    {
+        // Linked to `before` as it is, and to `after` as it will be: a second record, or layer "A".
+        var b = new GraphBuilder();
+        var source = b.Add(new RelayNode());
+        var before = b.Add(new RelayNode());
+        var after = b.Add(new RelayNode());
+        b.Link(source.output!, before.input!);
+        if (change == "port guid")
+        {
+            b.Graph.emitters.Add(new EmitterLink { guid = "renamed" });
+            b.Graph.GetEmitterLinkByGUID("renamed").AddReceiver(after.input!.guid, new NodalLayer());
+        }
+        else
+        {
+            b.Link(source.output!, after.input!, GraphBuilder.AddLayer(source.output!, "A"));
+        }
+
+        b.Start();
+        source.output!.Emit();
+
+        if (change == "port guid")
+            source.output.ForceAffectGUID("renamed");
+        else
+            source.output.MainLayer.layerID = "A";
+        source.output.Emit();
+
+        Assert.Equal(1, before.Received);
+        Assert.Equal(1, after.Received);
+    }
+
+    [Fact]
+    public void Two_emitters_sharing_a_guid_both_follow_edits_of_their_record()
+    {
+        var b = new GraphBuilder();
+        var first = b.Add(new RelayNode());
+        var second = b.Add(new RelayNode());
+        var kept = b.Add(new RelayNode());
+        var dropped = b.Add(new RelayNode());
+        var added = b.Add(new RelayNode());
+        second.output!.ForceAffectGUID(first.output!.guid);
+        b.Link(first.output, kept.input!);
+        b.Link(first.output, dropped.input!);
+        b.Start();
+        first.output.Emit();
+        second.output.Emit();
+
+        // The same number of links as before: only the record's edits tell the routes apart.
+        var record = b.RecordOf(first.output);
+        record.RemoveReceiver(dropped.input!.guid);
+        record.AddReceiver(added.input!.guid, first.output.MainLayer.Clone());
+        first.output.Emit();
+        second.output.Emit();
+        first.output.Emit();
+
+        Assert.Equal(5, kept.Received);
+        Assert.Equal(2, dropped.Received);
+        Assert.Equal(3, added.Received);
+
+        // Settled: neither takes the record from the other at each emission.
+        Action nothing = () => { };
+        kept.input!.Receive = added.input!.Receive = nothing;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            first.output.Emit();
+            second.output.Emit();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }
