@@ -103,7 +103,7 @@ public static class Reflect
     {
         public readonly FieldInfo[] All;
         public readonly FieldInfo[] Stored;
-        public readonly Dictionary<string, FieldInfo> ByName = new(StringComparer.Ordinal);
+        public readonly Dictionary<string, FieldInfo> ByName;
 
         public TypeFields(Type type)
         {
@@ -118,12 +118,7 @@ public static class Reflect
             baseAll.CopyTo(All, 0);
             own.CopyTo(All, baseAll.Length);
 
-            if (inherited is not null)
-            {
-                foreach (var entry in inherited.ByName)
-                    ByName.Add(entry.Key, entry.Value);
-            }
-
+            ByName = inherited is null ? new(StringComparer.Ordinal) : new(inherited.ByName, StringComparer.Ordinal);
             // A class's own field hides a base one of the same name.
             foreach (var field in own)
                 ByName[field.Name] = field;

@@ -18,6 +18,8 @@ internal static class LevelCheckpoints
 
     private static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
+    private static readonly JsonReaderOptions ReaderOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
     // A build's scene files stay as they are while it runs: each is read once per store (a whole
     // level's text, 7-11 ms, which the buffer scene and a level's first frame each paid); null when
     // the names cannot be told; a missing file is not kept.
@@ -59,7 +61,7 @@ internal static class LevelCheckpoints
         {
             if (JsonFileBytes.AsUtf8(bytes) is not { } utf8)
             {
-                using var doc = JsonDocument.Parse(JsonFileBytes.Decode(bytes), Options);
+                using var doc = JsonFileBytes.Parse(bytes, Options); // decodes them as a text read would
                 return doc.RootElement.ValueKind == JsonValueKind.Object && doc.RootElement.TryGetProperty("objects", out var objects)
                     ? Find(objects)
                     : null;
@@ -76,7 +78,7 @@ internal static class LevelCheckpoints
     // Reads the whole document; where the root object's last "objects" value lies, when it is a list.
     private static (int Start, int Length)? ObjectsRange(ReadOnlySpan<byte> utf8)
     {
-        var reader = new Utf8JsonReader(utf8, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        var reader = new Utf8JsonReader(utf8, ReaderOptions);
         if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
             return null; // no names, whether the rest is sound or not
 
@@ -99,7 +101,7 @@ internal static class LevelCheckpoints
     // The root objects one at a time, each as its own small document, until one holds the game state.
     private static HashSet<string>? FindInRoots(ReadOnlyMemory<byte> list)
     {
-        var reader = new Utf8JsonReader(list.Span, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        var reader = new Utf8JsonReader(list.Span, ReaderOptions);
         reader.Read();
         while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
         {
