@@ -9,7 +9,8 @@ public sealed class SceneFile
 {
     public static readonly SceneFile Empty = new("", new List<ObjectDef>());
 
-    private static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+    /// <summary>How scene files are parsed: comments skipped, trailing commas allowed.</summary>
+    public static readonly JsonDocumentOptions DocumentOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     public SceneFile(string sourcePath, List<ObjectDef> objects)
     {
@@ -33,7 +34,7 @@ public sealed class SceneFile
         {
             // Not disposed: the components' fields stay elements of this one document (a copy of
             // each, as a disposed document needs, took a large part of reading a level).
-            var doc = bytes is null ? JsonDocument.Parse(text!, Options) : JsonFileBytes.Parse(bytes, Options);
+            var doc = bytes is null ? JsonDocument.Parse(text!, DocumentOptions) : JsonFileBytes.Parse(bytes, DocumentOptions);
             var list = new List<ObjectDef>();
             var root = doc.RootElement;
             if (root.ValueKind == JsonValueKind.Object && root.TryGetProperty("objects", out var objs) && objs.ValueKind == JsonValueKind.Array)

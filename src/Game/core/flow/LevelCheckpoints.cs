@@ -16,9 +16,11 @@ internal static class LevelCheckpoints
 {
     private static readonly string GameStateType = typeof(GameState).FullName!;
 
-    private static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
-
-    private static readonly JsonReaderOptions ReaderOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+    // Read as the scene load parses them.
+    private static readonly JsonReaderOptions ReaderOptions = new()
+    {
+        CommentHandling = SceneFile.DocumentOptions.CommentHandling, AllowTrailingCommas = SceneFile.DocumentOptions.AllowTrailingCommas,
+    };
 
     // A build's scene files stay as they are while it runs: each is read once per store (a whole
     // level's text, 7-11 ms, which the buffer scene and a level's first frame each paid); null when
@@ -61,7 +63,7 @@ internal static class LevelCheckpoints
         {
             if (JsonFileBytes.AsUtf8(bytes) is not { } utf8)
             {
-                using var doc = JsonFileBytes.Parse(bytes, Options); // decodes them as a text read would
+                using var doc = JsonFileBytes.Parse(bytes, SceneFile.DocumentOptions); // decodes them as a text read would
                 return doc.RootElement.ValueKind == JsonValueKind.Object && doc.RootElement.TryGetProperty("objects", out var objects)
                     ? Find(objects)
                     : null;
@@ -110,7 +112,7 @@ internal static class LevelCheckpoints
             reader.Skip();
             if (!isObject)
                 continue;
-            using var doc = JsonDocument.Parse(list.Slice(start, (int)reader.BytesConsumed - start), Options);
+            using var doc = JsonDocument.Parse(list.Slice(start, (int)reader.BytesConsumed - start), SceneFile.DocumentOptions);
             if (FindIn(doc.RootElement, out var names))
                 return names;
         }
