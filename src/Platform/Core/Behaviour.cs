@@ -15,7 +15,7 @@ public abstract partial class Behaviour : Component
 
     protected Behaviour()
     {
-        Hooks = HookTable.Of(GetType());
+        Hooks = HookTable.Of(this);
     }
 
     public bool enabled
@@ -97,6 +97,14 @@ public abstract partial class Behaviour : Component
     }
 
     internal void InvokeUpdate() => Update();
+
+    /// <summary>Sets up the lookup of which hooks a class overrides; meant for a worker thread at start.</summary>
+    public static void WarmUpHooks() => HookTable.WarmUp();
+
+    // The hooks as calls reach them, overrides included.
+    internal Action UpdateHook => Update;
+
+    internal Action LateUpdateHook => LateUpdate;
 
     internal void InvokeLateUpdate() => LateUpdate();
 

@@ -18,21 +18,30 @@ internal static class HookTable
     // one over this enum is compiled at start-up.
     private static readonly ConcurrentDictionary<Type, object> Cache = new();
 
-    public static HookMask Of(Type t) => (HookMask)Cache.GetOrAdd(t, static t => Compute(t));
+    public static HookMask Of(Behaviour behaviour)
+    {
+        var type = behaviour.GetType();
+        return Cache.TryGetValue(type, out var mask) ? (HookMask)mask : (HookMask)Cache.GetOrAdd(type, Compute(behaviour));
+    }
 
-    private static HookMask Compute(Type t)
+    // The method a call of the hook reaches, read from the object's own dispatch: a query over the
+    // class's methods by name costs milliseconds per level in the native build, and it would also
+    // miss an override a subclass hides with a private method of the same name.
+    private static HookMask Compute(Behaviour behaviour)
     {
         var mask = HookMask.None;
-        if (Overrides(t, "Update"))
+        if (Overrides(behaviour.UpdateHook))
             mask |= HookMask.Update;
-        if (Overrides(t, "LateUpdate"))
+        if (Overrides(behaviour.LateUpdateHook))
             mask |= HookMask.LateUpdate;
         return mask;
     }
 
-    private static bool Overrides(Type t, string method)
-    {
-        var m = t.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
-        return m is not null && m.GetBaseDefinition().DeclaringType == typeof(Behaviour) && m.DeclaringType != typeof(Behaviour);
-    }
+    /// <summary>
+    /// Reads one method through a delegate, so a native build's map from code back to methods
+    /// (built at its first use, milliseconds) is ready before the first behaviour of a level.
+    /// </summary>
+    public static void WarmUp() => _ = ((Action)WarmUp).Method;
+
+    private static bool Overrides(Action hook) => hook.Method.DeclaringType != typeof(Behaviour);
 }
