@@ -7,14 +7,16 @@ public static class Program
     public static int Main(string[] args)
     {
         // Done while the window opens and the scene is read, before the level reads its first shader and settings.
-        new Thread(WarmUp) { IsBackground = true, Name = "warm-up" }.Start();
         ZizizAdizirireraDedozoz.GameAssembly.Register();
+        new Thread(WarmUp) { IsBackground = true, Name = "warm-up" }.Start();
         return Launcher.Run(args, Console.Out, Console.Error);
     }
 
     // First uses that cost milliseconds in every level, taken by another core in advance.
     private static void WarmUp()
     {
+        Platform.Scenes.ComponentTypes.Prepare();
+        Platform.Behaviour.WarmUpHooks();
         Platform.Serialization.JsonRecordWriter.WarmUp();
         Platform.Animation.Animation.WarmUp();
         Platform.Rendering.Shader.WarmUp();

@@ -7,7 +7,8 @@ namespace Platform;
 
 /// <summary>
 /// Compiles the code of component types on a worker thread before their objects wake, so a
-/// level's first frames don't wait for the JIT on the main thread: first the virtual methods of
+/// level's first frames don't wait for the JIT on the main thread (compiled ahead, it reads their
+/// stored fields instead): first the virtual methods of
 /// every type handed in (the hooks and handlers the engine calls), then what those call, a level
 /// of calls at a time across all types, in the engine's and the types' own assemblies (and the
 /// framework's generics over value types). Nothing runs: methods are only compiled, and one that
@@ -17,6 +18,9 @@ public static class CodeWarmUp
 {
     /// <summary>Levels of calls followed below the virtual methods.</summary>
     private const int Depth = 6;
+
+    /// <summary>How long the native build's worker waits for the next type before it ends.</summary>
+    private static readonly TimeSpan IdleWait = TimeSpan.FromMilliseconds(100);
 
     private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static
         | BindingFlags.Public | BindingFlags.NonPublic;
@@ -43,9 +47,10 @@ public static class CodeWarmUp
     {
         lock (Gate)
         {
-            if (compiledAhead == 1 || !Taken.Add(type))
+            if (!Taken.Add(type))
                 return;
             NewTypes.Enqueue(type);
+            Monitor.Pulse(Gate);
             StartLocked();
         }
     }
@@ -71,12 +76,7 @@ public static class CodeWarmUp
     {
         if (CompiledAhead())
         {
-            lock (Gate)
-            {
-                NewTypes.Clear();
-                worker = null;
-            }
-
+            PlanRecords();
             return;
         }
 
@@ -104,6 +104,36 @@ public static class CodeWarmUp
             catch (Exception)
             {
                 // Reflection over a broken type or body: only time is at stake, the game meets the fault itself.
+            }
+        }
+    }
+
+    // Compiled ahead there is nothing to compile, but reading a class's stored fields costs more
+    // than with a JIT: the worker reads them for each type while the main thread is still making
+    // the level's objects, before it fills them in.
+    private static void PlanRecords()
+    {
+        while (true)
+        {
+            Type? type;
+            lock (Gate)
+            {
+                // A level hands its types in one by one as it makes objects, each read quicker
+                // than the next arrives: the worker waits a moment instead of a thread per type.
+                if (!NewTypes.TryDequeue(out type) && (!Monitor.Wait(Gate, IdleWait) || !NewTypes.TryDequeue(out type)))
+                {
+                    worker = null;
+                    return;
+                }
+            }
+
+            try
+            {
+                Serialization.RecordPlan.Ahead(type);
+            }
+            catch (Exception)
+            {
+                // A broken type: the reader meets the fault itself and says so.
             }
         }
     }

@@ -13,6 +13,9 @@ public static class ComponentTypes
     private static readonly ConcurrentDictionary<string, Type> Cache = new(StringComparer.Ordinal);
     private static readonly ConcurrentDictionary<Assembly, bool> Registered = new();
 
+    // Full names of the engine's and the registered assemblies' components, listed ahead by a worker.
+    private static Dictionary<string, Type>? listed;
+
     /// <summary>Makes an assembly's components nameable even before anything has loaded it.</summary>
     public static void Register(Assembly assembly) => Registered[assembly] = true;
 
@@ -22,10 +25,39 @@ public static class ComponentTypes
             return null;
         if (Cache.TryGetValue(typeName, out var hit))
             return hit;
-        var found = Find(typeName);
+        var found = Volatile.Read(ref listed) is { } names && names.TryGetValue(typeName, out var named) ? named : Find(typeName);
         if (found is not null)
             Cache[typeName] = found; // misses are not cached: an assembly may load later
         return found;
+    }
+
+    /// <summary>
+    /// Lists the component classes of the engine and of the assemblies registered so far by full
+    /// name, so a level's first look-ups don't ask each assembly in turn; meant for a worker at start.
+    /// </summary>
+    public static void Prepare()
+    {
+        var names = new Dictionary<string, Type>(StringComparer.Ordinal);
+        foreach (var a in Registered.Keys.Append(typeof(Component).Assembly))
+        {
+            Type[] types;
+            try
+            {
+                types = a.GetTypes();
+            }
+            catch (ReflectionTypeLoadException e)
+            {
+                types = e.Types.Where(t => t is not null).ToArray()!;
+            }
+
+            foreach (var t in types)
+            {
+                if (t.FullName is { } full && IsNameable(t))
+                    names.TryAdd(full, t);
+            }
+        }
+
+        Volatile.Write(ref listed, names);
     }
 
     private static Type? Find(string typeName)
@@ -36,16 +68,23 @@ public static class ComponentTypes
         var asm = comma >= 0 ? typeName[(comma + 1)..].Trim() : null;
         Type? shortMatch = null;
         var shortCount = 0;
-        var assemblies = new HashSet<Assembly>(AppDomain.CurrentDomain.GetAssemblies());
-        assemblies.UnionWith(Registered.Keys);
 
         // A full name is looked up directly: listing every type of every assembly (the framework's
-        // included) costs tens of milliseconds on the first scene of a process.
+        // included) costs tens of milliseconds on the first scene of a process. The game's and the
+        // engine's assemblies hold the components, so they are asked first.
+        foreach (var a in Registered.Keys)
+        {
+            if (Direct(a, full, asm) is { } registered)
+                return registered;
+        }
+
+        if (Direct(typeof(Component).Assembly, full, asm) is { } engine)
+            return engine;
+        var assemblies = new HashSet<Assembly>(AppDomain.CurrentDomain.GetAssemblies());
+        assemblies.UnionWith(Registered.Keys);
         foreach (var a in assemblies)
         {
-            if (a.IsDynamic || (asm is not null && a.GetName().Name != asm))
-                continue;
-            if (a.GetType(full, throwOnError: false) is { } direct && direct.FullName == full && IsNameable(direct))
+            if (Direct(a, full, asm) is { } direct)
                 return direct;
         }
 
@@ -80,6 +119,13 @@ public static class ComponentTypes
         if (shortCount > 1)
             Log.Error($"Component type name '{typeName}' is ambiguous; use the full name");
         return null;
+    }
+
+    private static Type? Direct(Assembly a, string full, string? asm)
+    {
+        if (a.IsDynamic || (asm is not null && a.GetName().Name != asm))
+            return null;
+        return a.GetType(full, throwOnError: false) is { } t && t.FullName == full && IsNameable(t) ? t : null;
     }
 
     private static bool IsNameable(Type t) => typeof(Component).IsAssignableFrom(t) && !t.IsAbstract && !t.IsGenericTypeDefinition;

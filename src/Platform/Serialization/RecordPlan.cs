@@ -26,6 +26,23 @@ internal sealed class RecordPlan
 
     public FieldPlan[] Fields { get; }
 
+    /// <summary>Builds the plans of a type and of the records its fields hold, lists' and arrays' included.</summary>
+    internal static void Ahead(Type type)
+    {
+        if (IsPlanned(type))
+            return;
+        foreach (var field in Of(type).Fields)
+        {
+            var shape = field.Shape;
+            while (shape.Kind is ValueKind.List or ValueKind.Array && shape.Element is { } element)
+                shape = element;
+            if (shape.Kind == ValueKind.Record)
+                Ahead(shape.Type);
+        }
+    }
+
+    internal static bool IsPlanned(Type type) => Cache.ContainsKey(type);
+
     public static RecordPlan Of(Type type) => Cache.GetOrAdd(type, static t => new RecordPlan(t));
 
     /// <summary>The field a JSON property names, without making a string of the name.</summary>

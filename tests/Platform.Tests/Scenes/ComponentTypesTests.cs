@@ -5,6 +5,10 @@ namespace Platform.Tests.Scenes;
 
 public class ComponentTypesTests
 {
+    // With the start-up list of the engine's components in place: misses are never remembered,
+    // so every name the list must not hold (abstract, not a component, elsewhere) goes past it.
+    public ComponentTypesTests() => ComponentTypes.Prepare();
+
     [Theory]
     [InlineData("Platform.Rendering.Camera", typeof(Camera))]
     [InlineData("Platform.Rendering.Camera, Platform", typeof(Camera))]
