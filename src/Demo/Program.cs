@@ -9,6 +9,7 @@ public static class Program
         // Done while the window opens and the scene is read, before the level reads its first shader and settings.
         ZizizAdizirireraDedozoz.GameAssembly.Register();
         new Thread(WarmUp) { IsBackground = true, Name = "warm-up" }.Start();
+        new Thread(Platform.Behaviour.WarmUpHooks) { IsBackground = true, Name = "hook warm-up" }.Start();
         return Launcher.Run(args, Console.Out, Console.Error);
     }
 
@@ -16,7 +17,6 @@ public static class Program
     private static void WarmUp()
     {
         Platform.Scenes.ComponentTypes.Prepare();
-        Platform.Behaviour.WarmUpHooks();
         Platform.Serialization.JsonRecordWriter.WarmUp();
         Platform.Animation.Animation.WarmUp();
         Platform.Rendering.Shader.WarmUp();
