@@ -129,6 +129,7 @@ public static class CodeWarmUp
 
             try
             {
+                Serialization.Reflect.PrepareConstructor(type);
                 Serialization.RecordPlan.Ahead(type);
             }
             catch (Exception)

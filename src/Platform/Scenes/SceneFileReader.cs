@@ -13,8 +13,24 @@ internal static class SceneFileReader
         var byId = new Dictionary<string, EngineObject>(StringComparer.Ordinal);
         var pending = new List<(Component Comp, JsonElement Fields)>();
         foreach (var def in file.Objects)
+            QueueTypes(def);
+        foreach (var def in file.Objects)
             Create(def, null, scene, byId, pending, assets, file.SourcePath);
         Fill(pending, new SceneReferenceHook(byId, assets));
+    }
+
+    // Every class the file names goes to the warm-up worker before the first object is made, so
+    // the worker is ahead of the main thread instead of one class behind it.
+    private static void QueueTypes(ObjectDef def)
+    {
+        foreach (var cd in def.Components)
+        {
+            if (ComponentTypes.Resolve(cd.TypeName) is { } type)
+                CodeWarmUp.Queue(type);
+        }
+
+        foreach (var child in def.Children)
+            QueueTypes(child);
     }
 
     /// <summary>Builds loose objects (no scene) for copies and templates.</summary>

@@ -13,7 +13,7 @@ public static class Reflect
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     private static readonly ConcurrentDictionary<Type, TypeFields> Fields = new();
-    private static readonly ConcurrentDictionary<Type, ConstructorInfo?> Constructors = new();
+    private static readonly ConcurrentDictionary<Type, Constructor?> Constructors = new();
 
     /// <summary>
     /// The fields records store, base classes first, then declaration order: public ones and
@@ -51,27 +51,68 @@ public static class Reflect
             return null;
         }
 
-        var ctor = Constructors.GetOrAdd(type, static t => t.GetConstructor(
-            BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes));
+        var ctor = ConstructorOf(type);
         if (ctor is null)
         {
             failure = "no parameterless constructor";
             return null;
         }
 
+        // With a JIT, not the constructor's invoker: from the second call on it compiles a call
+        // stub per constructor, which the first scene of a process pays for every component type
+        // it creates. Compiled ahead, the activator looks the constructor up again on every call.
+        if (System.Runtime.CompilerServices.RuntimeFeature.IsDynamicCodeCompiled)
+        {
+            try
+            {
+                return Activator.CreateInstance(type, nonPublic: true);
+            }
+            catch (TargetInvocationException e)
+            {
+                failure = e.InnerException?.Message ?? e.Message;
+                return null;
+            }
+        }
+
         try
         {
-            // With a JIT, not ctor.Invoke: from the second call on it compiles a call stub per
-            // constructor, which the first scene of a process pays for every component type it
-            // creates. Compiled ahead, the activator looks the constructor up again on every call.
-            return System.Runtime.CompilerServices.RuntimeFeature.IsDynamicCodeCompiled
-                ? Activator.CreateInstance(type, nonPublic: true)
-                : ctor.Invoke(null);
+            // The invoker passes the constructor's own exception on, unwrapped.
+            return ctor.Invoker.Invoke();
         }
-        catch (TargetInvocationException e)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
-            failure = e.InnerException?.Message ?? e.Message;
+            failure = e.Message;
             return null;
+        }
+    }
+
+    /// <summary>
+    /// Looks up a class's parameterless constructor and sets up its invoker without calling it,
+    /// so that making the first object of the class costs less; meant for a worker thread.
+    /// </summary>
+    internal static void PrepareConstructor(Type type)
+    {
+        if (!type.IsValueType && !type.IsAbstract && !type.IsInterface && !type.ContainsGenericParameters)
+            _ = ConstructorOf(type)?.Invoker;
+    }
+
+    private static Constructor? ConstructorOf(Type type) => Constructors.GetOrAdd(type, static t =>
+        t.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is { } ctor
+            ? new Constructor(ctor)
+            : null);
+
+    // The invoker is made at the first call, or ahead by a worker; readers see it whole or not at all.
+    private sealed class Constructor(ConstructorInfo info)
+    {
+        private ConstructorInvoker? invoker;
+
+        public ConstructorInvoker Invoker => Volatile.Read(ref invoker) ?? Make();
+
+        private ConstructorInvoker Make()
+        {
+            var made = ConstructorInvoker.Create(info);
+            Interlocked.CompareExchange(ref invoker, made, null);
+            return Volatile.Read(ref invoker)!;
         }
     }
 
