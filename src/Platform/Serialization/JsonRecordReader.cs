@@ -35,9 +35,10 @@ public static partial class JsonRecordReader
     private static void FillRecord(IReferenceHook? hook, JsonElement obj, object target, Type declaredType, int depth)
     {
         var plan = RecordPlan.Of(declaredType);
+        var next = 0;
         foreach (var property in obj.EnumerateObject())
         {
-            if (!plan.TryGet(property, out var field) || !JsonRecordWriter.CanWrite(hook, field.Shape))
+            if (!plan.TryGet(property, ref next, out var field) || !JsonRecordWriter.CanWrite(hook, field.Shape))
                 continue;
             if (field.IsJsonText && property.Value.ValueKind is JsonValueKind.Object or JsonValueKind.Array)
             {
@@ -134,7 +135,7 @@ public static partial class JsonRecordReader
         // gets a call stub compiled for each list type, a few milliseconds of a scene's first load.
         IList items = shape.Kind == ValueKind.Array
             ? Array.CreateInstance(element.Type, count)
-            : (IList)Activator.CreateInstance(shape.Type)!;
+            : (IList)Reflect.New(shape.Type);
         var i = 0;
         if (count > 0)
         {
@@ -160,7 +161,7 @@ public static partial class JsonRecordReader
         ValueKind.String => "",
         ValueKind.Record => Reflect.TryCreate(element.Type, out _),
         ValueKind.Array => Array.CreateInstance(element.Element!.Type, 0),
-        ValueKind.List => Activator.CreateInstance(element.Type),
+        ValueKind.List => Reflect.New(element.Type),
         _ => element.Type.IsValueType ? Activator.CreateInstance(element.Type) : null,
     };
 

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
 using System.Text.Json;
 
 namespace Platform.Serialization;
@@ -16,7 +17,7 @@ internal sealed class RecordPlan
         var fields = new FieldPlan[stored.Count];
         for (var i = 0; i < fields.Length; i++)
         {
-            fields[i] = new FieldPlan(stored[i]);
+            fields[i] = new FieldPlan(stored[i], i);
             byName[stored[i].Name] = fields[i];
         }
 
@@ -26,7 +27,10 @@ internal sealed class RecordPlan
 
     public FieldPlan[] Fields { get; }
 
-    /// <summary>Builds the plans of a type and of the records its fields hold, lists' and arrays' included.</summary>
+    /// <summary>
+    /// Builds the plans of a type and of the records its fields hold, lists' and arrays' included,
+    /// and sets up the constructors the reader will call for them.
+    /// </summary>
     internal static void Ahead(Type type)
     {
         if (IsPlanned(type))
@@ -35,9 +39,17 @@ internal sealed class RecordPlan
         {
             var shape = field.Shape;
             while (shape.Kind is ValueKind.List or ValueKind.Array && shape.Element is { } element)
+            {
+                if (shape.Kind == ValueKind.List)
+                    Reflect.PrepareConstructor(shape.Type);
                 shape = element;
+            }
+
             if (shape.Kind == ValueKind.Record)
+            {
+                Reflect.PrepareConstructor(shape.Type);
                 Ahead(shape.Type);
+            }
         }
     }
 
@@ -47,4 +59,28 @@ internal sealed class RecordPlan
 
     /// <summary>The field a JSON property names, without making a string of the name.</summary>
     public bool TryGet(JsonProperty property, out FieldPlan field) => JsonPropertyNames.TryGetValue(byText, property, out field!);
+
+    /// <summary>
+    /// Like <see cref="TryGet(JsonProperty, out FieldPlan)"/>, reading a record's properties in turn:
+    /// a stored record lists its fields in this plan's order (leaving some out), so the fields after
+    /// the last one found are compared first, byte for byte, before the name is looked up.
+    /// </summary>
+    public bool TryGet(JsonProperty property, ref int next, out FieldPlan field)
+    {
+        var raw = JsonMarshal.GetRawUtf8PropertyName(property);
+        for (var i = next; i < Fields.Length; i++)
+        {
+            if (Fields[i].Utf8Name.AsSpan().SequenceEqual(raw))
+            {
+                field = Fields[i];
+                next = i + 1;
+                return true;
+            }
+        }
+
+        if (!TryGet(property, out field))
+            return false;
+        next = field.Order + 1;
+        return true;
+    }
 }

@@ -39,6 +39,26 @@ public static class Reflect
         return made;
     }
 
+    /// <summary>
+    /// A new object by its parameterless constructor, public or not, failing as the activator does
+    /// (the constructor's own exception wrapped). Compiled ahead, the activator looks the
+    /// constructor up again on every call: a class is made through its remembered invoker instead.
+    /// </summary>
+    public static object New(Type type)
+    {
+        if (System.Runtime.CompilerServices.RuntimeFeature.IsDynamicCodeCompiled || type.IsValueType || type.IsAbstract
+            || type.IsInterface || type.ContainsGenericParameters || ConstructorOf(type) is not { } ctor)
+            return Activator.CreateInstance(type, nonPublic: true)!;
+        try
+        {
+            return ctor.Invoker.Invoke();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            throw new TargetInvocationException(e);
+        }
+    }
+
     /// <summary>Like <see cref="CreateInstance"/> but says why instead of logging.</summary>
     internal static object? TryCreate(Type type, out string? failure)
     {

@@ -252,4 +252,25 @@ public class JsonRecordsTests
             (field == "count" ? 3 : 0, field == "été" ? 3 : 0, field == "long" ? 3 : 0),
             (read.count, read.été, read.a_name_longer_than_the_few_dozen_characters_that_field_names_of_records_usually_have_in_this_game_and_its_engine_as_a_rule_of_thumb));
     }
+
+    [Theory]
+    [InlineData("""{"first": 1, "second": 2, "third": 3}""", 1, 2, 3)] // the stored order
+    [InlineData("""{"third": 3, "second": 2, "first": 1}""", 1, 2, 3)]
+    [InlineData("""{"first": 1, "other": 9, "third": 3}""", 1, 0, 3)]
+    [InlineData("""{"second": 2, "third": 3, "first": 1, "second": 5}""", 1, 5, 3)] // the last of a repeated key wins
+    [InlineData("""{"first": 1, "s\u0065cond": 2, "third": 3}""", 1, 2, 3)]
+    public void Keys_find_their_field_in_any_order(string json, int first, int second, int third)
+    {
+        var read = JsonRecords.FromJson<Ordered>(json)!;
+
+        Assert.Equal((first, second, third), (read.first, read.second, read.third));
+    }
+
+    [Serializable]
+    public class Ordered
+    {
+        public int first;
+        public int second;
+        public int third;
+    }
 }
