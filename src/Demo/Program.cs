@@ -17,6 +17,7 @@ public static class Program
     private static void WarmUp()
     {
         Platform.Scenes.ComponentTypes.Prepare();
+        ZizizAdizirireraDedozoz.Scripts.Tools.Nodal.NodeTypeRegistry.Prepare();
         Platform.Serialization.JsonRecordWriter.WarmUp();
         Platform.Animation.Animation.WarmUp();
         Platform.Rendering.Shader.WarmUp();

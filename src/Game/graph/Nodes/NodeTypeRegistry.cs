@@ -18,6 +18,10 @@ public static class NodeTypeRegistry
     // in them one by one and remembered, rather than listing every type of an assembly, which
     // costs milliseconds at the first scene's graph.
     private static readonly List<Assembly> Registered = new();
+    private static readonly List<string> RegisteredModules = new();
+
+    // The game's own node classes by full name, listed ahead by a worker at start.
+    private static Dictionary<string, Type>? listed;
     private static readonly Dictionary<string, Type?> ByQualifiedName = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, Type?> ByFullName = new(StringComparer.Ordinal);
 
@@ -55,13 +59,49 @@ public static class NodeTypeRegistry
             var key = module is null ? name : name + ", " + module;
             if (!cache.TryGetValue(key, out var found))
             {
-                found = Find(name, module);
+                found = FromList(name, module) ?? Find(name, module);
                 cache[key] = found;
             }
 
             type = found!;
             return found is not null;
         }
+    }
+
+    /// <summary>
+    /// Lists the game's own node classes by full name, so the first graph's look-ups don't ask the
+    /// assembly class by class; meant for a worker thread at start.
+    /// </summary>
+    public static void Prepare()
+    {
+        var names = new Dictionary<string, Type>(StringComparer.Ordinal);
+        Type[] types;
+        try
+        {
+            types = typeof(TheoricalNode).Assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException e)
+        {
+            types = Array.FindAll(e.Types, static t => t is not null)!;
+        }
+
+        foreach (var t in types)
+        {
+            if (t.FullName is { } full && IsNodeClass(t))
+                names.TryAdd(full, t);
+        }
+
+        Volatile.Write(ref listed, names);
+    }
+
+    // The list answers only while the game's assembly comes first, as it wins any name it holds.
+    private static Type? FromList(string name, string? module)
+    {
+        var own = typeof(TheoricalNode).Assembly;
+        if (Volatile.Read(ref listed) is not { } names || Registered.Count == 0 || Registered[0] != own
+            || (module is not null && module != RegisteredModules[0]))
+            return null;
+        return names.TryGetValue(name, out var type) ? type : null;
     }
 
     /// <summary>Builds a fresh node of a registered class; null with a log line when construction fails.</summary>
@@ -85,6 +125,7 @@ public static class NodeTypeRegistry
         if (Registered.Contains(assembly))
             return;
         Registered.Add(assembly);
+        RegisteredModules.Add(ModuleOf(assembly));
 
         // A name missing so far may be in the new assembly.
         ForgetMisses(ByQualifiedName);
@@ -112,9 +153,10 @@ public static class NodeTypeRegistry
     {
         if (name.Length == 0 || name.AsSpan().IndexOfAny("[]*&\\") >= 0)
             return null;
-        foreach (var assembly in Registered)
+        for (var i = 0; i < Registered.Count; i++)
         {
-            if (module is not null && ModuleOf(assembly) != module)
+            var assembly = Registered[i];
+            if (module is not null && RegisteredModules[i] != module)
                 continue;
             Type? t;
             try

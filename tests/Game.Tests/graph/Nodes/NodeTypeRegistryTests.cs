@@ -7,6 +7,9 @@ namespace ZizizAdizirireraDedozoz.Tests.Graph.Nodes;
 
 public class NodeTypeRegistryTests
 {
+    // With the start-up list of the game's node classes in place, which must answer as the look-up does.
+    public NodeTypeRegistryTests() => NodeTypeRegistry.Prepare();
+
     [Fact]
     public void The_stored_type_name_ends_with_the_module_s_simple_name()
     {
