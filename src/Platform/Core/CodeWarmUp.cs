@@ -108,34 +108,51 @@ public static class CodeWarmUp
         }
     }
 
-    // Compiled ahead there is nothing to compile, but reading a class's stored fields costs more
-    // than with a JIT: the worker reads them for each type while the main thread is still making
-    // the level's objects, before it fills them in.
+    // Compiled ahead there is nothing to compile, but reflection costs more than with a JIT: the
+    // worker reads each type's constructor, stored fields and required components while the main
+    // thread is still making the level's objects, before it fills them in and wakes them.
     private static void PlanRecords()
     {
+        var batch = new List<Type>();
         while (true)
         {
-            Type? type;
             lock (Gate)
             {
-                // A level hands its types in one by one as it makes objects, each read quicker
-                // than the next arrives: the worker waits a moment instead of a thread per type.
-                if (!NewTypes.TryDequeue(out type) && (!Monitor.Wait(Gate, IdleWait) || !NewTypes.TryDequeue(out type)))
+                // A level hands its types in as it reads its file and makes objects, each read
+                // quicker than the next arrives: the worker waits a moment instead of a thread per type.
+                if (NewTypes.Count == 0 && (!Monitor.Wait(Gate, IdleWait) || NewTypes.Count == 0))
                 {
                     worker = null;
                     return;
                 }
+
+                batch.Clear();
+                while (NewTypes.TryDequeue(out var type))
+                    batch.Add(type);
             }
 
-            try
+            // In the order the main thread needs them: constructors, then fields, then requirements.
+            foreach (var type in batch)
+                Quietly(Serialization.Reflect.PrepareConstructor, type);
+            foreach (var type in batch)
+                Quietly(Serialization.RecordPlan.Ahead, type);
+            foreach (var type in batch)
             {
-                Serialization.Reflect.PrepareConstructor(type);
-                Serialization.RecordPlan.Ahead(type);
+                if (type.IsSubclassOf(typeof(Component)))
+                    Quietly(static t => _ = ComponentRequirements.RequiredBy(t), type);
             }
-            catch (Exception)
-            {
-                // A broken type: the reader meets the fault itself and says so.
-            }
+        }
+    }
+
+    private static void Quietly(Action<Type> step, Type type)
+    {
+        try
+        {
+            step(type);
+        }
+        catch (Exception)
+        {
+            // A broken type: the main thread meets the fault itself and says so.
         }
     }
 
