@@ -27,6 +27,10 @@ public static class CodeWarmUp
 
     private static readonly object Gate = new();
     private static readonly Queue<Type> NewTypes = new();
+
+    // Types a level will probably need: taken a few at a time, after the ones a level has named.
+    private static readonly Queue<Type> LikelyTypes = new();
+    private const int LikelyBatch = 8;
     private static readonly HashSet<Type> Taken = new();
     private static Thread? worker;
     private static volatile int compiledAhead = -1;
@@ -50,6 +54,25 @@ public static class CodeWarmUp
             if (!Taken.Add(type))
                 return;
             NewTypes.Enqueue(type);
+            Monitor.Pulse(Gate);
+            StartLocked();
+        }
+    }
+
+    /// <summary>
+    /// Hands in a type that a level will probably need, where that costs little: compiled ahead,
+    /// the worker only reads the type. With a JIT it would compile the code of classes no level
+    /// may use, ahead of the level's own, so nothing is queued.
+    /// </summary>
+    public static void QueueLikely(Type type)
+    {
+        if (RuntimeFeature.IsDynamicCodeCompiled)
+            return;
+        lock (Gate)
+        {
+            if (!Taken.Add(type))
+                return;
+            LikelyTypes.Enqueue(type);
             Monitor.Pulse(Gate);
             StartLocked();
         }
@@ -120,7 +143,7 @@ public static class CodeWarmUp
             {
                 // A level hands its types in as it reads its file and makes objects, each read
                 // quicker than the next arrives: the worker waits a moment instead of a thread per type.
-                if (NewTypes.Count == 0 && (!Monitor.Wait(Gate, IdleWait) || NewTypes.Count == 0))
+                if (NewTypes.Count + LikelyTypes.Count == 0 && (!Monitor.Wait(Gate, IdleWait) || NewTypes.Count + LikelyTypes.Count == 0))
                 {
                     worker = null;
                     return;
@@ -129,6 +152,8 @@ public static class CodeWarmUp
                 batch.Clear();
                 while (NewTypes.TryDequeue(out var type))
                     batch.Add(type);
+                while (batch.Count < LikelyBatch && LikelyTypes.TryDequeue(out var likely))
+                    batch.Add(likely);
             }
 
             // In the order the main thread needs them: constructors, then fields, then requirements.

@@ -70,7 +70,7 @@ public static class NodeTypeRegistry
 
     /// <summary>
     /// Lists the game's own node classes by full name, so the first graph's look-ups don't ask the
-    /// assembly class by class; meant for a worker thread at start.
+    /// assembly class by class, and hands them to the code warm-up; meant for a worker thread at start.
     /// </summary>
     public static void Prepare()
     {
@@ -92,6 +92,9 @@ public static class NodeTypeRegistry
         }
 
         Volatile.Write(ref listed, names);
+        // Every graph is made of these: their fields are read before the first graph needs them.
+        foreach (var type in names.Values)
+            CodeWarmUp.QueueLikely(type);
     }
 
     // The list answers only while the game's assembly comes first, as it wins any name it holds.
