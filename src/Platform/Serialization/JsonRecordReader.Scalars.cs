@@ -5,7 +5,7 @@ namespace Platform.Serialization;
 
 public static partial class JsonRecordReader
 {
-    private static bool TryReadInteger(ValueKind kind, JsonElement e, string label, out object? value)
+    private static bool TryReadInteger(ValueKind kind, JsonElement e, Place label, out object? value)
     {
         value = null;
         if (e.ValueKind != JsonValueKind.Number)
@@ -41,7 +41,7 @@ public static partial class JsonRecordReader
         return value is not null;
     }
 
-    private static bool TryReadReal(ValueKind kind, JsonElement e, string label, out object? value)
+    private static bool TryReadReal(ValueKind kind, JsonElement e, Place label, out object? value)
     {
         value = null;
         if (e.ValueKind == JsonValueKind.String)
@@ -70,7 +70,7 @@ public static partial class JsonRecordReader
         return value is not null;
     }
 
-    private static bool TryReadEnum(ValueShape shape, JsonElement e, string label, out object? value)
+    private static bool TryReadEnum(ValueShape shape, JsonElement e, Place label, out object? value)
     {
         value = null;
         if (e.ValueKind == JsonValueKind.String)

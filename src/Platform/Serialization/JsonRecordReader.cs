@@ -48,7 +48,7 @@ public static partial class JsonRecordReader
             }
 
             var existing = field.Shape.Kind == ValueKind.Record ? field.Field.GetValue(target) : null;
-            if (TryRead(hook, field.Shape, property.Value, existing, depth, field.Label, out var value))
+            if (TryRead(hook, field.Shape, property.Value, existing, depth, new Place(field.Label, -1), out var value))
                 field.Field.SetValue(target, value);
         }
 
@@ -56,7 +56,7 @@ public static partial class JsonRecordReader
     }
 
     private static bool TryRead(
-        IReferenceHook? hook, ValueShape shape, JsonElement e, object? existing, int depth, string label, out object? value)
+        IReferenceHook? hook, ValueShape shape, JsonElement e, object? existing, int depth, Place label, out object? value)
     {
         if (hook is not null && hook.Claims(shape.Type))
             return TryReadHooked(hook, shape.Type, e, label, out value);
@@ -96,7 +96,7 @@ public static partial class JsonRecordReader
     }
 
     private static bool TryReadRecord(
-        IReferenceHook? hook, Type type, JsonElement e, object? existing, int depth, string label, out object? value)
+        IReferenceHook? hook, Type type, JsonElement e, object? existing, int depth, Place label, out object? value)
     {
         value = null;
         if (depth > JsonRecordWriter.MaxDepth)
@@ -123,7 +123,7 @@ public static partial class JsonRecordReader
     }
 
     private static bool TryReadList(
-        IReferenceHook? hook, ValueShape shape, JsonElement e, int depth, string label, out object? value)
+        IReferenceHook? hook, ValueShape shape, JsonElement e, int depth, Place label, out object? value)
     {
         var element = shape.Element!;
         value = null;
@@ -142,7 +142,7 @@ public static partial class JsonRecordReader
             foreach (var item in e.EnumerateArray())
             {
                 // A bad entry becomes a default one so that parallel lists keep their length.
-                if (!TryRead(hook, element, item, null, depth, label + "[" + i + "]", out var entry))
+                if (!TryRead(hook, element, item, null, depth, label.Item(i), out var entry))
                     entry = DefaultEntry(element);
                 if (shape.Kind == ValueKind.Array)
                     items[i] = entry;
@@ -165,7 +165,7 @@ public static partial class JsonRecordReader
         _ => element.Type.IsValueType ? Activator.CreateInstance(element.Type) : null,
     };
 
-    private static bool TryReadHooked(IReferenceHook hook, Type type, JsonElement e, string label, out object? value)
+    private static bool TryReadHooked(IReferenceHook hook, Type type, JsonElement e, Place label, out object? value)
     {
         try
         {
@@ -185,7 +185,15 @@ public static partial class JsonRecordReader
         return false;
     }
 
-    private static bool WrongKind(string label, string expected, JsonElement e)
+    // Where a value sits, for log lines: made into text only when one is written.
+    private readonly struct Place(string label, int index)
+    {
+        public Place Item(int i) => new(index < 0 ? label : ToString(), i);
+
+        public override string ToString() => index < 0 ? label : label + "[" + index + "]";
+    }
+
+    private static bool WrongKind(Place label, string expected, JsonElement e)
     {
         Log.Warning($"JSON value for {label} should be {expected} but is {e.ValueKind}; skipped");
         return false;

@@ -210,6 +210,14 @@ public class JsonRecordsTests
         Assert.Equal(new[] { 4, 0, 6 }, record.ints);
         Assert.Equal(new[] { "a", "" }, record.words);
         Assert.True(log.Contains("Record.ints[1]", LogLevel.Warning));
+        Assert.Equal(new[] { 0, 2 }, JsonRecords.FromJson<Grid>("{\"rows\":[[1],[\"x\",2]]}")!.rows[1]);
+        Assert.True(log.Contains("Grid.rows[1][0]", LogLevel.Warning));
+    }
+
+    [Serializable]
+    public class Grid
+    {
+        public List<int[]> rows = new();
     }
 
     [Theory]
