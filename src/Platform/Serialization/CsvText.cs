@@ -34,9 +34,19 @@ public static class CsvText
             fields.Clear();
             while (true)
             {
-                field.Clear();
-                i = i < text.Length && text[i] == '"' ? ReadQuoted(text, i + 1, field) : ReadPlain(text, i, field);
-                fields.Add(field.ToString());
+                if (i < text.Length && text[i] == '"')
+                {
+                    field.Clear();
+                    i = ReadQuoted(text, i + 1, field);
+                    fields.Add(field.ToString());
+                }
+                else
+                {
+                    var end = PlainEnd(text, i);
+                    fields.Add(text.Substring(i, end - i));
+                    i = end;
+                }
+
                 if (i < text.Length && text[i] == ',')
                 {
                     i++;
@@ -54,11 +64,11 @@ public static class CsvText
         return rows;
     }
 
-    private static int ReadPlain(string text, int i, StringBuilder field)
+    // A table holds thousands of fields: each is cut out of the text whole, not a character at a time.
+    private static int PlainEnd(string text, int i)
     {
-        while (i < text.Length && text[i] != ',' && !IsBreak(text[i]))
-            field.Append(text[i++]);
-        return i;
+        var length = text.AsSpan(i).IndexOfAny(',', '\r', '\n');
+        return length < 0 ? text.Length : i + length;
     }
 
     /// <summary>Reads from just after the opening quote; returns the index after the field.</summary>
@@ -66,6 +76,15 @@ public static class CsvText
     {
         while (i < text.Length)
         {
+            var plain = text.AsSpan(i).IndexOfAny('"', '\r', '\n');
+            if (plain < 0)
+            {
+                field.Append(text, i, text.Length - i);
+                return text.Length;
+            }
+
+            field.Append(text, i, plain);
+            i += plain;
             var c = text[i];
             if (c == '"')
             {
@@ -84,15 +103,9 @@ public static class CsvText
                 continue;
             }
 
-            if (IsBreak(c))
-            {
-                field.Append("\r\n");
-                i = SkipBreak(text, i);
-                continue;
-            }
-
-            field.Append(c);
-            i++;
+            // A line break.
+            field.Append("\r\n");
+            i = SkipBreak(text, i);
         }
 
         return i;
