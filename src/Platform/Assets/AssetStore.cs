@@ -18,6 +18,10 @@ public sealed partial class AssetStore
     private readonly List<(string Path, Type Type)> releasedKeys = new();
     private readonly HashSet<(string Path, Type Type)> misses = new();
 
+    // Paths as scenes name them, checked and resolved once: a level names the same few hundred
+    // assets thousands of times.
+    private readonly Dictionary<string, (string Relative, string Full)> resolved = new(StringComparer.Ordinal);
+
     public AssetStore(string contentRoot)
     {
         ContentRoot = ContainedPath.NormaliseRoot(contentRoot);
@@ -186,8 +190,29 @@ public sealed partial class AssetStore
 
     private bool Resolve(string path, bool allowRoot, out string relative, out string full)
     {
+        if (!allowRoot)
+        {
+            lock (gate)
+            {
+                if (path is not null && resolved.TryGetValue(path, out var known))
+                {
+                    (relative, full) = known;
+                    return true;
+                }
+            }
+        }
+
         if (ContainedPath.TryResolve(ContentRoot, path, allowRoot, out relative, out full))
+        {
+            if (!allowRoot)
+            {
+                lock (gate)
+                    resolved.TryAdd(path!, (relative, full));
+            }
+
             return true;
+        }
+
         Log.Error("Asset path refused: " + ContainedPath.ForLog(path));
         return false;
     }
