@@ -1,4 +1,5 @@
 using System.Reflection;
+using Platform.Serialization;
 
 namespace ZizizAdizirireraDedozoz.Scripts.Tools.Nodal;
 
@@ -39,7 +40,7 @@ internal sealed class PortField
             return port;
         if (!CanCreate)
             return null;
-        port = (NodeConnector)Activator.CreateInstance(Field.FieldType)!;
+        port = (NodeConnector)Reflect.New(Field.FieldType);
         Field.SetValue(owner, port);
         return port;
     }

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using Platform.Serialization;
 
 namespace Tools.Serialize;
 
@@ -28,7 +29,7 @@ internal static class ReferenceSubjectTypes
         => CreateOfFieldType(typeof(SerializerObject<>).MakeGenericType(subjectType));
 
     public static SerializerObject CreateOfFieldType(Type referenceType)
-        => Factories.GetOrAdd(referenceType, static t => () => (SerializerObject)Activator.CreateInstance(t)!)();
+        => Factories.GetOrAdd(referenceType, static t => () => (SerializerObject)Reflect.New(t))();
 
     private static Type[] FindServed()
     {
