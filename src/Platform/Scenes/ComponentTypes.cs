@@ -40,17 +40,7 @@ public static class ComponentTypes
         var names = new Dictionary<string, Type>(StringComparer.Ordinal);
         foreach (var a in Registered.Keys.Append(typeof(Component).Assembly))
         {
-            Type[] types;
-            try
-            {
-                types = a.GetTypes();
-            }
-            catch (ReflectionTypeLoadException e)
-            {
-                types = e.Types.Where(t => t is not null).ToArray()!;
-            }
-
-            foreach (var t in types)
+            foreach (var t in TypesOf(a))
             {
                 if (t.FullName is { } full && IsNameable(t))
                     names.TryAdd(full, t);
@@ -92,17 +82,7 @@ public static class ComponentTypes
         {
             if (a.IsDynamic || (asm is not null && a.GetName().Name != asm))
                 continue;
-            Type[] types;
-            try
-            {
-                types = a.GetTypes();
-            }
-            catch (ReflectionTypeLoadException e)
-            {
-                types = e.Types.Where(t => t is not null).ToArray()!;
-            }
-
-            foreach (var t in types)
+            foreach (var t in TypesOf(a))
             {
                 if (!IsNameable(t))
                     continue;
@@ -119,6 +99,19 @@ public static class ComponentTypes
         if (shortCount > 1)
             Log.Error($"Component type name '{typeName}' is ambiguous; use the full name");
         return null;
+    }
+
+    // The types an assembly could load; one that fails to load is passed over.
+    private static Type[] TypesOf(Assembly a)
+    {
+        try
+        {
+            return a.GetTypes();
+        }
+        catch (ReflectionTypeLoadException e)
+        {
+            return e.Types.Where(t => t is not null).ToArray()!;
+        }
     }
 
     private static Type? Direct(Assembly a, string full, string? asm)
