@@ -7,8 +7,9 @@ namespace Platform;
 
 /// <summary>
 /// Compiles the code of component types on a worker thread before their objects wake, so a
-/// level's first frames don't wait for the JIT on the main thread (compiled ahead, it reads their
-/// stored fields instead): first the virtual methods of
+/// level's first frames don't wait for the JIT on the main thread (compiled ahead, where reflection
+/// is the dear part, it reads their constructors, stored fields and required components instead):
+/// first the virtual methods of
 /// every type handed in (the hooks and handlers the engine calls), then what those call, a level
 /// of calls at a time across all types, in the engine's and the types' own assemblies (and the
 /// framework's generics over value types). Nothing runs: methods are only compiled, and one that

@@ -15,6 +15,12 @@ public static class Reflect
     private static readonly ConcurrentDictionary<Type, TypeFields> Fields = new();
     private static readonly ConcurrentDictionary<Type, Constructor?> Constructors = new();
 
+    // With a JIT, objects are made by the activator, not the constructor's invoker: from the second
+    // call on an invoker compiles a call stub per constructor, which the first scene of a process
+    // pays for every component type it creates. Compiled ahead, the activator looks the constructor
+    // up again on every call, so there the remembered invoker makes them.
+    private static readonly bool Invoked = !System.Runtime.CompilerServices.RuntimeFeature.IsDynamicCodeCompiled;
+
     /// <summary>
     /// The fields records store, base classes first, then declaration order: public ones and
     /// non-public ones marked [Stored], minus [NonSerialized], compiler backing fields,
@@ -44,9 +50,11 @@ public static class Reflect
     /// (the constructor's own exception wrapped). Compiled ahead, the activator looks the
     /// constructor up again on every call: a class is made through its remembered invoker instead.
     /// </summary>
-    public static object New(Type type)
+    public static object New(Type type) => New(type, Invoked);
+
+    internal static object New(Type type, bool invoked)
     {
-        if (System.Runtime.CompilerServices.RuntimeFeature.IsDynamicCodeCompiled || type.IsValueType || type.IsAbstract
+        if (!invoked || type.IsValueType || type.IsAbstract
             || type.IsInterface || type.ContainsGenericParameters || ConstructorOf(type) is not { } ctor)
             return Activator.CreateInstance(type, nonPublic: true)!;
         try
@@ -60,7 +68,9 @@ public static class Reflect
     }
 
     /// <summary>Like <see cref="CreateInstance"/> but says why instead of logging.</summary>
-    internal static object? TryCreate(Type type, out string? failure)
+    internal static object? TryCreate(Type type, out string? failure) => TryCreate(type, out failure, Invoked);
+
+    internal static object? TryCreate(Type type, out string? failure, bool invoked)
     {
         failure = null;
         if (type.IsValueType)
@@ -78,10 +88,7 @@ public static class Reflect
             return null;
         }
 
-        // With a JIT, not the constructor's invoker: from the second call on it compiles a call
-        // stub per constructor, which the first scene of a process pays for every component type
-        // it creates. Compiled ahead, the activator looks the constructor up again on every call.
-        if (System.Runtime.CompilerServices.RuntimeFeature.IsDynamicCodeCompiled)
+        if (!invoked)
         {
             try
             {

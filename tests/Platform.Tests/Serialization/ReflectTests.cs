@@ -133,4 +133,20 @@ public class ReflectTests
         Assert.Null(Reflect.CreateInstance(type));
         Assert.True(log.Contains(reason, LogLevel.Error), string.Join("\n", log.Entries));
     }
+    // Both ways of making objects: the activator (with a JIT) and remembered invokers (compiled ahead).
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Both_ways_of_making_objects_agree_on_results_and_failures(bool invoked)
+    {
+        Assert.Equal(5, Assert.IsType<PrivateMade>(Reflect.TryCreate(typeof(PrivateMade), out var none, invoked)).Value);
+        Assert.Null(none);
+        Assert.Null(Reflect.TryCreate(typeof(Throws), out var failure, invoked));
+        Assert.Contains("broken on purpose", failure);
+
+        Assert.Equal(5, Assert.IsType<PrivateMade>(Reflect.New(typeof(PrivateMade), invoked)).Value);
+        var thrown = Assert.Throws<System.Reflection.TargetInvocationException>(() => Reflect.New(typeof(Throws), invoked));
+        Assert.Contains("broken on purpose", thrown.InnerException!.Message);
+        Assert.Throws<MissingMethodException>(() => Reflect.New(typeof(NeedsArgument), invoked));
+    }
 }
