@@ -48,17 +48,7 @@ public static class CodeWarmUp
     private static readonly OperandType[] Operands = OperandTable();
 
     /// <summary>Hands a type to the worker; each type once per process, later calls return at once.</summary>
-    public static void Queue(Type type)
-    {
-        lock (Gate)
-        {
-            if (!Taken.Add(type))
-                return;
-            NewTypes.Enqueue(type);
-            Monitor.Pulse(Gate);
-            StartLocked();
-        }
-    }
+    public static void Queue(Type type) => Enqueue(type, NewTypes);
 
     /// <summary>
     /// Hands in a type that a level will probably need, where that costs little: compiled ahead,
@@ -67,13 +57,17 @@ public static class CodeWarmUp
     /// </summary>
     public static void QueueLikely(Type type)
     {
-        if (RuntimeFeature.IsDynamicCodeCompiled)
-            return;
+        if (!RuntimeFeature.IsDynamicCodeCompiled)
+            Enqueue(type, LikelyTypes);
+    }
+
+    private static void Enqueue(Type type, Queue<Type> queue)
+    {
         lock (Gate)
         {
             if (!Taken.Add(type))
                 return;
-            LikelyTypes.Enqueue(type);
+            queue.Enqueue(type);
             Monitor.Pulse(Gate);
             StartLocked();
         }

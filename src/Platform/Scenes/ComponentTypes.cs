@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 using Platform.Logging;
+using Platform.Serialization;
 
 namespace Platform.Scenes;
 
@@ -40,7 +41,7 @@ public static class ComponentTypes
         var names = new Dictionary<string, Type>(StringComparer.Ordinal);
         foreach (var a in Registered.Keys.Append(typeof(Component).Assembly))
         {
-            foreach (var t in TypesOf(a))
+            foreach (var t in Reflect.LoadableTypes(a))
             {
                 if (t.FullName is { } full && IsNameable(t))
                     names.TryAdd(full, t);
@@ -82,7 +83,7 @@ public static class ComponentTypes
         {
             if (a.IsDynamic || (asm is not null && a.GetName().Name != asm))
                 continue;
-            foreach (var t in TypesOf(a))
+            foreach (var t in Reflect.LoadableTypes(a))
             {
                 if (!IsNameable(t))
                     continue;
@@ -99,19 +100,6 @@ public static class ComponentTypes
         if (shortCount > 1)
             Log.Error($"Component type name '{typeName}' is ambiguous; use the full name");
         return null;
-    }
-
-    // The types an assembly could load; one that fails to load is passed over.
-    private static Type[] TypesOf(Assembly a)
-    {
-        try
-        {
-            return a.GetTypes();
-        }
-        catch (ReflectionTypeLoadException e)
-        {
-            return e.Types.Where(t => t is not null).ToArray()!;
-        }
     }
 
     private static Type? Direct(Assembly a, string full, string? asm)

@@ -54,8 +54,7 @@ public static class Reflect
 
     internal static object New(Type type, bool invoked)
     {
-        if (!invoked || type.IsValueType || type.IsAbstract
-            || type.IsInterface || type.ContainsGenericParameters || ConstructorOf(type) is not { } ctor)
+        if (!invoked || !IsMadeByConstructor(type) || ConstructorOf(type) is not { } ctor)
             return Activator.CreateInstance(type, nonPublic: true)!;
         try
         {
@@ -119,9 +118,13 @@ public static class Reflect
     /// </summary>
     internal static void PrepareConstructor(Type type)
     {
-        if (!type.IsValueType && !type.IsAbstract && !type.IsInterface && !type.ContainsGenericParameters)
+        if (IsMadeByConstructor(type))
             _ = ConstructorOf(type)?.Invoker;
     }
+
+    // A class that can have objects of its own; a value type is made without a constructor.
+    private static bool IsMadeByConstructor(Type type) =>
+        !type.IsValueType && !type.IsAbstract && !type.IsInterface && !type.ContainsGenericParameters;
 
     private static Constructor? ConstructorOf(Type type) => Constructors.GetOrAdd(type, static t =>
         t.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is { } ctor
@@ -140,6 +143,19 @@ public static class Reflect
             var made = ConstructorInvoker.Create(info);
             Interlocked.CompareExchange(ref invoker, made, null);
             return Volatile.Read(ref invoker)!;
+        }
+    }
+
+    /// <summary>The types an assembly could load; one that fails to load is passed over.</summary>
+    public static Type[] LoadableTypes(Assembly assembly)
+    {
+        try
+        {
+            return assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException e)
+        {
+            return Array.FindAll(e.Types, static t => t is not null)!;
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Reflection;
 using Platform;
 using Platform.Logging;
+using Platform.Serialization;
 using ZizizAdizirireraDedozoz.Game.TheoricalNodes;
 
 namespace ZizizAdizirireraDedozoz.Scripts.Tools.Nodal;
@@ -75,17 +76,7 @@ public static class NodeTypeRegistry
     public static void Prepare()
     {
         var names = new Dictionary<string, Type>(StringComparer.Ordinal);
-        Type[] types;
-        try
-        {
-            types = typeof(TheoricalNode).Assembly.GetTypes();
-        }
-        catch (ReflectionTypeLoadException e)
-        {
-            types = Array.FindAll(e.Types, static t => t is not null)!;
-        }
-
-        foreach (var t in types)
+        foreach (var t in Reflect.LoadableTypes(typeof(TheoricalNode).Assembly))
         {
             if (t.FullName is { } full && IsNodeClass(t))
                 names.TryAdd(full, t);
