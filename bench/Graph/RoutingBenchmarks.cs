@@ -1,14 +1,17 @@
 using BenchmarkDotNet.Attributes;
 using ZizizAdizirireraDedozoz.Scripts;
+using ZizizAdizirireraDedozoz.Scripts.Tools.Nodal;
 
 namespace Bench.Graph;
 
 /// <summary>One emission delivered through N links, against N plain delegate calls doing the same work.</summary>
-[MemoryDiagnoser]
+// Min and median beside the mean: on a shared machine the mean moves with the host's load.
+[MemoryDiagnoser, MinColumn, MedianColumn]
 public class RoutingBenchmarks
 {
     private Action[] _chain = Array.Empty<Action>();
-    private BenchRelayNode _source = null!;
+    // Held as the chain is, one field away, so that both sides read the same before their work.
+    private NodeEmitter _emitter = null!;
     private int _count;
 
     [Params(1, 10, 100)]
@@ -22,11 +25,12 @@ public class RoutingBenchmarks
         Array.Fill(_chain, work);
 
         NodalInteractionSystem graph = BenchGraph.NewGraph();
-        _source = BenchGraph.Add(graph, null);
+        var source = BenchGraph.Add(graph, null);
         for (var i = 0; i < Links; i++)
-            BenchGraph.Link(graph, _source, BenchGraph.Add(graph, work));
+            BenchGraph.Link(graph, source, BenchGraph.Add(graph, work));
         graph.RefreshLinks();
         graph.InitializeLinks();
+        _emitter = source.output!;
     }
 
     [Benchmark(Baseline = true)]
@@ -41,7 +45,7 @@ public class RoutingBenchmarks
     [Benchmark]
     public int GraphEmission()
     {
-        _source.output!.Emit();
+        _emitter.Emit();
         return _count;
     }
 }

@@ -28,6 +28,9 @@ internal readonly struct EmitterRoute
     /// </summary>
     public readonly NodeReceiver[]? MainPorts;
 
+    /// <summary>The one port of <see cref="MainPorts"/> when it holds exactly one, the usual link: delivered without reading the table.</summary>
+    public readonly NodeReceiver? OnlyMainPort;
+
     public EmitterRoute(object epoch, EmitterLink link, RouteEntry[] entries, bool quick)
     {
         Epoch = epoch;
@@ -58,6 +61,9 @@ internal readonly struct EmitterRoute
             if (entry.Layer == LayerIds.Main)
                 MainPorts[main++] = entry.Port;
         }
+
+        if (main == 1)
+            OnlyMainPort = MainPorts[0];
     }
 
     /// <summary>

@@ -27,6 +27,7 @@ public partial class NodalInteractionSystem
         // layer's), untyped receivers only. Anything else takes the general path.
         ref readonly var route = ref emitter.route;
         var ports = route.MainPorts;
+        var only = route.OnlyMainPort;
         var depth = _routingDepth;
         if (ports is null || layer is null || !ReferenceEquals(layer.layerID, "") || depth >= _routingLimit
             || !route.QuickMatches(_routeEpoch))
@@ -42,7 +43,18 @@ public partial class NodalInteractionSystem
         var delivered = false;
         try
         {
-            DeliverMain(ports, linkGuid, depth);
+            // Most emitters have one link: its port is read from the route itself, not its table.
+            if (only is not null)
+            {
+                only.Receive?.Invoke();
+                if (!ReferenceEquals(CurrentEmitterGUID, linkGuid))
+                    AfterNested(linkGuid, depth);
+            }
+            else
+            {
+                DeliverMain(ports, linkGuid, depth);
+            }
+
             _routingDepth = depth;
             delivered = true;
         }
