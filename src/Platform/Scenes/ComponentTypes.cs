@@ -38,16 +38,7 @@ public static class ComponentTypes
     /// </summary>
     public static void Prepare()
     {
-        var names = new Dictionary<string, Type>(StringComparer.Ordinal);
-        foreach (var a in Registered.Keys.Append(typeof(Component).Assembly))
-        {
-            foreach (var t in Reflect.LoadableTypes(a))
-            {
-                if (t.FullName is { } full && IsNameable(t))
-                    names.TryAdd(full, t);
-            }
-        }
-
+        var names = Reflect.ByFullName(Registered.Keys.Append(typeof(Component).Assembly), IsNameable);
         Volatile.Write(ref listed, names);
     }
 
@@ -63,16 +54,16 @@ public static class ComponentTypes
         // A full name is looked up directly: listing every type of every assembly (the framework's
         // included) costs tens of milliseconds on the first scene of a process. The game's and the
         // engine's assemblies hold the components, so they are asked first.
-        foreach (var a in Registered.Keys)
+        var assemblies = new List<Assembly>(Registered.Keys);
+        var asked = new HashSet<Assembly>(assemblies);
+        if (asked.Add(typeof(Component).Assembly))
+            assemblies.Add(typeof(Component).Assembly);
+        foreach (var a in AppDomain.CurrentDomain.GetAssemblies())
         {
-            if (Direct(a, full, asm) is { } registered)
-                return registered;
+            if (asked.Add(a))
+                assemblies.Add(a);
         }
 
-        if (Direct(typeof(Component).Assembly, full, asm) is { } engine)
-            return engine;
-        var assemblies = new HashSet<Assembly>(AppDomain.CurrentDomain.GetAssemblies());
-        assemblies.UnionWith(Registered.Keys);
         foreach (var a in assemblies)
         {
             if (Direct(a, full, asm) is { } direct)

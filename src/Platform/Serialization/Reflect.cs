@@ -146,6 +146,22 @@ public static class Reflect
         }
     }
 
+    /// <summary>The loadable types of the assemblies that pass the test, by full name; the first assembly to hold a name keeps it.</summary>
+    public static Dictionary<string, Type> ByFullName(IEnumerable<Assembly> assemblies, Func<Type, bool> keep)
+    {
+        var names = new Dictionary<string, Type>(StringComparer.Ordinal);
+        foreach (var a in assemblies)
+        {
+            foreach (var t in LoadableTypes(a))
+            {
+                if (t.FullName is { } full && keep(t))
+                    names.TryAdd(full, t);
+            }
+        }
+
+        return names;
+    }
+
     /// <summary>The types an assembly could load; one that fails to load is passed over.</summary>
     public static Type[] LoadableTypes(Assembly assembly)
     {

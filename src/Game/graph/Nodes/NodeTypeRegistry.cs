@@ -75,13 +75,7 @@ public static class NodeTypeRegistry
     /// </summary>
     public static void Prepare()
     {
-        var names = new Dictionary<string, Type>(StringComparer.Ordinal);
-        foreach (var t in Reflect.LoadableTypes(typeof(TheoricalNode).Assembly))
-        {
-            if (t.FullName is { } full && IsNodeClass(t))
-                names.TryAdd(full, t);
-        }
-
+        var names = Reflect.ByFullName([typeof(TheoricalNode).Assembly], IsNodeClass);
         Volatile.Write(ref listed, names);
         // Every graph is made of these: their fields are read before the first graph needs them.
         foreach (var type in names.Values)
