@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Platform.Logging;
 
 namespace ZizizAdizirireraDedozoz.Scripts.Tools.Nodal;
@@ -23,7 +24,10 @@ public class NodeEmitter : NodeConnector
     /// <summary>The payload handed to receivers; none unless a typed emit set it. Boxes a value-type payload.</summary>
     public virtual object? value => null;
 
-    public void Emit() => OnEmit?.Invoke(this, MainLayer);
+    // The graph that gave this port its listener (see Send).
+    [NonSerialized] internal NodalInteractionSystem? router;
+
+    public void Emit() => Send(MainLayer);
 
     public virtual void Emit(int index)
     {
@@ -34,7 +38,22 @@ public class NodeEmitter : NodeConnector
             return;
         }
 
-        OnEmit?.Invoke(this, layers[index]);
+        Send(layers[index]);
+    }
+
+    // While the port's listener is still the one its graph gave it, the graph is called directly:
+    // one indirect call fewer on every emission, the same call otherwise.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Send(NodalLayer layer)
+    {
+        var listener = OnEmit;
+        if (listener is null)
+            return;
+        var graph = router;
+        if (graph is not null && ReferenceEquals(listener, graph.Listener))
+            graph.OnEmit(this, layer);
+        else
+            listener(this, layer);
     }
 
     public void SetListener(Action<NodeEmitter, NodalLayer>? listener) => OnEmit = listener;

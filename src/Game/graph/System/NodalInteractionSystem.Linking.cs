@@ -12,6 +12,9 @@ public partial class NodalInteractionSystem
     private readonly LinkRecordIndex<EmitterLink> _emitterRecords = new();
     private readonly LinkRecordIndex<ReceiverLink> _receiverRecords = new();
     private Action<NodeEmitter, NodalLayer>? _listener;
+
+    /// <summary>The listener this graph gives its emitters; while a port still has it, the port calls <see cref="OnEmit"/> directly.</summary>
+    internal Action<NodeEmitter, NodalLayer>? Listener => _listener;
     private int _receiverVersion;
     private int _linkVersion;
 
@@ -93,7 +96,10 @@ public partial class NodalInteractionSystem
             foreach (var field in ports.Of(node))
             {
                 if (field.IsEmitter && NodalTools.Prepare(field, node, false) is NodeEmitter emitter)
+                {
                     emitter.OnEmit = _listener;
+                    emitter.router = this;
+                }
             }
         }
     }

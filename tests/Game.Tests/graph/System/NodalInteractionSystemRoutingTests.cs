@@ -298,6 +298,28 @@ public class NodalInteractionSystemRoutingTests
     }
 
     [Fact]
+    public void A_listener_set_on_a_linked_emitter_is_the_one_called()
+    {
+        var b = new GraphBuilder();
+        var source = b.Add(new RelayNode());
+        var target = b.Add(new RelayNode());
+        b.Link(source.output!, target.input!);
+        b.Start();
+        var calls = new List<string>();
+        target.input!.Receive = () => calls.Add("receiver");
+
+        source.output!.SetListener((_, layer) => calls.Add("listener " + layer.layerID));
+        source.output.Emit();
+        source.output.SetListener(null);
+        source.output.Emit();
+        // The graph's own method, in a delegate of the caller's: still routed.
+        source.output.SetListener(b.Graph.OnEmit);
+        source.output.Emit();
+
+        Assert.Equal(new[] { "listener ", "receiver" }, calls);
+    }
+
+    [Fact]
     public void Typed_and_untyped_receivers_of_one_emitter_are_served_in_link_order()
     {
         var b = new GraphBuilder();
