@@ -54,23 +54,14 @@ public static class ComponentTypes
         // A full name is looked up directly: listing every type of every assembly (the framework's
         // included) costs tens of milliseconds on the first scene of a process. The game's and the
         // engine's assemblies hold the components, so they are asked first.
-        var assemblies = new List<Assembly>(Registered.Keys);
-        var asked = new HashSet<Assembly>(assemblies);
-        if (asked.Add(typeof(Component).Assembly))
-            assemblies.Add(typeof(Component).Assembly);
-        foreach (var a in AppDomain.CurrentDomain.GetAssemblies())
-        {
-            if (asked.Add(a))
-                assemblies.Add(a);
-        }
-
-        foreach (var a in assemblies)
+        var registered = Registered.Keys;
+        foreach (var a in SearchOrder(registered))
         {
             if (Direct(a, full, asm) is { } direct)
                 return direct;
         }
 
-        foreach (var a in assemblies)
+        foreach (var a in SearchOrder(registered))
         {
             if (a.IsDynamic || (asm is not null && a.GetName().Name != asm))
                 continue;
@@ -91,6 +82,22 @@ public static class ComponentTypes
         if (shortCount > 1)
             Log.Error($"Component type name '{typeName}' is ambiguous; use the full name");
         return null;
+    }
+
+    // Each assembly once: the registered ones, the engine's, then the rest of the process's, which
+    // are only listed when the first ones lack the name.
+    private static IEnumerable<Assembly> SearchOrder(ICollection<Assembly> registered)
+    {
+        var engine = typeof(Component).Assembly;
+        foreach (var a in registered)
+            yield return a;
+        if (!registered.Contains(engine))
+            yield return engine;
+        foreach (var a in AppDomain.CurrentDomain.GetAssemblies())
+        {
+            if (a != engine && !registered.Contains(a))
+                yield return a;
+        }
     }
 
     private static Type? Direct(Assembly a, string full, string? asm)
