@@ -12,14 +12,14 @@ public partial class NodalInteractionSystem
     private readonly LinkRecordIndex<EmitterLink> _emitterRecords = new();
     private readonly LinkRecordIndex<ReceiverLink> _receiverRecords = new();
     private Action<NodeEmitter, NodalLayer>? _listener;
-
-    /// <summary>The listener this graph gives its emitters; while a port still has it, the port calls <see cref="OnEmit"/> directly.</summary>
-    internal Action<NodeEmitter, NodalLayer>? Listener => _listener;
     private int _receiverVersion;
     private int _linkVersion;
 
     // Stands for this graph's tables as routes were resolved from them; dropped whenever they change.
     private object? _routeEpoch;
+
+    /// <summary>The listener this graph gives its emitters; while a port still has it, the port calls <see cref="OnEmit"/> directly.</summary>
+    internal Action<NodeEmitter, NodalLayer>? Listener => _listener;
 
     /// <summary>Maps every live port by GUID and drops links to receivers that do not exist.</summary>
     public void RefreshLinks()
